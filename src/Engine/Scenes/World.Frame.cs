@@ -42,6 +42,7 @@ public sealed partial class World
     public void Frame(float unscaledDeltaTime)
     {
         _current = this;
+        Time.InFrame = true;
         long mark = Stopwatch.GetTimestamp();
 
         // 1. Input, then what services and other threads queued for the main thread, then pointer routing.
@@ -90,6 +91,7 @@ public sealed partial class World
         ProcessDestruction();
         ProcessSceneLoad();
         Time.FrameCount++;
+        Time.InFrame = false;
         Lap(FrameStage.Cleanup, mark);
     }
 

@@ -44,7 +44,7 @@ internal sealed class InvokeTimers(World world)
             Call = method.CreateDelegate<Action>(owner),
             Due = time.Time + MathF.Max(0f, delay),
             Rate = repeatRate,
-            CreatedFrame = time.FrameCount,
+            CreatedFrame = time.CurrentFrame,
         });
     }
 

@@ -176,7 +176,7 @@ internal sealed class RoutineScheduler(World world)
     private void SetWait(Coroutine c, object? instruction)
     {
         var time = world.Time;
-        c.WaitFrame = time.FrameCount;
+        c.WaitFrame = time.CurrentFrame;
         switch (instruction)
         {
             case null:

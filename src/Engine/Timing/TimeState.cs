@@ -17,6 +17,12 @@ public sealed class TimeState
     /// <summary>Frames completed before this one; 0 during the first frame of the run.</summary>
     public int FrameCount { get; internal set; }
 
+    /// <summary>True while a frame runs; between frames code belongs to the frame that just ended.</summary>
+    public bool InFrame { get; internal set; }
+
+    /// <summary>The frame that code running now belongs to: this one, or between frames the one just ended.</summary>
+    internal int CurrentFrame => InFrame ? FrameCount : FrameCount - 1;
+
     /// <summary>True while FixedUpdate and the physics step run: deltaTime then reads the fixed step.</summary>
     public bool InFixedStep { get; internal set; }
 

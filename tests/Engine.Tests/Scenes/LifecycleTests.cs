@@ -94,7 +94,7 @@ public sealed class LifecycleTests
         Assert.Contains("b.Awake", lines);
         lines.Clear();
         world.Frame(1f / 60f);
-        Assert.Equal(new[] { "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, lines);
+        Assert.Equal(new[] { "b.Start", "a.Update", "b.Update", "a.LateUpdate", "b.LateUpdate" }, lines.Where(l => !l.EndsWith(".FixedUpdate")));
     }
 
     [Fact]

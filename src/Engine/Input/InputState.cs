@@ -1,0 +1,178 @@
+using System.Numerics;
+
+namespace MotoLanes.Engine;
+
+/// <summary>
+/// Everything the game can ask about input in one frame. Sources write with the Set... methods at any
+/// time; nothing they write is visible until the next <see cref="BeginFrame"/>, so a frame's answers never
+/// change while it runs. Order each frame: <see cref="IInputSource.Sample"/>, then <see cref="BeginFrame"/>,
+/// then the game reads (a key written during Sample of frame N reads GetKeyDown in frame N).
+/// A key pressed and released between two frames still reads down for one frame and up in the next.
+/// Nothing here allocates per frame.
+/// </summary>
+public sealed class InputState
+{
+    private const float MouseAxisPerPixel = 0.1f;
+
+    private readonly bool[] heldBySource = new bool[KeyCodeNames.Count];
+    private readonly bool[] pressedSinceLastFrame = new bool[KeyCodeNames.Count];
+    private readonly bool[] held = new bool[KeyCodeNames.Count];
+    private readonly bool[] heldLastFrame = new bool[KeyCodeNames.Count];
+
+    private readonly float?[] overridesBySource = new float?[InputAxes.Count];
+    private readonly float?[] overrides = new float?[InputAxes.Count];
+    private readonly float[] rawAxes = new float[InputAxes.Count];
+    private EasedAxis horizontal;
+    private EasedAxis vertical;
+
+    private Vector2 pointerBySource;
+    private Vector2 pointer;
+    private bool begun;
+
+    private float? stickBySource;
+    private float? tiltOverrideBySource;
+    private float tilt;
+
+    private HashSet<string>? reportedAxes;
+
+    /// <summary>Called once per distinct unknown axis name asked for or overridden (the facade logs it).</summary>
+    public Action<string>? UnknownAxis { get; set; }
+
+    /// <summary>Window size in pixels used for the canvas mapping and for the y flip of <see cref="mousePosition"/>; 1280x720 until set.</summary>
+    public int ScreenWidth { get; private set; } = (int)CanvasScaler.ReferenceWidth;
+    public int ScreenHeight { get; private set; } = (int)CanvasScaler.ReferenceHeight;
+
+    /// <summary>Pointer in window pixels, origin bottom-left, y up (as Unity); z is 0.</summary>
+    public Vector3 mousePosition => new(pointer.X, ScreenHeight - pointer.Y, 0f);
+
+    /// <summary>Pointer in window pixels, origin top-left, y down (as the window system reports it).</summary>
+    public Vector2 PointerWindowPosition => pointer;
+
+    /// <summary>Pointer on the 1280x720 reference canvas, origin top-left, y down; what UI hit-testing uses.</summary>
+    public Vector2 PointerCanvasPosition => CanvasScaler.ScreenToCanvas(pointer, ScreenWidth, ScreenHeight);
+
+    /// <summary>Device tilt: x from the tilt override, else the gamepad stick, else the steering keys eased; y and z are 0.</summary>
+    public Vector3 acceleration => new(tilt, 0f, 0f);
+
+    internal float? TiltOverride { get; private set; }
+    internal float? GamepadStick { get; private set; }
+    internal float? AxisOverride(int axisIndex) => overrides[axisIndex];
+
+    /// <summary>Makes the sources' writes visible and computes edges, axes and tilt for the new frame.</summary>
+    public void BeginFrame(float unscaledDeltaTime)
+    {
+        var deltaTime = unscaledDeltaTime > 0f ? unscaledDeltaTime : 0f;
+
+        for (var i = 0; i < held.Length; i++)
+        {
+            heldLastFrame[i] = held[i];
+            held[i] = heldBySource[i] || pressedSinceLastFrame[i];
+            pressedSinceLastFrame[i] = false;
+        }
+
+        var pointerLastFrame = begun ? pointer : pointerBySource;
+        pointer = pointerBySource;
+        begun = true;
+
+        for (var i = 0; i < overrides.Length; i++)
+            overrides[i] = overridesBySource[i];
+
+        rawAxes[InputAxes.HorizontalIndex] = KeyPair(KeyCode.D, KeyCode.RightArrow) - KeyPair(KeyCode.A, KeyCode.LeftArrow);
+        rawAxes[InputAxes.VerticalIndex] = KeyPair(KeyCode.W, KeyCode.UpArrow) - KeyPair(KeyCode.S, KeyCode.DownArrow);
+        rawAxes[InputAxes.MouseXIndex] = (pointer.X - pointerLastFrame.X) * MouseAxisPerPixel;
+        horizontal.Step(rawAxes[InputAxes.HorizontalIndex], deltaTime);
+        vertical.Step(rawAxes[InputAxes.VerticalIndex], deltaTime);
+
+        // The steering keys drive tilt through the same easing as "Horizontal", overridden or not.
+        TiltOverride = tiltOverrideBySource;
+        GamepadStick = stickBySource;
+        tilt = TiltOverride ?? GamepadStick ?? horizontal.Value;
+    }
+
+    public bool GetKey(KeyCode key) => IsValid(key) && held[(int)key];
+    public bool GetKeyDown(KeyCode key) => IsValid(key) && held[(int)key] && !heldLastFrame[(int)key];
+    public bool GetKeyUp(KeyCode key) => IsValid(key) && !held[(int)key] && heldLastFrame[(int)key];
+
+    /// <summary>Button 0 is the left button (the pointer), 1 right, 2 middle; others read false.</summary>
+    public bool GetMouseButton(int button) => GetKey(MouseKey(button));
+    public bool GetMouseButtonDown(int button) => GetKeyDown(MouseKey(button));
+    public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));
+
+    /// <summary>Eased value of a keyboard axis (raw for "Mouse X"); an override replaces it. Unknown names read 0.</summary>
+    public float GetAxis(string axisName)
+    {
+        var index = Resolve(axisName);
+        if (index < 0)
+            return 0f;
+        return overrides[index] ?? index switch
+        {
+            InputAxes.HorizontalIndex => horizontal.Value,
+            InputAxes.VerticalIndex => vertical.Value,
+            _ => rawAxes[index],
+        };
+    }
+
+    /// <summary>-1, 0 or 1 from the keys ("Mouse X": the scaled pointer delta); an override replaces it.</summary>
+    public float GetAxisRaw(string axisName)
+    {
+        var index = Resolve(axisName);
+        return index < 0 ? 0f : overrides[index] ?? rawAxes[index];
+    }
+
+    public void SetKey(KeyCode key, bool down)
+    {
+        if (!IsValid(key) || key == KeyCode.None)
+            return;
+        var index = (int)key;
+        if (down && !heldBySource[index])
+            pressedSinceLastFrame[index] = true;
+        heldBySource[index] = down;
+    }
+
+    public void SetMouseButton(int button, bool down) => SetKey(MouseKey(button), down);
+
+    /// <summary>Pointer in window pixels, origin top-left, y down.</summary>
+    public void SetPointerPosition(Vector2 windowPixels) => pointerBySource = windowPixels;
+
+    /// <summary>Pointer on the reference canvas (top-left origin, y down), mapped with the current screen size.</summary>
+    public void SetPointerCanvasPosition(Vector2 canvasPoint) =>
+        pointerBySource = CanvasScaler.CanvasToScreen(canvasPoint, ScreenWidth, ScreenHeight);
+
+    /// <summary>The gamepad's left stick x in -1..1, read raw; null when no gamepad is present.</summary>
+    public void SetGamepadStick(float? x) => stickBySource = x;
+
+    /// <summary>Tilt set by a script; wins over the stick and the keys until set to null.</summary>
+    public void SetTilt(float? x) => tiltOverrideBySource = x;
+
+    /// <summary>Replaces an axis for GetAxis and GetAxisRaw until set to null. False (and reported) for an unknown name.</summary>
+    public bool SetAxisOverride(string axisName, float? value)
+    {
+        var index = Resolve(axisName);
+        if (index < 0)
+            return false;
+        overridesBySource[index] = value;
+        return true;
+    }
+
+    /// <summary>Takes effect at once for the canvas mapping and the y flip; sizes below 1 count as 1.</summary>
+    public void SetScreenSize(int width, int height)
+    {
+        ScreenWidth = Math.Max(1, width);
+        ScreenHeight = Math.Max(1, height);
+    }
+
+    private float KeyPair(KeyCode first, KeyCode second) => held[(int)first] || held[(int)second] ? 1f : 0f;
+
+    private static bool IsValid(KeyCode key) => (uint)key < (uint)KeyCodeNames.Count;
+
+    private static KeyCode MouseKey(int button) =>
+        (uint)button <= 2u ? KeyCode.Mouse0 + button : KeyCode.None;
+
+    private int Resolve(string axisName)
+    {
+        var index = InputAxes.IndexOf(axisName);
+        if (index < 0 && UnknownAxis is { } report && (reportedAxes ??= new HashSet<string>(StringComparer.Ordinal)).Add(axisName))
+            report(axisName);
+        return index;
+    }
+}

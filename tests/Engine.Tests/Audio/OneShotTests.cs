@@ -1,0 +1,180 @@
+using MotoLanes.Engine;
+
+namespace MotoLanes.Engine.Tests.Audio;
+
+public sealed class OneShotTests
+{
+    [Fact]
+    public void One_shot_plays_alongside_the_clip_and_ends_on_its_own()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Playing(TestAudio.Constant(0.125f, 1000), loop: true);
+
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 100));
+        float[] left = TestAudio.Channel(audio.Mix(150), 0);
+
+        Assert.All(left[..100], s => Assert.Equal(0.375f, s));
+        Assert.All(left[100..], s => Assert.Equal(0.125f, s));
+        Assert.Equal(0, voice.OneShotCount);
+        Assert.True(voice.IsPlaying);
+    }
+
+    [Fact]
+    public void One_shot_alone_counts_as_playing_until_it_ends()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 100));
+        Assert.True(voice.IsPlaying);
+        audio.Mixer.Advance(99d / TestAudio.Rate);
+        Assert.True(voice.IsPlaying);
+        audio.Mixer.Advance(1d / TestAudio.Rate);
+
+        Assert.False(voice.IsPlaying);
+    }
+
+    [Theory]
+    [InlineData(1f, 1f, 0.5f, 0.5f, 1f)]
+    [InlineData(0.5f, 0.5f, 0f, 0.25f, 0.25f)]
+    [InlineData(1f, 2f, 1f, 0f, 1f)]
+    public void One_shot_takes_volume_scale_voice_volume_and_pan(
+        float volume, float volumeScale, float pan, float expectedLeft, float expectedRight)
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+        voice.Volume = volume;
+        voice.Pan = pan;
+
+        voice.PlayOneShot(TestAudio.Constant(1f, 10), volumeScale);
+        float[] stereo = audio.Mix(1);
+
+        Assert.Equal(expectedLeft, stereo[0]);
+        Assert.Equal(expectedRight, stereo[1]);
+    }
+
+    /// <summary>A 100-sample one-shot lasts 100 / rate frames; its rate is its own pitch, else the voice's.</summary>
+    [Theory]
+    [InlineData(1f, null, 100)]
+    [InlineData(2f, null, 50)]
+    [InlineData(2f, 0.5f, 200)]
+    [InlineData(0.5f, 1f, 100)]
+    [InlineData(1f, 4f, 34)]
+    public void One_shot_runs_at_its_own_pitch_or_follows_the_voice(float voicePitch, float? shotPitch, int expectedFrames)
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+        voice.Pitch = voicePitch;
+
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 100), 1f, shotPitch);
+        audio.Mix(expectedFrames - 1);
+        Assert.Equal(1, voice.OneShotCount);
+        audio.Mix(1);
+
+        Assert.Equal(0, voice.OneShotCount);
+    }
+
+    [Fact]
+    public void One_shot_follows_a_pitch_change_made_while_it_plays()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 100));
+
+        audio.Mix(50);
+        voice.Pitch = 2f;
+        audio.Mix(24);
+        Assert.Equal(1, voice.OneShotCount);
+        audio.Mix(1);
+
+        Assert.Equal(0, voice.OneShotCount);
+    }
+
+    [Fact]
+    public void Stop_ends_the_one_shots_as_well()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Playing(TestAudio.OneSecond(), loop: true);
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 1000));
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 1000));
+
+        voice.Stop();
+        float[] stereo = audio.Mix(10);
+
+        Assert.Equal(0, voice.OneShotCount);
+        Assert.False(voice.IsPlaying);
+        Assert.All(stereo, s => Assert.Equal(0f, s));
+    }
+
+    [Fact]
+    public void Pause_holds_the_one_shots_where_they_are()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 100));
+        audio.Mix(60);
+
+        voice.Pause();
+        audio.Mix(100);
+        Assert.Equal(1, voice.OneShotCount);
+        voice.UnPause();
+        float[] left = TestAudio.Channel(audio.Mix(41), 0);
+
+        Assert.All(left[..40], s => Assert.Equal(0.25f, s));
+        Assert.Equal(0f, left[40]);
+        Assert.Equal(0, voice.OneShotCount);
+    }
+
+    [Fact]
+    public void A_one_shot_beyond_capacity_replaces_the_oldest()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+        voice.PlayOneShot(TestAudio.Constant(0.01f, 1000));
+        AudioClip shortShot = TestAudio.Constant(0.01f, 10);
+        for (int i = 0; i < MixerVoice.MaxOneShots; i++)
+        {
+            voice.PlayOneShot(shortShot);
+        }
+
+        Assert.Equal(MixerVoice.MaxOneShots, voice.OneShotCount);
+        Assert.Equal(0.01f * MixerVoice.MaxOneShots, audio.Mix(1)[0], 1e-5f);
+        audio.Mix(9);
+        Assert.Equal(0, voice.OneShotCount);
+    }
+
+    [Fact]
+    public void Null_clip_is_logged_and_non_positive_own_pitch_plays_nothing()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+
+        voice.PlayOneShot(null!);
+        voice.PlayOneShot(TestAudio.Constant(0.25f, 10), 1f, 0f);
+
+        Assert.Single(audio.Warnings);
+        Assert.Equal(0, voice.OneShotCount);
+    }
+
+    [Fact]
+    public void Repeated_one_shots_allocate_nothing()
+    {
+        var audio = new TestAudio();
+        MixerVoice voice = audio.Mixer.CreateVoice();
+        AudioClip click = TestAudio.Constant(0.25f, 200);
+        var stereo = new float[128];
+        voice.PlayOneShot(click);
+        audio.Mixer.Mix(stereo);
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 1000; i++)
+        {
+            voice.PlayOneShot(click, 0.5f, 1.5f);
+            voice.PlayOneShot(click);
+            audio.Mixer.Mix(stereo);
+        }
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.Equal(0, allocated);
+    }
+}

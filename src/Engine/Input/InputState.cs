@@ -94,6 +94,17 @@ public sealed class InputState
     public bool GetKeyUp(KeyCode key) => IsValid(key) && !held[(int)key] && heldLastFrame[(int)key];
 
     /// <summary>Button 0 is the left button (the pointer), 1 right, 2 middle; others read false.</summary>
+    /// <summary>True while any key or button is held.</summary>
+    public bool AnyKey
+    {
+        get
+        {
+            for (int i = 1; i < held.Length; i++)
+                if (held[i]) return true;
+            return false;
+        }
+    }
+
     public bool GetMouseButton(int button) => GetKey(MouseKey(button));
     public bool GetMouseButtonDown(int button) => GetKeyDown(MouseKey(button));
     public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));

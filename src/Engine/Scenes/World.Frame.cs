@@ -46,7 +46,7 @@ public sealed partial class World
         long mark = Stopwatch.GetTimestamp();
 
         // 1. Input, then what services and other threads queued for the main thread, then pointer routing.
-        SampleInput();
+        SampleInput(unscaledDeltaTime);
         MainThread.RunPending(Log);
         RoutePointer();
         // 2. Time.
@@ -158,7 +158,7 @@ public sealed partial class World
 
     private void DrawFrame() => Renderer?.Render(this);
 
-    partial void SampleInput();
+    partial void SampleInput(float unscaledDeltaTime);
     partial void RoutePointer();
     partial void StepPhysics(float dt);
     partial void Animate();

@@ -1,0 +1,10 @@
+namespace MotoLanes.Engine;
+
+// The engine's own per-frame work between the routines and LateUpdate.
+public sealed partial class World
+{
+    partial void Animate()
+    {
+        _audio?.Animate(Time.UnscaledDeltaTime);
+    }
+}

@@ -1,0 +1,21 @@
+namespace MotoLanes.Engine;
+
+/// <summary>
+/// The current world's settings store. Keys are case-sensitive and hold one type each; reading a key as the
+/// other type returns the default. A set is visible at once; the desktop store also writes it to disk soon after.
+/// </summary>
+public static class PlayerPrefs
+{
+    private static ISettingsStore Store => World.Current.Settings;
+
+    public static int GetInt(string key, int defaultValue = 0) => Store.GetInt(key, defaultValue);
+    public static float GetFloat(string key, float defaultValue = 0f) => Store.GetFloat(key, defaultValue);
+    public static string GetString(string key, string defaultValue = "") => Store.GetString(key, defaultValue);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static void SetFloat(string key, float value) => Store.SetFloat(key, value);
+    public static void SetString(string key, string value) => Store.SetString(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void DeleteKey(string key) => Store.DeleteKey(key);
+    public static void DeleteAll() => Store.DeleteAll();
+    public static void Save() => Store.Save();
+}

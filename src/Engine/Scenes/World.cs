@@ -39,7 +39,14 @@ public sealed partial class World : IDisposable
         Timers = new InvokeTimers(this);
         _current = this;
         InitSubsystems();
+        Created?.Invoke(this);
     }
+
+    /// <summary>
+    /// Raised when a world starts. Class-wide game state (instance references, flags) subscribes here to reset,
+    /// so every world, and so every test, starts from the same state.
+    /// </summary>
+    public static event Action<World>? Created;
 
     /// <summary>A world stepped by the caller with fixed frames; no window. It becomes <see cref="Current"/>.</summary>
     public static World CreateHeadless(BuildList buildList, WorldOptions? options = null) =>

@@ -1,0 +1,9 @@
+namespace MotoLanes.Game;
+
+public static class SandboxScene
+{
+    public static void Build(World world)
+    {
+        new GameObject("SandboxScene");
+    }
+}

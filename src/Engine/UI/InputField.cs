@@ -8,7 +8,7 @@ namespace MotoLanes.Engine;
 /// source; Enter ends the edit. <see cref="textComponent"/> mirrors the text and <see cref="placeholder"/> is
 /// enabled only while the text is empty.
 /// </summary>
-public sealed class InputField : Selectable
+public sealed class InputField : Selectable, IDisplayText
 {
     private string _text = "";
     private int _characterLimit;
@@ -140,4 +140,6 @@ public sealed class InputField : Selectable
         if (_textComponent is not null) _textComponent.text = _text;
         if (_placeholder is not null) _placeholder.enabled = _text.Length == 0;
     }
+
+    string IDisplayText.DisplayText => text;
 }

@@ -14,7 +14,7 @@ public enum FontStyle { Normal, Bold }
 /// A label drawn inside its rect. <see cref="fontSize"/> is in canvas units (scaled with the canvas).
 /// Not a raycast target by default, so a label on a button does not take its clicks.
 /// </summary>
-public sealed class Text : Graphic
+public sealed class Text : Graphic, IDisplayText
 {
     private string _text = "";
     private int _fontSize = 14;
@@ -45,4 +45,6 @@ public sealed class Text : Graphic
     public TextAnchor alignment { get; set; } = TextAnchor.UpperLeft;
 
     public FontStyle fontStyle { get; set; } = FontStyle.Normal;
+
+    string IDisplayText.DisplayText => text;
 }

@@ -6,7 +6,7 @@ namespace MotoLanes.Engine;
 /// The UI of one world: its live canvases in draw order, the draw list, running cross-fades, and (in the
 /// pointer part) routing of the pointer to widgets, focus and the open dropdown.
 /// </summary>
-public sealed partial class UiSystem
+public sealed partial class UiSystem : IPointerTargets
 {
     private readonly World _world;
     private readonly List<Canvas> _canvases = new();

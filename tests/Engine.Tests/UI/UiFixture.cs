@@ -98,15 +98,8 @@ internal sealed class UiFixture : IDisposable
         Click(center);
     }
 
-    /// <summary>Frames with the UI's animation tick, which the frame's Animate stage will call once wired.</summary>
-    public void RunAnimatedFrames(int count)
-    {
-        for (int i = 0; i < count; i++)
-        {
-            World.Frame(1f / 60f);
-            World.UI.AnimateUi(World.Time.DeltaTime, World.Time.UnscaledDeltaTime);
-        }
-    }
+    /// <summary>Frames of 1/60 s; the frame's Animate stage runs the UI fades.</summary>
+    public void RunAnimatedFrames(int count) => World.RunFrames(count);
 
     private void Point(Vector2 topLeft) =>
         Pointer.ScreenPosition = CanvasSpace.TopLeftToScreen(topLeft, World.Screen.Width, World.Screen.Height);

@@ -1,5 +1,6 @@
 using MotoLanes.Engine;
 using MotoLanes.Game;
+using MotoLanes.Services;
 
 namespace MotoLanes;
 
@@ -43,6 +44,8 @@ public static class Program
         try
         {
             world.Log.AddListener(sinks.Write);
+            using var analytics = new JsonLinesAnalytics(dataDirectory, world.Log.Warning);
+            GameServices.Analytics = analytics;
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
             if (!PrepareInput(world, options)) return 2;
             int startScene = ResolveStartScene(buildList, options.Scene);

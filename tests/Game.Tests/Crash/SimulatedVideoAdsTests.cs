@@ -1,3 +1,4 @@
+using System.Numerics;
 using MotoLanes.Engine;
 using MotoLanes.Services;
 

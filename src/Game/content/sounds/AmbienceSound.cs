@@ -1,26 +1,14 @@
 namespace MotoLanes.Game;
 
-/// <summary>The road's sounds besides the engine: the horn and the level's background ambience, synthesised once per process.</summary>
-public static class RoadSounds
+/// <summary>The road levels' background ambience, synthesised once per process.</summary>
+public static class AmbienceSound
 {
     private const int Rate = 22050;
 
-    private static readonly Lazy<AudioClip> HornClip = new(BuildHorn);
     private static readonly Lazy<AudioClip> AmbienceClip = new(BuildAmbience);
-
-    /// <summary>A 0.6 s two-tone horn.</summary>
-    public static AudioClip Horn() => HornClip.Value;
 
     /// <summary>A four-second seamless loop of wind and distant traffic hum.</summary>
     public static AudioClip Ambience() => AmbienceClip.Value;
-
-    private static AudioClip BuildHorn()
-    {
-        const float seconds = 0.6f;
-        var tones = ToneSynth.Mix(ToneSynth.Square(415f, seconds, 0.35f, 0.5f, Rate), ToneSynth.Square(523f, seconds, 0.3f, 0.5f, Rate));
-        var soft = SoundShaping.LowPass(tones, 2500f, Rate);
-        return AudioClip.Create("Horn", ToneSynth.Envelope(soft, 0.015f, 0.05f, 0.85f, 0.08f, Rate), Rate);
-    }
 
     private static AudioClip BuildAmbience()
     {

@@ -29,18 +29,28 @@ public sealed class VehicleTemplateTests : IDisposable
 
     public void Dispose() => _world.Dispose();
 
+    private static List<Template> AllKinds()
+    {
+        var templates = VehicleTemplates.Spawned();
+        templates.Add(VehicleTemplates.Pickup());
+        return templates;
+    }
+
     public static TheoryData<int> TemplateIndices()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < VehicleTemplates.All().Count; i++) data.Add(i);
+        for (int i = 0; i < AllKinds().Count; i++) data.Add(i);
         return data;
     }
 
     [Fact]
-    public void AtLeastFiveKindsOneOfThemWheelDriven()
+    public void AtLeastFiveKindsAreSpawnedAndThePickupIsWheelDriven()
     {
-        var templates = VehicleTemplates.All();
-        Assert.True(templates.Count >= 5);
+        var spawned = VehicleTemplates.Spawned();
+        Assert.True(spawned.Count >= 5);
+        foreach (var template in spawned)
+            Assert.NotNull(EngineObject.Instantiate(template, Vector3.Zero, Quaternion.Identity).GetComponent<TrafficCar>());
+        var templates = AllKinds();
         int wheelDriven = 0;
         foreach (var template in templates)
         {
@@ -58,7 +68,7 @@ public sealed class VehicleTemplateTests : IDisposable
     [MemberData(nameof(TemplateIndices))]
     public void EachVehicleIsOneTaggedBodyWithOneMeshAndIsRemovedBeyondTheSpawnersLead(int index)
     {
-        var vehicle = EngineObject.Instantiate(VehicleTemplates.All()[index], Vector3.Zero, Quaternion.Identity);
+        var vehicle = EngineObject.Instantiate(AllKinds()[index], Vector3.Zero, Quaternion.Identity);
         Assert.Equal(Tags.TrafficCar, vehicle.tag);
         Assert.NotNull(vehicle.GetComponent<Rigidbody>());
         var meshes = vehicle.GetComponentsInChildren<MeshRenderer>();
@@ -74,11 +84,22 @@ public sealed class VehicleTemplateTests : IDisposable
         Assert.True(car.isActive, "spawned vehicles drive");
     }
 
+    [Fact]
+    public void TheSideSensorsSwitchOffOnceTheLaneChangeIsDecided()
+    {
+        var vehicle = EngineObject.Instantiate(VehicleTemplates.Spawned()[0], new Vector3(-2f, 0f, 0f), Quaternion.Identity);
+        var sensors = Array.ConvertAll(vehicle.GetComponentsInChildren<AIMoveTrigger>(), s => s.GetComponent<BoxCollider>()!);
+        _world.RunFrames((int)(TrafficValues.LaneChangeDelay * FramesPerSecond));
+        Assert.All(sensors, s => Assert.True(s.enabled));
+        _world.RunFrames(FramesPerSecond);
+        Assert.All(sensors, s => Assert.False(s.enabled));
+    }
+
     [Theory]
     [MemberData(nameof(TemplateIndices))]
     public void OnAClearRoadEachVehicleSettlesBetween40And80UnitsPerSecond(int index)
     {
-        var vehicle = EngineObject.Instantiate(VehicleTemplates.All()[index], new Vector3(-2f, 0f, 0f), Quaternion.Identity);
+        var vehicle = EngineObject.Instantiate(AllKinds()[index], new Vector3(-2f, 0f, 0f), Quaternion.Identity);
         _world.RunFrames(8 * FramesPerSecond);
         Assert.False(vehicle.IsDestroyed);
         float speed = vehicle.GetComponent<Rigidbody>()!.velocity.Z;
@@ -89,7 +110,7 @@ public sealed class VehicleTemplateTests : IDisposable
     [Fact]
     public void AVehicleInTheOuterLaneSeesTheBarrierAndNeverChangesIntoIt()
     {
-        var vehicle = EngineObject.Instantiate(VehicleTemplates.All()[0], new Vector3(TrafficValues.LaneX[^1], 0f, 0f), Quaternion.Identity);
+        var vehicle = EngineObject.Instantiate(VehicleTemplates.Spawned()[0], new Vector3(TrafficValues.LaneX[^1], 0f, 0f), Quaternion.Identity);
         _world.RunFrames(3);
         var car = vehicle.GetComponent<TrafficCar>()!;
         Assert.False(car.canRight);

@@ -8,7 +8,8 @@ public sealed record TrafficObjects(VehicleSpawner Spawner, TrafficKitSpawner Ki
 
 /// <summary>
 /// Puts a road level's traffic into the scene being built: the spawner with its four lane markers, the traffic
-/// kit, the hold-back with the level's ambience, and a few vehicles already on the road ahead of the start.
+/// kit, the hold-back with the level's ambience, and a few vehicles (the wheel-driven pickup among them) already on the
+/// road ahead of the start.
 /// The road must be straight along +z, four lanes of <see cref="TrafficValues.LaneWidth"/> centred on x = 0,
 /// reaching beyond the spawner's lead of <see cref="TrafficValues.SpawnerLead"/> ahead of the rider.
 /// </summary>
@@ -18,7 +19,7 @@ public static class TrafficSetup
 
     public static TrafficObjects Build(World world)
     {
-        var templates = VehicleTemplates.All();
+        var templates = VehicleTemplates.Spawned();
         var spawner = BuildSpawner(world, templates);
         var kit = BuildKit(world, templates);
 
@@ -82,5 +83,7 @@ public static class TrafficSetup
             var position = new Vector3(TrafficValues.LaneX[start[i].Lane], TrafficValues.RoadHeight, start[i].Z);
             EngineObject.Instantiate(templates[i % templates.Count], position, Quaternion.Identity);
         }
+        var pickup = TrafficValues.StartPickup;
+        EngineObject.Instantiate(VehicleTemplates.Pickup(), new Vector3(TrafficValues.LaneX[pickup.Lane], TrafficValues.RoadHeight, pickup.Z), Quaternion.Identity);
     }
 }

@@ -28,6 +28,9 @@ public static class TrafficValues
     public const float ProbeSeconds = 0.15f;
     public const float LaneChangeDelay = 7f;
 
+    /// <summary>Seconds after the lane-change decision at which the side sensors, read only by it, switch off.</summary>
+    public const float SensorShutoffMargin = 0.5f;
+
     /// <summary>One lane: a change moves 4 units at 4 units per second.</summary>
     public const float LaneChangeAmount = LaneWidth;
 
@@ -50,13 +53,21 @@ public static class TrafficValues
     /// <summary>The gap between a vehicle's side and its sensor.</summary>
     public const float SensorGap = 0.3f;
 
+    /// <summary>Centre heights and thickness of the side sensors: two bands within every body's height (0.6-1.4), clear of the road.</summary>
+    public const float LeftSensorHeight = 0.8f;
+    public const float RightSensorHeight = 1.2f;
+    public const float SensorThickness = 0.36f;
+
     /// <summary>The wheel-driven pickup: its forward push per frame (not scaled by frame time) and its drag.</summary>
     public const float PickupPush = 26000f;
     public const float PickupDrag = 0.5f;
     public const float PickupMass = 1200f;
 
     /// <summary>Vehicles on the road when Level1 starts: lane index and distance ahead of the start line.</summary>
-    public static readonly (int Lane, float Z)[] StartTraffic = [(1, 90f), (2, 150f), (0, 210f), (3, 260f), (1, 330f), (2, 420f)];
+    public static readonly (int Lane, float Z)[] StartTraffic = [(1, 90f), (2, 150f), (0, 210f), (1, 330f), (2, 420f), (0, 480f)];
+
+    /// <summary>Where the wheel-driven pickup starts.</summary>
+    public static readonly (int Lane, float Z) StartPickup = (3, 260f);
 
     /// <summary>The traffic kit's share of the road once released.</summary>
     public const int KitVehicles = 5;

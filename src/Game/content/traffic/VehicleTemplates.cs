@@ -2,8 +2,9 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The traffic vehicle templates, tagged "Traffic Car": a body gliding just above the road, a forward probe
-/// spot, left and right side sensors and a <see cref="DestroyByDistance"/> beyond the spawner's lead. The
-/// pickup is wheel-driven (<see cref="TrafficCar_Wheel"/> on four wheel colliders) instead of <see cref="TrafficCar"/>.
+/// spot, left and right side sensors (switched off after the lane-change decision) and a
+/// <see cref="DestroyByDistance"/> beyond the spawner's lead. The pickup is wheel-driven
+/// (<see cref="TrafficCar_Wheel"/> on four wheel colliders, standing on the road) instead of <see cref="TrafficCar"/>.
 /// </summary>
 public static class VehicleTemplates
 {
@@ -26,16 +27,18 @@ public static class VehicleTemplates
 
     private static readonly Kind[] Driven = [RedSedan, WhiteVan, BlueHatchback, Lorry, SilverSedan, YellowBus];
 
-    /// <summary>Every template, in the order the spawner uses them (the wheel-driven pickup among them).</summary>
-    public static List<Template> All()
+    /// <summary>
+    /// The templates the spawner and the traffic kit use, in turn. The wheel-driven pickup is not among them: its
+    /// four ray-cast wheels cost more per step than the rest of a vehicle, so a level places it by hand.
+    /// </summary>
+    public static List<Template> Spawned()
     {
-        var templates = new List<Template>(Driven.Length + 1);
+        var templates = new List<Template>(Driven.Length);
         foreach (var kind in Driven) templates.Add(new Template(kind.Name, () => BuildDriven(kind)));
-        templates.Insert(3, Pickup());
         return templates;
     }
 
-    /// <summary>The wheel-driven pickup alone.</summary>
+    /// <summary>The wheel-driven pickup.</summary>
     public static Template Pickup() => new(GreenPickup.Name, BuildPickup);
 
     private static GameObject BuildDriven(Kind kind)
@@ -46,8 +49,9 @@ public static class VehicleTemplates
         body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
 
         var spot = Child("RaycastSpot", root.transform, new Vector3(0f, 1f, kind.Size.Z / 2f + 0.5f));
-        Sensor(root.transform, kind.Size, isRight: false);
-        Sensor(root.transform, kind.Size, isRight: true);
+        var shutoff = root.AddComponent<SideSensorShutoff>();
+        shutoff.sensors = [Sensor(root.transform, kind.Size, isRight: false), Sensor(root.transform, kind.Size, isRight: true)];
+        shutoff.afterSeconds = TrafficValues.LaneChangeDelay + TrafficValues.SensorShutoffMargin;
 
         var car = root.AddComponent<TrafficCar>();
         car.isActive = true;
@@ -100,15 +104,19 @@ public static class VehicleTemplates
         return root;
     }
 
-    private static void Sensor(Transform vehicle, Vector3 size, bool isRight)
+    private static BoxCollider Sensor(Transform vehicle, Vector3 size, bool isRight)
     {
         float side = isRight ? 1f : -1f;
         float x = side * (size.X / 2f + TrafficValues.SensorGap + TrafficValues.SensorReach / 2f);
-        var sensor = Child(isRight ? "SensorRight" : "SensorLeft", vehicle, new Vector3(x, 1.2f, 0f)).gameObject;
+        // Left and right sensors sit in separate height bands, so a sensor never overlaps the facing sensor of
+        // the vehicle in the next lane: that pair would cost an exact test every step for nothing.
+        float height = isRight ? TrafficValues.RightSensorHeight : TrafficValues.LeftSensorHeight;
+        var sensor = Child(isRight ? "SensorRight" : "SensorLeft", vehicle, new Vector3(x, height, 0f)).gameObject;
         var box = sensor.AddComponent<BoxCollider>();
         box.isTrigger = true;
-        box.size = new Vector3(TrafficValues.SensorReach, 1.4f, size.Z + 4f);
+        box.size = new Vector3(TrafficValues.SensorReach, TrafficValues.SensorThickness, size.Z + 4f);
         sensor.AddComponent<AIMoveTrigger>().isRight = isRight;
+        return box;
     }
 
     private static Transform Child(string name, Transform parent, Vector3 localPosition)

@@ -23,7 +23,11 @@ public static class DesktopHost
         world.Renderer = renderer;
         string? screenshot = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath);
         renderer.ScreenshotPath = screenshot;
+        renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         options.ConfigureRenderer?.Invoke(renderer);
+        var previousInput = world.DeviceInput;
+        world.DeviceInput = new RaylibInputSource(world.UI);
+        using var sound = new RaylibAudioOutput(world.Audio, world.Log);
         int frames = 0;
         try
         {
@@ -34,6 +38,7 @@ public static class DesktopHost
                 window.BeginFrame(world);
                 renderer.CaptureThisFrame = options.MaxFrames is { } limit && frames == limit - 1;
                 world.Frame(dt);
+                sound.Pump();
                 frames++;
                 long now = Stopwatch.GetTimestamp();
                 dt = (float)((now - last) / (double)Stopwatch.Frequency);
@@ -49,6 +54,7 @@ public static class DesktopHost
         finally
         {
             world.Renderer = previousRenderer;
+            world.DeviceInput = previousInput;
         }
         return new DesktopRunResult(true, frames, renderer.ScreenshotTaken ? screenshot : null);
     }

@@ -6,7 +6,7 @@ namespace MotoLanes.Engine;
 /// Text in the 3D scene at its object's position, always facing the camera and drawn with depth (so scenery
 /// in front hides it). A line is <c>characterSize × fontSize / 10</c> world units tall (1.3 with the defaults).
 /// </summary>
-public sealed class TextMesh : Component, ISlotted
+public sealed class TextMesh : Component, ISlotted, IDisplayText
 {
     private int _slot = -1;
     private string _text = "";
@@ -47,4 +47,6 @@ public sealed class TextMesh : Component, ISlotted
     internal override void OnGoLive() => World.Rendering.Texts.Add(this);
 
     internal override void OnGoDormant() => World.Rendering.Texts.Remove(this);
+
+    string IDisplayText.DisplayText => text;
 }

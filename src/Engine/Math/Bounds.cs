@@ -49,6 +49,11 @@ public struct Bounds : IEquatable<Bounds>
     }
 
     /// <summary>True when the point is inside or on the surface.</summary>
+    /// <summary>Grows the box by <paramref name="amount"/> in total along each axis.</summary>
+    public void Expand(float amount) => extents += new Vector3(amount * 0.5f);
+
+    public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, min, max);
+
     public readonly bool Contains(Vector3 point)
     {
         var d = Vector3.Abs(point - center);

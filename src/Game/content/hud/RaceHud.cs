@@ -20,4 +20,17 @@ public sealed record RaceHud(
     GameObject RevivePanel,
     Image ReviveBar,
     Button ReviveWatch,
-    Button ReviveSkip);
+    Button ReviveSkip)
+{
+    /// <summary>
+    /// Moves the crash flash and the end panels after everything else under the canvas, so they draw over
+    /// controls built after the HUD (the HUD itself stays beneath them).
+    /// </summary>
+    public void BringPanelsToFront()
+    {
+        HealthImage.transform.SetAsLastSibling();
+        FinishMenu.transform.SetAsLastSibling();
+        Over.transform.SetAsLastSibling();
+        RevivePanel.transform.SetAsLastSibling();
+    }
+}

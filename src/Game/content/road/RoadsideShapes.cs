@@ -6,6 +6,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class RoadsideShapes
 {
+    private const float OverpassRampLength = 45f;
+
     private static readonly Lazy<Mesh> s_cone = new(() => UnitCone(8));
     private static readonly Vector4 Bark = new(0.36f, 0.25f, 0.16f, 1f);
     private static readonly Vector4 Reflector = new(1f, 0.45f, 0.05f, 1f);
@@ -72,8 +74,15 @@ public static class RoadsideShapes
         lit.Add(Primitive.Box(s.X, 1f, 0.4f), At(0f, s.Y + deck + 0.5f, -s.Z * 0.5f + 0.2f) * place, colour * 0.9f);
         lit.Add(Primitive.Box(s.X * 0.98f, 0.35f, s.Z * 1.02f), At(0f, s.Y + 0.1f, 0f) * place, new Vector4(0.85f, 0.55f, 0.1f, 1f));
         float pillarX = s.X * 0.5f - 3f;
+        float top = s.Y + deck;
+        var embankment = new Vector4(0.4f, 0.56f, 0.27f, 1f);
         for (int side = -1; side <= 1; side += 2)
+        {
             lit.Add(Primitive.Box(1.4f, s.Y, s.Z * 0.6f), At(side * pillarX, s.Y * 0.5f, 0f) * place, colour * 0.85f);
+            // Earth ramps carry the deck down to the fields; a wedge rises along its +z, turned to face the road.
+            var ramp = Matrix4x4.CreateRotationY(side * -90f * Mathx.Deg2Rad) * At(side * (s.X * 0.5f + OverpassRampLength * 0.5f), top * 0.5f, 0f);
+            lit.Add(Primitive.Wedge(new Vector3(s.Z, top, OverpassRampLength)), ramp * place, embankment);
+        }
     }
 
     private static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);

@@ -82,6 +82,33 @@ public sealed class LivesAndReviveTests : IDisposable
         _world.MakeCurrent();
     }
 
+    [Theory]
+    [InlineData("held back")]
+    [InlineData("removed")]
+    [InlineData("none")]
+    public void ACrashWithoutALiveSpawnerStillEndsTheRun(string spawnerState)
+    {
+        var lines = new List<(LogLevel Level, string Line)>();
+        _world.Log.AddListener((level, line) => lines.Add((level, line)));
+        _world.Build(() =>
+        {
+            new GameObject("GameManager").AddComponent<GameManager>();
+            if (spawnerState == "none") return;
+            var spawner = new GameObject("VehicleSpawner");
+            spawner.AddComponent<VehicleSpawner>();
+            if (spawnerState == "held back") spawner.SetActive(false);
+        });
+        if (spawnerState == "removed") _world.Settings.SetInt(PrefKeys.SelectedDriveType, 2);
+        var controller = StartController();
+        _world.RunFrames(2);
+
+        controller.Dead();
+
+        Assert.Equal((1, 1, 1, 1f), State());
+        Assert.Contains(lines, l => l.Line == "End game");
+        Assert.DoesNotContain(lines, l => l.Level == LogLevel.Error);
+    }
+
     private void Destroy(CollisionController controller)
     {
         EngineObject.Destroy(controller.gameObject);

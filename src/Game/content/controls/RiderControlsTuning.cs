@@ -7,10 +7,10 @@ namespace MotoLanes.Game;
 public static class RiderControlsTuning
 {
     /// <summary>What a held LEFT/RIGHT button eases the steering towards (negative for left).</summary>
-    public const float SteerButtonValue = 0.25f;
+    public const float SteerButtonValue = 0.3f;
 
     /// <summary>The steering value at the wheel's full lock.</summary>
-    public const float WheelFullLockSteer = 0.25f;
+    public const float WheelFullLockSteer = 0.35f;
 
     /// <summary>Degrees the wheel shows at full lock.</summary>
     public const float WheelMaxAngle = 110f;

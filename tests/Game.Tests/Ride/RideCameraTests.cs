@@ -74,7 +74,11 @@ public sealed class RideCameraTests
     [InlineData(null, 140f, false)]
     public void The_camera_shakes_with_speed_only_when_vibration_is_on(int? vibrate, float speed, bool shakes)
     {
-        using var ride = new RideFixture(store: s => { if (vibrate is { } v) s.SetInt(PrefKeys.Vibrate, v); });
+        using var ride = new RideFixture(store: s =>
+        {
+            s.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+            if (vibrate is { } v) s.SetInt(PrefKeys.Vibrate, v);
+        });
         ride.Bike.moveSpeed = 0f;
         var camera = ride.Cameras.Camera.transform;
         var rest = camera.localPosition;

@@ -1,10 +1,9 @@
-using System.Collections;
-
 namespace MotoLanes.Game;
 
 /// <summary>
-/// A short line at the start of the ride telling a desktop player how the stored scheme is worked, shown for
-/// <see cref="showSeconds"/> of real time and then faded out over <see cref="fadeSeconds"/>.
+/// A short line at the start of the ride telling a desktop player how the stored scheme is worked. It shows
+/// for <see cref="showSeconds"/> of real time while it is visible (the pause panel hides it and the count waits),
+/// then fades out over <see cref="fadeSeconds"/> and goes.
 /// </summary>
 public sealed class RideHint : Behaviour
 {
@@ -16,13 +15,15 @@ public sealed class RideHint : Behaviour
     public float showSeconds = 7f;
     public float fadeSeconds = 1f;
 
+    private float shown;
+    private bool fading;
+
     protected override void Start()
     {
         bool keyboard = PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On;
         var steer = (SteerMode)PlayerPrefs.GetInt(PrefKeys.SteerMode);
         var throttle = PlayerPrefs.GetInt(PrefKeys.ThrottleMode) == 1 ? ThrottleMode.Manual : ThrottleMode.Auto;
         label.text = TextFor(steer, throttle, keyboard);
-        StartCoroutine(HideLater());
     }
 
     /// <summary>The hint for a scheme; an unknown steering mode reads as tilt, the mode a fresh store starts in.</summary>
@@ -31,24 +32,27 @@ public sealed class RideHint : Behaviour
         if (keyboard)
         {
             string drive = throttle == ThrottleMode.Manual ? "W throttle, " : "";
-            return $"Keyboard: {drive}S brake, A/D or Left/Right steer, Shift wheelie, Space horn.   Esc: pause and controls";
+            return $"Keyboard: {drive}S brake, A/D steer, Shift wheelie, Space horn  |  Esc: pause";
         }
         string steering = steer switch
         {
-            SteerMode.Buttons => "Steer: hold the LEFT / RIGHT buttons",
+            SteerMode.Buttons => "Steer: hold LEFT / RIGHT",
             SteerMode.SteeringWheel => "Steer: drag the wheel sideways",
-            _ => "Steer: Left/Right arrows or A/D (or a gamepad stick)",
+            _ => "Steer: Left/Right arrows or A/D",
         };
-        string throttling = throttle == ThrottleMode.Manual ? "hold THROTTLE to ride" : "the bike rides by itself, hold BRAKE to slow";
-        return $"{steering}; {throttling}.   Esc: pause and controls";
+        string throttling = throttle == ThrottleMode.Manual ? "hold THROTTLE to ride" : "the bike rides by itself";
+        return $"{steering}  |  {throttling}  |  Esc: pause and controls";
     }
 
-    private IEnumerator HideLater()
+    protected override void Update()
     {
-        yield return new WaitForSecondsRealtime(showSeconds);
-        label.CrossFadeAlpha(0f, fadeSeconds, true);
-        background?.CrossFadeAlpha(0f, fadeSeconds, true);
-        yield return new WaitForSecondsRealtime(fadeSeconds);
-        gameObject.SetActive(false);
+        shown += Time.unscaledDeltaTime;
+        if (!fading && shown >= showSeconds)
+        {
+            fading = true;
+            label.CrossFadeAlpha(0f, fadeSeconds, true);
+            background?.CrossFadeAlpha(0f, fadeSeconds, true);
+        }
+        if (shown >= showSeconds + fadeSeconds) gameObject.SetActive(false);
     }
 }

@@ -102,13 +102,19 @@ public sealed class RiderControlsTests
     }
 
     [Fact]
-    public void The_start_hint_tells_how_the_stored_scheme_steers_and_then_goes()
+    public void The_start_hint_tells_how_the_stored_scheme_steers_and_goes_after_being_seen_for_a_while()
     {
         using var ride = Ride(SteerMode.Accelerometer);
-        var hint = ride.Find("Canvas/RiderInput/Hint");
+        var hint = ride.Find("Canvas/RiderInput/Controls/Hint");
         Assert.Contains("Left/Right arrows or A/D", hint.GetComponentInChildren<Text>()!.text);
 
-        ride.World.RunFrames(60 * 9);
+        ride.World.RunFrames(60 * 3);
+        ride.Pause.Pause();
+        ride.World.RunFrames(60 * 10);
+        ride.Pause.Resume();
+        Assert.True(hint.activeSelf);
+
+        ride.World.RunFrames(60 * 6);
         Assert.False(hint.activeSelf);
     }
 

@@ -14,10 +14,10 @@ public sealed record CameraRig(Camera Camera, CameraFollow Follow, CameraShake S
 /// </summary>
 public static class CameraRigBuilder
 {
-    public const float Height = 4.2f;
+    public const float Height = 3.4f;
     public const float Behind = -14f;
-    public const float PitchDown = 9f;
-    public const float FieldOfView = 60f;
+    public const float PitchDown = 7f;
+    public const float FieldOfView = 55f;
     public const float DrawDistance = 600f;
 
     public static CameraRig Build(Transform bike)

@@ -18,8 +18,8 @@ public sealed record RiderControls(
 /// <summary>
 /// Builds, under a canvas, the object holding <see cref="InputSystem"/> and <see cref="PauseMenu"/> with the
 /// on-screen controls of every scheme, the start hint and the pause panel, laid out for 1280x720. Paths:
-/// "RiderInput/Controls/PauseButton", "RiderInput/Controls/TouchControls/{Brake, ThrottleRight, ThrottleSide,
-/// SteerButtons/Left, SteerButtons/Right, SteeringWheel, Wheelie, Horn}", "RiderInput/Hint",
+/// "RiderInput/Controls/{PauseButton, Hint}", "RiderInput/Controls/TouchControls/{Brake, ThrottleRight, ThrottleSide,
+/// SteerButtons/Left, SteerButtons/Right, SteeringWheel, Wheelie, Horn}",
 /// "RiderInput/PausePanel/Card/{SteerSpeed, SteerSpeedValue, SteerMode, ThrottleMode, UseKeyboard, Resume,
 /// Retry, Exit}".
 /// </summary>
@@ -39,7 +39,7 @@ public static class RiderControlsBuilder
 
         var touch = ControlsUi.Fill("TouchControls", controls);
         BuildTouchControls(touch, input);
-        BuildHint(root);
+        BuildHint(controls);
         var panel = PausePanelBuilder.Build(root, pause);
 
         input.controlsParent = touch.gameObject;
@@ -91,9 +91,9 @@ public static class RiderControlsBuilder
         button.onRelease.AddListener(steer.Release);
     }
 
-    private static void BuildHint(Transform root)
+    private static void BuildHint(Transform controls)
     {
-        var panel = ControlsUi.Panel("Hint", root, ControlsUi.TopCenter, new Vector2(0f, -22f), new Vector2(940f, 52f), ControlsUi.Glass);
+        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -22f), new Vector2(940f, 52f), ControlsUi.Glass);
         panel.raycastTarget = false;
         var hint = panel.gameObject.AddComponent<RideHint>();
         hint.background = panel;

@@ -16,6 +16,9 @@ public sealed class BikeController : Behaviour
     private const float CoastLossPerSecond = 74f * 743f;
     private const string ThrottleClip = "Throttle";
 
+    // One wait shared by every brake-hand routine: braking starts one per frame.
+    private static readonly WaitForSeconds BrakeHandTime = new(0.2f);
+
     /// <summary>Steering sensitivity; read from "SteerSpeed" on start (0 when absent), changed by the pause menu.</summary>
     public float steerSpeed = 30f;
 
@@ -215,7 +218,7 @@ public sealed class BikeController : Behaviour
     private IEnumerator BrankHand()
     {
         if (brakeAnimator is not null) brakeAnimator.enabled = true;
-        yield return new WaitForSeconds(0.2f);
+        yield return BrakeHandTime;
         if (brakeAnimator is not null) brakeAnimator.enabled = false;
     }
 

@@ -93,7 +93,8 @@ public static class RiderControlsBuilder
 
     private static void BuildHint(Transform controls)
     {
-        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -22f), new Vector2(940f, 52f), ControlsUi.Glass);
+        // Below the race HUD's top row (score, checkpoint timer).
+        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f), new Vector2(900f, 52f), ControlsUi.Glass);
         panel.raycastTarget = false;
         var hint = panel.gameObject.AddComponent<RideHint>();
         hint.background = panel;

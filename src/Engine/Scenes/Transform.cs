@@ -66,7 +66,7 @@ public class Transform : Component
         get { Refresh(); return _localToWorld.Translation; }
         set
         {
-            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value);
+            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value) - _parent.ChildOrigin;
             MarkDirty();
         }
     }
@@ -159,7 +159,7 @@ public class Transform : Component
 
         if (worldPositionStays)
         {
-            _localPosition = newParent is null ? worldPosition : newParent.InverseTransformPoint(worldPosition);
+            _localPosition = newParent is null ? worldPosition : newParent.InverseTransformPoint(worldPosition) - newParent.ChildOrigin;
             _localRotation = newParent is null ? worldRotation : Quaternion.Normalize(Quaternion.Inverse(newParent.rotation) * worldRotation);
             var parentScale = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
@@ -171,6 +171,12 @@ public class Transform : Component
 
     /// <summary>Called after the parent changed, for transforms whose layout depends on it.</summary>
     internal virtual void OnParentChanged() { }
+
+    /// <summary>
+    /// Where the children's local origin sits in this transform's own space: zero here; a RectTransform puts it
+    /// at its rect's centre, so a child's localPosition is relative to the parent's centre.
+    /// </summary>
+    internal virtual Vector3 ChildOrigin => Vector3.Zero;
 
     /// <summary>A direct child by name, or a path of names below this transform ("HUD/Speed").</summary>
     public Transform? Find(string path)
@@ -265,7 +271,7 @@ public class Transform : Component
         MarkDirty();
     }
 
-    private void MarkDirty()
+    private protected void MarkDirty()
     {
         // Always walk the subtree: Version must move for every descendant, not only the first time.
         Version++;
@@ -276,7 +282,8 @@ public class Transform : Component
     private void Refresh()
     {
         if (!_dirty) return;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
+        var translation = _parent is null ? _localPosition : _localPosition + _parent.ChildOrigin;
+        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(translation);
         if (_parent is null)
         {
             _localToWorld = local;

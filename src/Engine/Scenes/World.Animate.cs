@@ -5,6 +5,8 @@ public sealed partial class World
 {
     partial void Animate()
     {
+        _ui?.AnimateUi(Time.DeltaTime, Time.UnscaledDeltaTime);
+        _animation?.AnimateClips(Time.DeltaTime, Time.UnscaledDeltaTime);
         _audio?.Animate(Time.UnscaledDeltaTime);
     }
 }

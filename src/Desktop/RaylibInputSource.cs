@@ -1,0 +1,78 @@
+using System.Numerics;
+using MotoLanes.Engine;
+using Raylib_cs;
+
+namespace MotoLanes.Desktop;
+
+/// <summary>
+/// Keyboard, mouse and the first gamepad, read once at the top of each frame. The gamepad maps onto the keys
+/// the game already knows (right trigger W, left trigger S, A wheelie, B horn, Start pause, stick and pad
+/// left/right the arrows), and its left stick also gives the device tilt.
+/// </summary>
+public sealed class RaylibInputSource : IInputSource
+{
+    private const float StickDeadZone = 0.15f;
+    private const float TriggerPressed = 0.3f;
+    private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
+    private readonly bool[] _gamepadKeys = new bool[KeyCodeNames.Count];
+
+    public void Sample(InputState state, int frame)
+    {
+        SampleGamepad(state);
+        foreach (var (key, raylibKey) in Keys)
+            state.SetKey(key, Raylib.IsKeyDown(raylibKey) || _gamepadKeys[(int)key]);
+        state.SetPointerPosition(Raylib.GetMousePosition());
+        state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
+        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
+        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    private void SampleGamepad(InputState state)
+    {
+        Array.Clear(_gamepadKeys);
+        if (!Raylib.IsGamepadAvailable(0))
+        {
+            state.SetGamepadStick(null);
+            return;
+        }
+        float stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
+        if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
+        state.SetGamepadStick(stick);
+        bool left = stick < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
+        bool right = stick > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+        // Triggers rest at -1 on most pads and at 0 on some; anything past the threshold counts as pulled.
+        bool throttle = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > TriggerPressed || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
+        bool brake = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > TriggerPressed || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
+        Hold(KeyCode.LeftArrow, left);
+        Hold(KeyCode.RightArrow, right);
+        Hold(KeyCode.W, throttle);
+        Hold(KeyCode.S, brake);
+        Hold(KeyCode.LeftShift, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
+        Hold(KeyCode.Space, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
+        Hold(KeyCode.Escape, Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+    }
+
+    private void Hold(KeyCode key, bool down) => _gamepadKeys[(int)key] |= down;
+
+    private static (KeyCode, KeyboardKey)[] BuildKeyTable()
+    {
+        var table = new List<(KeyCode, KeyboardKey)>();
+        for (int i = 0; i < 26; i++) table.Add((KeyCode.A + i, KeyboardKey.A + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyCode.Alpha0 + i, KeyboardKey.Zero + i));
+        for (int i = 0; i < 10; i++) table.Add((KeyCode.Keypad0 + i, KeyboardKey.Kp0 + i));
+        for (int i = 0; i < 12; i++) table.Add((KeyCode.F1 + i, KeyboardKey.F1 + i));
+        table.AddRange(new (KeyCode, KeyboardKey)[]
+        {
+            (KeyCode.Space, KeyboardKey.Space), (KeyCode.Return, KeyboardKey.Enter), (KeyCode.Escape, KeyboardKey.Escape),
+            (KeyCode.Backspace, KeyboardKey.Backspace), (KeyCode.Tab, KeyboardKey.Tab), (KeyCode.LeftShift, KeyboardKey.LeftShift),
+            (KeyCode.RightShift, KeyboardKey.RightShift), (KeyCode.LeftControl, KeyboardKey.LeftControl),
+            (KeyCode.RightControl, KeyboardKey.RightControl), (KeyCode.LeftAlt, KeyboardKey.LeftAlt), (KeyCode.RightAlt, KeyboardKey.RightAlt),
+            (KeyCode.UpArrow, KeyboardKey.Up), (KeyCode.DownArrow, KeyboardKey.Down), (KeyCode.LeftArrow, KeyboardKey.Left),
+            (KeyCode.RightArrow, KeyboardKey.Right), (KeyCode.Delete, KeyboardKey.Delete), (KeyCode.Home, KeyboardKey.Home),
+            (KeyCode.End, KeyboardKey.End), (KeyCode.PageUp, KeyboardKey.PageUp), (KeyCode.PageDown, KeyboardKey.PageDown),
+            (KeyCode.Minus, KeyboardKey.Minus), (KeyCode.Equals, KeyboardKey.Equal), (KeyCode.Comma, KeyboardKey.Comma),
+            (KeyCode.Period, KeyboardKey.Period), (KeyCode.Slash, KeyboardKey.Slash), (KeyCode.KeypadEnter, KeyboardKey.KpEnter),
+        });
+        return table.ToArray();
+    }
+}

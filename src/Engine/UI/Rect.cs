@@ -1,0 +1,48 @@
+using System.Numerics;
+
+namespace MotoLanes.Engine;
+
+/// <summary>
+/// An axis-aligned rectangle: (x, y) is its minimum corner. In canvas space (y up) that is the bottom-left
+/// corner; in screen pixels (y down) it is the top-left one.
+/// </summary>
+public struct Rect : IEquatable<Rect>
+{
+    public float x;
+    public float y;
+    public float width;
+    public float height;
+
+    public Rect(float x, float y, float width, float height)
+    {
+        this.x = x;
+        this.y = y;
+        this.width = width;
+        this.height = height;
+    }
+
+    public static Rect MinMaxRect(float xMin, float yMin, float xMax, float yMax) => new(xMin, yMin, xMax - xMin, yMax - yMin);
+
+    public readonly float xMin => x;
+    public readonly float yMin => y;
+    public readonly float xMax => x + width;
+    public readonly float yMax => y + height;
+    public readonly Vector2 min => new(x, y);
+    public readonly Vector2 max => new(x + width, y + height);
+    public readonly Vector2 size => new(width, height);
+    public readonly Vector2 center => new(x + width * 0.5f, y + height * 0.5f);
+
+    /// <summary>Minimum edges inclusive, maximum edges exclusive, so two touching rects never both contain a point.</summary>
+    public readonly bool Contains(Vector2 point) => point.X >= x && point.X < x + width && point.Y >= y && point.Y < y + height;
+
+    public readonly bool Equals(Rect other) => x == other.x && y == other.y && width == other.width && height == other.height;
+
+    public override readonly bool Equals(object? obj) => obj is Rect other && Equals(other);
+
+    public override readonly int GetHashCode() => HashCode.Combine(x, y, width, height);
+
+    public static bool operator ==(Rect a, Rect b) => a.Equals(b);
+    public static bool operator !=(Rect a, Rect b) => !a.Equals(b);
+
+    public override readonly string ToString() => FormattableString.Invariant($"(x:{x}, y:{y}, width:{width}, height:{height})");
+}

@@ -1,0 +1,21 @@
+namespace MotoLanes;
+
+/// <summary>Where the game keeps its settings, log, analytics and replays.</summary>
+public static class DataDirectory
+{
+    /// <summary>--data-dir, else $XDG_DATA_HOME/motolanes, else ~/.local/share/motolanes (created if missing).</summary>
+    public static string Resolve(string? given)
+    {
+        string path = given ?? DefaultPath();
+        Directory.CreateDirectory(path);
+        return Path.GetFullPath(path);
+    }
+
+    private static string DefaultPath()
+    {
+        var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
+        if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "motolanes");
+        var home = Environment.GetFolderPath(Environment.SpecialFolder.UserProfile);
+        return Path.Combine(home, ".local", "share", "motolanes");
+    }
+}

@@ -1,0 +1,235 @@
+using Jitter2;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JWorld = Jitter2.World;
+
+namespace MotoLanes.Engine;
+
+/// <summary>
+/// The physics of one engine world on a Jitter2 world: which colliders belong to which body, the order of a
+/// step, and the callbacks it produces. Stepping is single-threaded with Jitter2's deterministic solver.
+/// </summary>
+internal sealed partial class PhysicsWorld : IDisposable
+{
+    private readonly World _owner;
+    private readonly List<Rigidbody> _bodies = new(64);
+    private readonly List<Collider> _statics = new(64);
+    private readonly List<Collider> _triggers = new(16);
+    private readonly List<WheelCollider> _wheels = new(8);
+    private readonly Dictionary<ulong, Collider> _byShapeId = new(128);
+    private readonly List<Collider> _moved = new(8);
+    private int _nextColliderId;
+
+    public PhysicsWorld(World owner)
+    {
+        _owner = owner;
+        // Gravity is applied by the rigidbodies themselves so that it acts in the step it belongs to.
+        Jitter = new JWorld { SolveMode = SolveMode.Deterministic, Gravity = JVector.Zero };
+        _rayPreFilter = AcceptRayCandidate;
+        _rayPostFilter = static result => result.Lambda > 0f;
+    }
+
+    internal JWorld Jitter { get; }
+
+    public void Step(float dt)
+    {
+        SyncMovedTransforms();
+        StepWheels(dt);
+        var gravity = _owner.PhysicsGravity;
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].PrepareStep(dt, gravity);
+        Jitter.Step(dt, multiThread: false);
+        for (int i = 0; i < _bodies.Count; i++) _bodies[i].FinishStep();
+        ReArmSeparatedContacts();
+        UpdateTriggers();
+        DispatchEvents();
+    }
+
+    // Colliders
+
+    public void AddCollider(Collider c)
+    {
+        if (c.Id == 0) c.Id = ++_nextColliderId;
+        Attach(c, Collider.FindRigidbody(c.transform, liveOnly: true));
+    }
+
+    public void RemoveCollider(Collider c) => Detach(c);
+
+    /// <summary>Builds the collider again after its geometry, trigger flag, scale or parent changed.</summary>
+    public void RebuildCollider(Collider c)
+    {
+        Detach(c);
+        Attach(c, Collider.FindRigidbody(c.transform, liveOnly: true));
+    }
+
+    private void Attach(Collider c, Rigidbody? owner)
+    {
+        var t = c.transform;
+        c.Owner = owner;
+        if (c.isTrigger)
+        {
+            c.Role = ColliderRole.Trigger;
+            c.Shape = BuildInOwnFrame(c);
+            _triggers.Add(c);
+            owner?.Colliders.Add(c);
+        }
+        else if (owner is not null)
+        {
+            c.Role = ColliderRole.Compound;
+            owner.AttachCollider(c);
+            _byShapeId[c.Shape!.ShapeId] = c;
+        }
+        else
+        {
+            c.Role = ColliderRole.Static;
+            var shape = BuildInOwnFrame(c);
+            var body = Jitter.CreateRigidBody();
+            body.MotionType = MotionType.Static;
+            body.AddShape(shape, MassInertiaUpdateMode.Preserve);
+            body.Orientation = t.rotation;
+            body.Position = t.position;
+            c.Shape = shape;
+            c.StaticBody = body;
+            _statics.Add(c);
+            _byShapeId[shape.ShapeId] = c;
+        }
+        c.SyncedVersion = t.Version;
+    }
+
+    private void Detach(Collider c)
+    {
+        switch (c.Role)
+        {
+            case ColliderRole.Trigger:
+                _triggers.Remove(c);
+                c.Owner?.Colliders.Remove(c);
+                break;
+            case ColliderRole.Compound:
+                _byShapeId.Remove(c.Shape!.ShapeId);
+                c.Owner!.DetachCollider(c);
+                break;
+            case ColliderRole.Static:
+                _byShapeId.Remove(c.Shape!.ShapeId);
+                Jitter.Remove(c.StaticBody!);
+                _statics.Remove(c);
+                c.StaticBody = null;
+                break;
+            default:
+                return;
+        }
+        c.Role = ColliderRole.None;
+        c.Shape = null;
+        c.Owner = null;
+    }
+
+    /// <summary>The collider's shape with its centre and axes in the collider's own frame (static bodies, triggers).</summary>
+    private static ColliderShape BuildInOwnFrame(Collider c)
+    {
+        var t = c.transform;
+        var scale = Collider.AbsScale(t);
+        c.PoseIn(t.position, t.rotation, out var offset, out var turn);
+        c.BuiltScale = scale;
+        c.RootOffset = offset;
+        c.RootRotation = turn;
+        return new ColliderShape(c, c.CreatePrimitive(scale), offset, JMatrix.CreateFromQuaternion(turn));
+    }
+
+    // Bodies
+
+    public void AddBody(Rigidbody rb)
+    {
+        rb.CreateBody(this);
+        _bodies.Add(rb);
+        // Colliders below that were static (or carried by a rigidbody higher up) now move with this one.
+        foreach (var c in rb.GetComponentsInChildren<Collider>())
+            if (c.Live && c.Owner != rb && Collider.FindRigidbody(c.transform, liveOnly: true) == rb) RebuildCollider(c);
+    }
+
+    public void RemoveBody(Rigidbody rb)
+    {
+        _bodies.Remove(rb);
+        var carried = rb.Colliders.ToArray();
+        foreach (var c in carried) Detach(c);
+        rb.DestroyBody();
+        // Only the rigidbody went (destroyed): its colliders stay, as static ones or on a rigidbody above.
+        if (!rb.gameObject.activeInHierarchy) return;
+        foreach (var c in carried)
+            if (c.Live) Attach(c, Collider.FindRigidbody(c.transform, liveOnly: true));
+    }
+
+    // Game code may have moved transforms since the last step: bodies and static colliders follow them.
+    private void SyncMovedTransforms()
+    {
+        for (int i = 0; i < _statics.Count; i++)
+        {
+            var c = _statics[i];
+            var t = c.transform;
+            if (t.Version == c.SyncedVersion) continue;
+            c.SyncedVersion = t.Version;
+            if (Collider.AbsScale(t) != c.BuiltScale || Collider.FindRigidbody(t, liveOnly: true) is not null)
+            {
+                _moved.Add(c);
+                continue;
+            }
+            var body = c.StaticBody!;
+            body.Orientation = t.rotation;
+            body.Position = t.position;
+        }
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var rb = _bodies[i];
+            bool rootMoved = rb.transform.Version != rb.SyncedVersion;
+            var carried = rb.Colliders;
+            for (int k = 0; k < carried.Count; k++)
+            {
+                var c = carried[k];
+                var t = c.transform;
+                if (t.Version == c.SyncedVersion) continue;
+                c.SyncedVersion = t.Version;
+                if (Collider.FindRigidbody(t, liveOnly: true) != rb) _moved.Add(c);
+                else if (c.Role == ColliderRole.Compound && !rb.ShapeStillFits(c)) _moved.Add(c);
+                else if (c.Role == ColliderRole.Trigger && Collider.AbsScale(t) != c.BuiltScale) _moved.Add(c);
+            }
+            if (rootMoved) rb.TeleportToTransform();
+        }
+        for (int i = 0; i < _triggers.Count; i++)
+        {
+            var c = _triggers[i];
+            if (c.Owner is not null) continue;
+            var t = c.transform;
+            if (t.Version == c.SyncedVersion) continue;
+            c.SyncedVersion = t.Version;
+            if (Collider.AbsScale(t) != c.BuiltScale || Collider.FindRigidbody(t, liveOnly: true) is not null) _moved.Add(c);
+        }
+        if (_moved.Count == 0) return;
+        for (int i = 0; i < _moved.Count; i++) RebuildCollider(_moved[i]);
+        _moved.Clear();
+    }
+
+    // Wheels
+
+    public void AddWheel(WheelCollider wheel) => _wheels.Add(wheel);
+
+    public void RemoveWheel(WheelCollider wheel)
+    {
+        _wheels.Remove(wheel);
+        wheel.ReleaseOwner();
+    }
+
+    private void StepWheels(float dt)
+    {
+        for (int i = 0; i < _wheels.Count; i++) _wheels[i].Step(this, dt);
+    }
+
+    internal bool TryGetCollider(ulong shapeId, out Collider collider) => _byShapeId.TryGetValue(shapeId, out collider!);
+
+    public void Dispose() => Jitter.Dispose();
+}
+
+/// <summary>How a live collider is registered: on a rigidbody's compound shape, as its own static body, or as a trigger.</summary>
+internal enum ColliderRole : byte
+{
+    None,
+    Compound,
+    Static,
+    Trigger,
+}

@@ -1,0 +1,276 @@
+using System.Numerics;
+using Jitter2.Dynamics;
+using Jitter2.LinearMath;
+using JBody = Jitter2.Dynamics.RigidBody;
+
+namespace MotoLanes.Engine;
+
+// The rigidbody's side of a step: its Jitter2 body, compound shape, mass, and the work before and after Jitter2 steps.
+public sealed partial class Rigidbody
+{
+    private PhysicsWorld? _physics;
+    private Vector3 _accelerationSum;
+    private Vector3 _velocityChangeSum;
+    private Vector3 _angularAccelerationSum;
+    private Vector3 _angularVelocityChangeSum;
+    private bool _wakeRequested;
+    private bool _movedThisStep;
+    private bool _hasMoveTarget;
+    private bool _hasRotateTarget;
+    private Vector3 _moveTarget;
+    private Quaternion _rotateTarget;
+
+    internal JBody? Body;
+
+    // 1 on each world axis the constraints leave free, 0 on frozen ones.
+    private Vector3 _linearFreedom = Vector3.One;
+    private Vector3 _angularFreedom = Vector3.One;
+
+    /// <summary>Colliders carried by this body, triggers included, in the order they joined.</summary>
+    internal readonly List<Collider> Colliders = new(2);
+
+    /// <summary>The linear velocity the last step started from (after its forces, gravity and drag).</summary>
+    internal Vector3 PreStepVelocity;
+
+    internal int SyncedVersion;
+    internal int WheelCount;
+
+    internal override void OnGoLive() => World.PhysicsWorld.AddBody(this);
+
+    internal override void OnGoDormant() => World.PhysicsOrNull?.RemoveBody(this);
+
+    internal void CreateBody(PhysicsWorld physics)
+    {
+        _physics = physics;
+        var body = physics.Jitter.CreateRigidBody();
+        body.Damping = (0f, 0f);
+        body.AffectedByGravity = false;
+        body.EnableCcd = true;
+        body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        body.AllowedMotion = ToMotionAxes(_constraints);
+        body.BeginCollide += OnBeginCollide;
+        body.EndCollide += OnEndCollide;
+        Body = body;
+        RebuildMass();
+        body.Velocity = _velocity;
+        body.AngularVelocity = _angularVelocity;
+        PreStepVelocity = _velocity;
+    }
+
+    /// <summary>Keeps the velocities for a later return (reactivation) and removes the Jitter2 body.</summary>
+    internal void DestroyBody()
+    {
+        if (Body is null || _physics is null) return;
+        _velocity = velocity;
+        _angularVelocity = angularVelocity;
+        Body.BeginCollide -= OnBeginCollide;
+        Body.EndCollide -= OnEndCollide;
+        _physics.Jitter.Remove(Body);
+        Body = null;
+        ClearAccumulators();
+        _hasMoveTarget = _hasRotateTarget = _wakeRequested = false;
+    }
+
+    internal void AttachCollider(Collider c)
+    {
+        var root = transform;
+        var scale = Collider.AbsScale(c.transform);
+        c.PoseIn(root.position, root.rotation, out c.RootOffset, out c.RootRotation);
+        c.BuiltScale = scale;
+        var primitive = c.CreatePrimitive(scale);
+        primitive.CalculateMassInertia(out _, out _, out c.Volume);
+        var shape = new ColliderShape(c, primitive, c.RootOffset - _centerOfMass, JMatrix.CreateFromQuaternion(c.RootRotation));
+        Body!.AddShape(shape, MassInertiaUpdateMode.Preserve);
+        c.Shape = shape;
+        Colliders.Add(c);
+        RebuildMass();
+    }
+
+    internal void DetachCollider(Collider c)
+    {
+        Colliders.Remove(c);
+        if (Body is null || c.Shape is null) return;
+        Body.RemoveShape(c.Shape, MassInertiaUpdateMode.Preserve);
+        RebuildMass();
+    }
+
+    /// <summary>Whether the collider still sits where its shape was built (same place, turn and scale in this body's frame).</summary>
+    internal bool ShapeStillFits(Collider c)
+    {
+        var root = transform;
+        if (Collider.AbsScale(c.transform) != c.BuiltScale) return false;
+        c.PoseIn(root.position, root.rotation, out var offset, out var turn);
+        return Vector3.DistanceSquared(offset, c.RootOffset) < 1e-8f && MathF.Abs(Quaternion.Dot(turn, c.RootRotation)) > 1f - 1e-6f;
+    }
+
+    /// <summary>Centre of mass, shape offsets, mass and inertia from the current colliders; the object keeps its pose.</summary>
+    private void RebuildMass()
+    {
+        var body = Body!;
+        if (!_centerOfMassSet)
+        {
+            Vector3 sum = Vector3.Zero;
+            float volume = 0f;
+            foreach (var c in Colliders)
+            {
+                if (c.Shape?.RigidBody != body) continue;
+                sum += c.RootOffset * c.Volume;
+                volume += c.Volume;
+            }
+            _centerOfMass = volume > 0f ? sum / volume : Vector3.Zero;
+        }
+        foreach (var c in Colliders)
+            if (c.Shape?.RigidBody == body) c.Shape.Translation = c.RootOffset - _centerOfMass;
+        body.SetMassInertia(_mass);
+        TeleportToTransform();
+    }
+
+    /// <summary>Puts the body where the transform stands (a jump: velocities are kept, no sweep).</summary>
+    internal void TeleportToTransform()
+    {
+        var body = Body!;
+        var t = transform;
+        var turn = t.rotation;
+        body.Orientation = turn;
+        body.Position = t.position + Vector3.Transform(_centerOfMass, turn);
+        MarkSynced();
+        RequestWake();
+    }
+
+    private void MarkSynced()
+    {
+        SyncedVersion = transform.Version;
+        foreach (var c in Colliders) c.SyncedVersion = c.transform.Version;
+    }
+
+    private void RequestWake()
+    {
+        if (Body is null) return;
+        _wakeRequested = true;
+        if (!Body.IsActive) Body.SetActivationState(true);
+    }
+
+    private void ApplyMotionType()
+    {
+        if (Body is null) return;
+        Body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
+        ClearAccumulators();
+        if (_isKinematic)
+        {
+            Body.Velocity = JVector.Zero;
+            Body.AngularVelocity = JVector.Zero;
+        }
+        else
+        {
+            _hasMoveTarget = _hasRotateTarget = false;
+        }
+        RequestWake();
+    }
+
+    private void ClearAccumulators()
+    {
+        _accelerationSum = _velocityChangeSum = _angularAccelerationSum = _angularVelocityChangeSum = Vector3.Zero;
+    }
+
+    private bool HasPendingForces =>
+        _accelerationSum != Vector3.Zero || _velocityChangeSum != Vector3.Zero ||
+        _angularAccelerationSum != Vector3.Zero || _angularVelocityChangeSum != Vector3.Zero;
+
+    /// <summary>Before Jitter2 steps: forces, gravity and drag into the velocity (dynamic) or the planned move (kinematic).</summary>
+    internal void PrepareStep(float dt, Vector3 gravity)
+    {
+        var body = Body!;
+        if (_isKinematic)
+        {
+            PrepareKinematicMove(body, dt);
+            PreStepVelocity = body.Velocity;
+            _movedThisStep = body.IsActive || PreStepVelocity != Vector3.Zero || body.AngularVelocity != JVector.Zero;
+            return;
+        }
+        if (!body.IsActive && !_wakeRequested && !HasPendingForces)
+        {
+            // Jitter2 leaves a sleeping body its last (small) velocity; clear it without waking the body.
+            body.Data.Velocity = JVector.Zero;
+            body.Data.AngularVelocity = JVector.Zero;
+            PreStepVelocity = Vector3.Zero;
+            _movedThisStep = false;
+            return;
+        }
+        Vector3 v = body.Velocity;
+        Vector3 w = body.AngularVelocity;
+        if (useGravity) v += gravity * dt;
+        v += _accelerationSum * dt + _velocityChangeSum;
+        w += _angularAccelerationSum * dt + _angularVelocityChangeSum;
+        v *= MathF.Max(0f, 1f - _drag * dt);
+        w *= MathF.Max(0f, 1f - _angularDrag * dt);
+        // Written into the body's data: the property setters would restart Jitter2's sleep timer every step.
+        ref var data = ref body.Data;
+        data.Velocity = v * _linearFreedom;
+        data.AngularVelocity = w * _angularFreedom;
+        PreStepVelocity = data.Velocity;
+        ClearAccumulators();
+        _wakeRequested = false;
+        _movedThisStep = true;
+    }
+
+    private void PrepareKinematicMove(JBody body, float dt)
+    {
+        Quaternion turn = body.Orientation;
+        if (_hasRotateTarget)
+        {
+            var delta = Quaternion.Normalize(_rotateTarget * Quaternion.Conjugate(turn));
+            if (delta.W < 0f) delta = Quaternion.Negate(delta);
+            float sinHalf = MathF.Sqrt(delta.X * delta.X + delta.Y * delta.Y + delta.Z * delta.Z);
+            float angle = 2f * MathF.Atan2(sinHalf, delta.W);
+            body.AngularVelocity = sinHalf > 1e-9f ? new Vector3(delta.X, delta.Y, delta.Z) / sinHalf * (angle / dt) : Vector3.Zero;
+            turn = _rotateTarget;
+        }
+        if (_hasMoveTarget)
+        {
+            var targetCentre = _moveTarget + Vector3.Transform(_centerOfMass, turn);
+            body.Velocity = (targetCentre - (Vector3)body.Position) / dt;
+        }
+        _wakeRequested = false;
+    }
+
+    /// <summary>After Jitter2 stepped: the transform follows the body.</summary>
+    internal void FinishStep()
+    {
+        var body = Body!;
+        if (_hasMoveTarget || _hasRotateTarget)
+        {
+            if (_hasMoveTarget) body.Velocity = JVector.Zero;
+            if (_hasRotateTarget) body.AngularVelocity = JVector.Zero;
+            _hasMoveTarget = _hasRotateTarget = false;
+        }
+        if (!_movedThisStep && !body.IsActive) return;
+        var t = transform;
+        Quaternion turn = body.Orientation;
+        t.rotation = turn;
+        t.position = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
+        MarkSynced();
+    }
+
+    /// <summary>The mass a push along <paramref name="direction"/> at a world point meets (translation and turning together).</summary>
+    internal float EffectiveMassAt(Vector3 worldPoint, Vector3 direction)
+    {
+        var body = Body!;
+        JVector arm = Vector3.Cross(worldPoint - (Vector3)body.Position, direction);
+        var turned = JVector.Transform(arm, body.Data.InverseInertiaWorld);
+        float inverse = 1f / _mass + JVector.Dot(arm, turned);
+        return inverse > 0f ? 1f / inverse : _mass;
+    }
+
+    // Jitter2 raises these on both bodies; the first body reports, or the second when the first is static.
+    private bool Reports(Arbiter arbiter) => arbiter.Body1 == Body || arbiter.Body1.MotionType == MotionType.Static;
+
+    private void OnBeginCollide(Arbiter arbiter)
+    {
+        if (Reports(arbiter)) _physics?.OnContactBegan(arbiter);
+    }
+
+    private void OnEndCollide(Arbiter arbiter)
+    {
+        if (Reports(arbiter)) _physics?.OnContactEnded(arbiter);
+    }
+}

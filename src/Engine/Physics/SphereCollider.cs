@@ -1,0 +1,48 @@
+using System.Numerics;
+using Jitter2.Collision.Shapes;
+
+namespace MotoLanes.Engine;
+
+/// <summary>A sphere of <see cref="radius"/> (default 0.5) around <see cref="center"/>; scaled by the largest axis of the lossy scale.</summary>
+public sealed class SphereCollider : Collider
+{
+    private Vector3 _center;
+    private float _radius = 0.5f;
+
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            if (!IsUsable(value, nameof(center)) || value == _center) return;
+            _center = value;
+            OnGeometryChanged();
+        }
+    }
+
+    public float radius
+    {
+        get => _radius;
+        set
+        {
+            if (!IsUsable(value, nameof(radius))) return;
+            value = MathF.Abs(value);
+            if (value == _radius) return;
+            _radius = value;
+            OnGeometryChanged();
+        }
+    }
+
+    internal override Vector3 LocalCenter => _center;
+
+    internal float ScaledRadius(Vector3 scale) => MathF.Max(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), MinimumSize);
+
+    internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(ScaledRadius(scale));
+
+    private protected override Bounds ComputeBounds()
+    {
+        var t = transform;
+        float r = ScaledRadius(AbsScale(t));
+        return new Bounds { center = t.TransformPoint(_center), extents = new Vector3(r) };
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using static MotoLanes.Engine.Tests.Physics.PhysicsTestKit;
+
+namespace MotoLanes.Engine.Tests.Physics;
+
+public class TriggerTests
+{
+    public enum Removal { DisableCollider, DeactivateObject, DestroyObject, DestroyCollider }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void MoverPassingThroughReportsOneEnterAndOneExitOnBothSides(bool kinematic)
+    {
+        using var world = NewWorld();
+        GameObject gate = null!;
+        Rigidbody mover = null!;
+        world.Build(() =>
+        {
+            gate = StaticBox("Gate", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 1f), trigger: true);
+            mover = DynamicBox("Mover", Vector3.Zero);
+            mover.isKinematic = kinematic;
+        });
+        var gateLog = gate.Log();
+        var moverLog = mover.Log();
+        if (!kinematic) mover.velocity = new Vector3(0f, 0f, 10f);
+
+        for (int i = 1; i <= 100; i++)
+        {
+            if (kinematic) mover.MovePosition(new Vector3(0f, 0f, 10f * Dt * i));
+            world.Step();
+        }
+
+        var moverCollider = mover.GetComponent<BoxCollider>();
+        var gateCollider = gate.GetComponent<BoxCollider>();
+        Assert.Same(moverCollider, Assert.Single(gateLog.Entered));
+        Assert.Same(moverCollider, Assert.Single(gateLog.Exited));
+        Assert.Same(gateCollider, Assert.Single(moverLog.Entered));
+        Assert.Same(gateCollider, Assert.Single(moverLog.Exited));
+        Assert.Empty(moverLog.Collisions);
+        Assert.Equal(20f, mover.position.Z, 2);
+        if (!kinematic) Assert.Equal(10f, mover.velocity.Z, 4);
+    }
+
+    [Fact]
+    public void EnterAndExitHappenInTheStepsWhereTheShapesStartAndStopOverlapping()
+    {
+        // Trigger spans z 4.5..5.5; the mover, 1 deep, moves 0.1 per step from z = 0.05, so it overlaps while 4 < z < 6.
+        using var world = NewWorld();
+        GameObject gate = null!;
+        Rigidbody mover = null!;
+        world.Build(() =>
+        {
+            gate = StaticBox("Gate", new Vector3(0f, 0f, 5f), new Vector3(4f, 4f, 1f), trigger: true);
+            mover = DynamicBox("Mover", new Vector3(0f, 0f, 0.05f));
+        });
+        var log = gate.Log();
+        mover.velocity = new Vector3(0f, 0f, 5f);
+
+        int enteredAt = -1, exitedAt = -1;
+        for (int step = 1; step <= 100; step++)
+        {
+            world.Step();
+            if (enteredAt < 0 && log.Entered.Count == 1) enteredAt = step;
+            if (exitedAt < 0 && log.Exited.Count == 1) exitedAt = step;
+        }
+
+        Assert.Equal(40, enteredAt);
+        Assert.Equal(60, exitedAt);
+    }
+
+    [Theory]
+    [InlineData(Removal.DisableCollider, true)]
+    [InlineData(Removal.DestroyCollider, true)]
+    [InlineData(Removal.DeactivateObject, false)]
+    [InlineData(Removal.DestroyObject, false)]
+    public void ColliderRemovedInsideATriggerProducesTheExit(Removal removal, bool removedSideHearsIt)
+    {
+        using var world = NewWorld();
+        GameObject zone = null!;
+        Rigidbody mover = null!;
+        world.Build(() =>
+        {
+            zone = StaticBox("Zone", Vector3.Zero, new Vector3(6f, 6f, 6f), trigger: true);
+            mover = DynamicBox("Mover", Vector3.Zero);
+        });
+        var zoneLog = zone.Log();
+        var moverLog = mover.Log();
+        var moverCollider = mover.GetComponent<BoxCollider>()!;
+        world.Step(3);
+        Assert.Single(zoneLog.Entered);
+
+        switch (removal)
+        {
+            case Removal.DisableCollider: moverCollider.enabled = false; break;
+            case Removal.DestroyCollider: EngineObject.Destroy(moverCollider); break;
+            case Removal.DeactivateObject: mover.gameObject.SetActive(false); break;
+            case Removal.DestroyObject: EngineObject.Destroy(mover.gameObject); break;
+        }
+        world.Step(3);
+
+        Assert.Same(moverCollider, Assert.Single(zoneLog.Exited));
+        Assert.Equal(removedSideHearsIt ? 1 : 0, moverLog.Exited.Count);
+    }
+
+    [Fact]
+    public void TriggerDisabledAndEnabledAgainReportsExitThenEnter()
+    {
+        using var world = NewWorld();
+        GameObject zone = null!;
+        Rigidbody mover = null!;
+        world.Build(() =>
+        {
+            zone = StaticBox("Zone", Vector3.Zero, new Vector3(6f, 6f, 6f), trigger: true);
+            mover = DynamicBox("Mover", Vector3.Zero);
+        });
+        var moverLog = mover.Log();
+        world.Step(2);
+
+        zone.GetComponent<BoxCollider>()!.enabled = false;
+        world.Step(2);
+        zone.GetComponent<BoxCollider>()!.enabled = true;
+        world.Step(2);
+
+        Assert.Equal(2, moverLog.Entered.Count);
+        Assert.Single(moverLog.Exited);
+    }
+
+    [Fact]
+    public void PairsWithoutARigidbodyOrOnTheSameRigidbodyAreIgnored()
+    {
+        using var world = NewWorld();
+        GameObject zone = null!, wall = null!, body = null!;
+        world.Build(() =>
+        {
+            zone = StaticBox("Zone", Vector3.Zero, new Vector3(6f, 6f, 6f), trigger: true);
+            wall = StaticBox("Wall", Vector3.Zero, Vector3.One);
+            var rb = DynamicBox("Body", new Vector3(20f, 0f, 0f));
+            body = rb.gameObject;
+            var sensor = new GameObject("Sensor");
+            sensor.transform.SetParent(body.transform, false);
+            var box = sensor.AddComponent<BoxCollider>();
+            box.isTrigger = true;
+            box.size = new Vector3(3f, 3f, 3f);
+        });
+        var zoneLog = zone.Log();
+        var wallLog = wall.Log();
+        var bodyLog = body.Log();
+
+        world.Step(5);
+
+        Assert.Empty(zoneLog.Entered);
+        Assert.Empty(wallLog.Entered);
+        Assert.Empty(bodyLog.Entered);
+    }
+
+    [Fact]
+    public void TriggerCarriedByAKinematicBodyFindsStaticCollidersAndOtherTriggers()
+    {
+        using var world = NewWorld();
+        GameObject wall = null!, zone = null!;
+        Rigidbody carrier = null!;
+        world.Build(() =>
+        {
+            wall = StaticBox("Wall", new Vector3(0f, 0f, 3f), new Vector3(4f, 4f, 0.5f));
+            zone = StaticBox("Zone", new Vector3(0f, 0f, 8f), new Vector3(4f, 4f, 1f), trigger: true);
+            carrier = DynamicBox("Carrier", Vector3.Zero);
+            carrier.isKinematic = true;
+            carrier.GetComponent<BoxCollider>()!.isTrigger = true;
+        });
+        var wallLog = wall.Log();
+        var zoneLog = zone.Log();
+        var carrierLog = carrier.Log();
+
+        for (int i = 1; i <= 60; i++)
+        {
+            carrier.MovePosition(new Vector3(0f, 0f, 0.2f * i));
+            world.Step();
+        }
+
+        Assert.Single(wallLog.Entered);
+        Assert.Single(wallLog.Exited);
+        Assert.Single(zoneLog.Entered);
+        Assert.Single(zoneLog.Exited);
+        Assert.Equal(2, carrierLog.Entered.Count);
+        Assert.Equal(12f, carrier.position.Z, 3);
+    }
+
+    [Theory]
+    [InlineData(0.85f, false)]
+    [InlineData(0.6f, true)]
+    public void OverlapIsTestedOnTheTrueShapesNotTheirBoxes(float corner, bool expected)
+    {
+        // A 0.2 cube near a unit sphere's diagonal: the bounding boxes overlap in both rows.
+        using var world = NewWorld();
+        GameObject zone = null!;
+        world.Build(() =>
+        {
+            zone = new GameObject("Zone");
+            var sphere = zone.AddComponent<SphereCollider>();
+            sphere.radius = 1f;
+            sphere.isTrigger = true;
+            DynamicBox("Pebble", new Vector3(corner, corner, 0f), size: new Vector3(0.2f, 0.2f, 0.2f));
+        });
+        var log = zone.Log();
+
+        world.Step(2);
+
+        Assert.Equal(expected ? 1 : 0, log.Entered.Count);
+    }
+
+    [Fact]
+    public void ScaledTriggerUsesTheLossyScale()
+    {
+        using var world = NewWorld();
+        GameObject zone = null!;
+        world.Build(() =>
+        {
+            var parent = new GameObject("Parent");
+            parent.transform.localScale = new Vector3(10f, 1f, 1f);
+            zone = StaticBox("Zone", Vector3.Zero, Vector3.One, trigger: true);
+            zone.transform.SetParent(parent.transform, false);
+            DynamicBox("Far", new Vector3(4f, 0f, 0f), size: new Vector3(0.2f, 0.2f, 0.2f));
+        });
+        var log = zone.Log();
+
+        world.Step(2);
+
+        Assert.Single(log.Entered);
+        Assert.Equal(10f, zone.GetComponent<BoxCollider>()!.bounds.size.X, 4);
+    }
+}

@@ -14,26 +14,26 @@ public static class BikeCatalogue
     /// </summary>
     public static int EnsureOwnKeys(IReadOnlyList<Bikes> bikes)
     {
+        // Good names are kept first, so a replacement never takes a name another bike already owns.
         var taken = new HashSet<string>(StringComparer.Ordinal);
-        int renamed = 0;
+        var clashing = new List<int>();
         for (int i = 0; i < bikes.Count; i++)
         {
+            if (IsUsable(bikes[i].name, taken)) taken.Add(bikes[i].name);
+            else clashing.Add(i);
+        }
+        foreach (int i in clashing)
+        {
             var entry = bikes[i];
-            if (IsUsable(entry.name, taken))
-            {
-                taken.Add(entry.name);
-                continue;
-            }
             string original = entry.name;
             string stem = string.IsNullOrEmpty(original) ? "Bike" : original;
             string candidate = stem + "_bike";
             for (int n = 2; !IsUsable(candidate, taken); n++) candidate = stem + "_bike" + n.ToString(CultureInfo.InvariantCulture);
             entry.name = candidate;
             taken.Add(candidate);
-            renamed++;
             Debug.LogWarning($"Bike {i} is named \"{original}\", which is a key of the game or of another bike; it is stored as \"{candidate}\".");
         }
-        return renamed;
+        return clashing.Count;
     }
 
     private static bool IsUsable(string name, HashSet<string> taken) =>

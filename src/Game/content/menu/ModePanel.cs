@@ -1,0 +1,75 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// The mode selection panel: four mode cards, the level panels and the mode start button.
+/// Cards, left to right: African (position 0) picks mode 1, Desert (1) mode 2, City (2) is a "coming soon"
+/// card that only clicks, Miami (3) picks mode 3.
+/// </summary>
+internal static class ModePanel
+{
+    private const float CardY = 150f;
+    private static readonly Vector2 CardSize = new(280f, 200f);
+    private static readonly Vector2 StartPosition = new(500f, -290f);
+
+    public static GameObject Build(Transform canvas, CanvasMainMenu menu, ModeSelection modes, MainMenu setUp, GameObject garagePanel)
+    {
+        var panel = MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f)).gameObject;
+        var t = panel.transform;
+        MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, 310f), new Vector2(700f, 60f), 40, MenuTheme.Accent, bold: true);
+        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, 310f), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
+        {
+            menu.ButtonSound();
+            setUp.SetFalse(panel);
+            setUp.SetTrue(garagePanel);
+        }, 22);
+
+        menu.image = new List<GameObject>();
+        menu.BarText = new List<GameObject>();
+        var cards = MenuUi.Node("Cards", t, new Vector2(0f, CardY), Vector2.Zero).transform;
+        menu.affricanImage = Card(cards, menu, 0, "African", "AFRICAN SAFARI", "CAREER - ALL LEVELS", Color.FromBytes(196, 120, 40),
+            () => { menu.AffricanBTN(); modes.Mode(1); });
+        menu.destertimage = Card(cards, menu, 1, "Desert", "DESERT HIGHWAY", "ENDLESS TRAFFIC RUN", Color.FromBytes(214, 172, 84),
+            () => { menu.DesertBtn(); modes.Mode(2); });
+        menu.cityimage = Card(cards, menu, 2, "City", "CITY NIGHTS", "COMING SOON", Color.FromBytes(60, 64, 92), menu.CityBtn);
+        menu.MiamiImage = Card(cards, menu, 3, "Miami", "MIAMI ZOMBIES", "SURVIVE THE ZOMBIE LEVELS", Color.FromBytes(226, 64, 140),
+            () => { menu.MiamiBtn(); modes.Mode(3); });
+        MenuUi.Label("Soon", cards.Find("City/Card")!, "COMING SOON", new Vector2(0f, -20f), new Vector2(240f, 40f), 26, MenuTheme.Gold, bold: true);
+
+        var hint = MenuUi.Label("ComingSoon", t, "PICK A MODE - MORE MODES COMING SOON", new Vector2(0f, -120f), new Vector2(900f, 50f), 30, MenuTheme.TextDim, bold: true);
+        menu.ComingSoon = hint.gameObject;
+        var placeholder = MenuUi.Decor("StartButton", t, StartPosition, new Vector2(240f, 84f), MenuTheme.Disabled, MenuTheme.Pill);
+        MenuUi.Label("Text", placeholder.transform, "START", Vector2.Zero, new Vector2(240f, 84f), 34, MenuTheme.TextDim, bold: true);
+        menu.StartButton = placeholder.gameObject;
+
+        LevelPanels.Build(t, modes, menu);
+        modes.start = MenuUi.Button("ModeStart", t, "START", StartPosition, new Vector2(240f, 84f), MenuTheme.Go, menu.modestartBtn, 36).gameObject;
+        return panel;
+    }
+
+    /// <summary>A card: a highlight frame behind it, the card button, its "SELECTED" picture and its caption bar; returns the highlight.</summary>
+    private static GameObject Card(Transform cards, CanvasMainMenu menu, int position, string name, string title, string caption,
+        Color color, Action onClick)
+    {
+        var root = MenuUi.Node(name, cards, new Vector2(-465f + position * 310f, 0f), Vector2.Zero).transform;
+        var highlight = MenuUi.Decor("Highlight", root, Vector2.Zero, CardSize + new Vector2(18f, 18f), MenuTheme.Accent);
+        highlight.gameObject.SetActive(false);
+
+        var card = MenuUi.Button("Card", root, "", Vector2.Zero, CardSize, color, onClick, sprite: MenuTheme.Rounded);
+        var c = card.transform;
+        MenuUi.Decor("Sun", c, new Vector2(80f, 40f), new Vector2(60f, 60f), Color.FromBytes(255, 236, 160, 200), MenuTheme.Circle);
+        MenuUi.Decor("Hill", c, new Vector2(-50f, -40f), new Vector2(200f, 70f), color * 0.7f, MenuTheme.Pill);
+        MenuUi.Decor("Road", c, new Vector2(0f, -80f), new Vector2(280f, 36f), Color.FromBytes(40, 40, 48, 230));
+        MenuUi.Label("Name", c, title, new Vector2(0f, 20f), new Vector2(260f, 40f), 26, bold: true);
+
+        var picture = MenuUi.Decor("Selected", c, new Vector2(0f, 80f), new Vector2(170f, 34f), MenuTheme.Go, MenuTheme.Pill);
+        MenuUi.Label("Text", picture.transform, "SELECTED", Vector2.Zero, new Vector2(170f, 34f), 20, bold: true);
+        picture.gameObject.SetActive(false);
+        menu.image.Add(picture.gameObject);
+
+        var bar = MenuUi.Decor("Caption", root, new Vector2(0f, -128f), new Vector2(CardSize.X, 44f), MenuTheme.Card, MenuTheme.Pill);
+        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 44f), 18, MenuTheme.Gold, bold: true);
+        bar.gameObject.SetActive(false);
+        menu.BarText.Add(bar.gameObject);
+        return highlight.gameObject;
+    }
+}

@@ -9,6 +9,8 @@ namespace MotoLanes.Bench;
 public class PhysicsStepBenchmarks
 {
     private World _world = null!;
+    private readonly List<Rigidbody> _bodies = new();
+    private int _steps;
 
     [GlobalSetup]
     public void Setup()
@@ -26,6 +28,7 @@ public class PhysicsStepBenchmarks
             var body = box.AddComponent<Rigidbody>();
             body.mass = 1f;
             body.velocity = new Vector3((float)random.NextDouble() * 4 - 2, 0, (float)random.NextDouble() * 4 - 2);
+            _bodies.Add(body);
         }
         _world.RunFrames(30);
     }
@@ -34,5 +37,12 @@ public class PhysicsStepBenchmarks
     public void Cleanup() => _world.Dispose();
 
     [Benchmark(Description = "physics step: ground + 200 dynamic boxes")]
-    public void Step() => _world.PhysicsWorld.Step(0.02f);
+    public void Step()
+    {
+        // Keep the boxes sliding into each other, or they settle and sleep and the step measures nothing.
+        if (++_steps % 25 == 0)
+            for (int i = 0; i < _bodies.Count; i++)
+                _bodies[i].velocity = new Vector3(MathF.Sin(i + _steps) * 3f, 0f, MathF.Cos(i * 1.7f + _steps) * 3f);
+        _world.PhysicsWorld.Step(0.02f);
+    }
 }

@@ -9,7 +9,7 @@ namespace MotoLanes.Desktop;
 /// the game already knows (right trigger W, left trigger S, A wheelie, B horn, Start pause, stick and pad
 /// left/right the arrows), and its left stick also gives the device tilt.
 /// </summary>
-public sealed class RaylibInputSource : IInputSource
+public sealed class RaylibInputSource(UiSystem ui) : IInputSource
 {
     private const float StickDeadZone = 0.15f;
     private const float TriggerPressed = 0.3f;
@@ -19,12 +19,23 @@ public sealed class RaylibInputSource : IInputSource
     public void Sample(InputState state, int frame)
     {
         SampleGamepad(state);
+        SampleTyping();
         foreach (var (key, raylibKey) in Keys)
             state.SetKey(key, Raylib.IsKeyDown(raylibKey) || _gamepadKeys[(int)key]);
         state.SetPointerPosition(Raylib.GetMousePosition());
         state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
         state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
         state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+    }
+
+    /// <summary>Characters typed since the last frame go to the focused input field, if any.</summary>
+    private void SampleTyping()
+    {
+        for (int c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed())
+            if (ui.FocusedInputField is not null && c >= 32 && c <= 0xFFFF) ui.TypeCharacter((char)c);
+        if (ui.FocusedInputField is null) return;
+        if (Raylib.IsKeyPressed(KeyboardKey.Backspace) || Raylib.IsKeyPressedRepeat(KeyboardKey.Backspace)) ui.Backspace();
+        if (Raylib.IsKeyPressed(KeyboardKey.Enter)) ui.TypeCharacter('\n');
     }
 
     private void SampleGamepad(InputState state)

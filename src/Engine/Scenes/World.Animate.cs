@@ -7,6 +7,9 @@ public sealed partial class World
     {
         _ui?.AnimateUi(Time.DeltaTime, Time.UnscaledDeltaTime);
         _animation?.AnimateClips(Time.DeltaTime, Time.UnscaledDeltaTime);
+        _rendering?.AnimateParticles(Time.DeltaTime, Time.UnscaledDeltaTime);
         _audio?.Animate(Time.UnscaledDeltaTime);
     }
+
+    partial void OnSceneUnloaded() => _rendering?.OnSceneUnloaded();
 }

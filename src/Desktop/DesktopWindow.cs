@@ -1,0 +1,103 @@
+using Raylib_cs;
+
+namespace MotoLanes.Desktop;
+
+/// <summary>
+/// The native window: opened once, resizable down to 640 × 360, F11 for borderless full screen. It reports
+/// its drawing area to the world's screen every frame. Raylib has one window per process, so this is too.
+/// </summary>
+public sealed class DesktopWindow : IDisposable
+{
+    public const int MinWidth = 640;
+    public const int MinHeight = 360;
+
+    private readonly Engine.EngineLog _log;
+    private bool _borderless;
+    private int _targetFrameRate = int.MinValue;
+    private bool _closed;
+
+    private DesktopWindow(Engine.EngineLog log) => _log = log;
+
+    /// <summary>
+    /// True when there is a display to open a window on: always on Windows and macOS; on Linux an X server
+    /// (raylib's GLFW speaks X11, so a Wayland session needs XWayland) that answers at DISPLAY.
+    /// </summary>
+    public static bool DisplayAvailable => FindDisplay(out _);
+
+    private static bool FindDisplay(out string reason)
+    {
+        reason = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            reason = "DISPLAY is unset";
+            return false;
+        }
+        return X11Probe.CanConnect(out reason);
+    }
+
+    /// <summary>
+    /// Opens the window, or returns null (logged) when there is no display or GL could not start.
+    /// Multisampling is decided here, from the quality level at start, because GL fixes it with the window.
+    /// </summary>
+    public static DesktopWindow? Open(DesktopOptions options, int qualityLevel, Engine.EngineLog log)
+    {
+        ArgumentNullException.ThrowIfNull(options);
+        ArgumentNullException.ThrowIfNull(log);
+        if (!FindDisplay(out string reason))
+        {
+            log.Warning($"No display ({reason}): the window was not opened.");
+            return null;
+        }
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        if (Engine.QualitySettings.MsaaSamples(qualityLevel) > 0) flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        if (!Raylib.IsWindowReady())
+        {
+            log.Error("The window could not be opened (no usable display or OpenGL 3.3).");
+            return null;
+        }
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        // Escape belongs to the game (back, pause); only the close button ends the run.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {qualityLevel}, MSAA {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}.");
+        return new DesktopWindow(log);
+    }
+
+    /// <summary>The close button was pressed (read from the events the last EndDrawing polled).</summary>
+    public bool CloseRequested => _closed || Raylib.WindowShouldClose();
+
+    /// <summary>
+    /// Top of a frame: applies F11 or a game request for full screen, the frame-rate cap, and reports the
+    /// drawing area. Reads raylib's key state only; events were polled by the last EndDrawing.
+    /// </summary>
+    public void BeginFrame(Engine.World world)
+    {
+        var screen = world.Screen;
+        if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !_borderless;
+        if (screen.FullScreen != _borderless)
+        {
+            Raylib.ToggleBorderlessWindowed();
+            _borderless = !_borderless;
+        }
+        int target = world.TargetFrameRate;
+        if (target != _targetFrameRate)
+        {
+            // Zero or less: as fast as the driver lets us (with v-sync, the display's rate).
+            Raylib.SetTargetFPS(Math.Max(0, target));
+            _targetFrameRate = target;
+        }
+        screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    public void Dispose()
+    {
+        if (_closed) return;
+        _closed = true;
+        Raylib.CloseWindow();
+        _log.Info("Window closed.");
+    }
+}

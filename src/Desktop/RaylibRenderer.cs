@@ -1,0 +1,150 @@
+using Raylib_cs;
+
+namespace MotoLanes.Desktop;
+
+/// <summary>
+/// Draws a world's frame with raylib: cameras in ascending depth, then the screen painters (UI, overlays),
+/// between one BeginDrawing and EndDrawing (which presents, polls events and waits for the frame-rate cap).
+/// Meshes are uploaded once and shared by every renderer that uses them; each visible renderer is one draw.
+/// Needs the window's GL context; dispose before the window closes.
+/// </summary>
+public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
+{
+    private readonly Engine.EngineLog _log;
+    private readonly CameraPass _pass;
+    private readonly List<IScreenPainter> _painters = new();
+    private readonly List<bool> _painterFailed = new();
+    private Engine.Camera[] _order = new Engine.Camera[4];
+    private bool _disposed;
+
+    /// <summary>Takes ownership of <paramref name="fonts"/> (disposed with the renderer).</summary>
+    public RaylibRenderer(FontLibrary fonts, Engine.EngineLog log)
+    {
+        Fonts = fonts ?? throw new ArgumentNullException(nameof(fonts));
+        _log = log ?? throw new ArgumentNullException(nameof(log));
+        _pass = new CameraPass(fonts);
+    }
+
+    public FontLibrary Fonts { get; }
+
+    /// <summary>Counts from the last frame.</summary>
+    public RenderStats Stats { get; private set; }
+
+    /// <summary>GPU copies of meshes currently held, and uploads made so far.</summary>
+    public (int Held, int Uploads) MeshCache => (_pass.Meshes.Count, _pass.Meshes.Uploads);
+
+    /// <summary>Absolute path a PNG of a frame goes to when one is captured; null captures nothing.</summary>
+    public string? ScreenshotPath { get; set; }
+
+    /// <summary>Capture the next frame drawn (also captured when the game asks to quit during the frame). Reset after each frame.</summary>
+    public bool CaptureThisFrame { get; set; }
+
+    public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>Adds a painter drawn after every camera, after the painters added before it.</summary>
+    public void AddPainter(IScreenPainter painter)
+    {
+        ArgumentNullException.ThrowIfNull(painter);
+        _painters.Add(painter);
+        _painterFailed.Add(false);
+    }
+
+    public void Render(Engine.World world)
+    {
+        if (_disposed) return;
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Color.Black);
+        var screenProjection = Rlgl.GetMatrixProjection();
+        var screenModelView = Rlgl.GetMatrixModelview();
+        _pass.BeginFrame();
+
+        var stats = new RenderStats();
+        float drawDistance = Engine.QualitySettings.DrawDistance(world.QualityLevel);
+        int cameras = OrderCameras(world.Rendering.Cameras);
+        for (int i = 0; i < cameras; i++)
+        {
+            _pass.Draw(world, _order[i], drawDistance, screenProjection, screenModelView, ref stats);
+            _order[i] = null!;
+        }
+        Paint(world);
+
+        if (ScreenshotPath is { } path && (CaptureThisFrame || world.QuitRequested)) Capture(path);
+        Raylib.EndDrawing();
+        CaptureThisFrame = false;
+        Stats = stats;
+    }
+
+    /// <summary>Copies the live cameras into draw order: ascending depth, ties in the order they went live.</summary>
+    private int OrderCameras(List<Engine.Camera> cameras)
+    {
+        int n = cameras.Count;
+        if (_order.Length < n) _order = new Engine.Camera[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            var camera = cameras[i];
+            int j = i;
+            while (j > 0 && _order[j - 1].depth > camera.depth)
+            {
+                _order[j] = _order[j - 1];
+                j--;
+            }
+            _order[j] = camera;
+        }
+        return n;
+    }
+
+    private void Paint(Engine.World world)
+    {
+        for (int i = 0; i < _painters.Count; i++)
+        {
+            try
+            {
+                _painters[i].Paint(world);
+            }
+            catch (Exception ex)
+            {
+                // Once per painter: a fault that repeats every frame would bury the log.
+                if (_painterFailed[i]) continue;
+                _painterFailed[i] = true;
+                _log.Error($"{_painters[i].GetType().Name} failed while painting: {ex}");
+            }
+        }
+    }
+
+    /// <summary>Reads the frame back before it is presented; read-back has no multisampling.</summary>
+    private void Capture(string path)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        try
+        {
+            var directory = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
+            if (Raylib.ExportImage(image, path))
+            {
+                ScreenshotTaken = true;
+                _log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
+            }
+            else
+            {
+                _log.Error($"Screenshot could not be written to {path}.");
+            }
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            _log.Error($"Screenshot could not be written to {path}: {ex.Message}");
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
+    }
+
+    public void Dispose()
+    {
+        if (_disposed) return;
+        _disposed = true;
+        _pass.Dispose();
+        Fonts.Dispose();
+    }
+}

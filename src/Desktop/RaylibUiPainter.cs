@@ -1,0 +1,205 @@
+using System.Numerics;
+using MotoLanes.Engine;
+using Raylib_cs;
+using EngineColor = MotoLanes.Engine.Color;
+using RaylibColor = Raylib_cs.Color;
+using Image = MotoLanes.Engine.Image;
+
+namespace MotoLanes.Desktop;
+
+/// <summary>
+/// Draws every canvas after the cameras: images by shape and fill, texts with the TTF font (wrapped to their
+/// rect), the pressed and disabled looks of widgets, and an open dropdown's list on top.
+/// </summary>
+public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
+{
+    private const float LineHeightPerFontSize = 1.2f;
+    private readonly List<Graphic> _drawList = new(256);
+    private readonly TextWrapper _wrapper = new(fonts);
+    private readonly Vector2[] _corners = new Vector2[4];
+
+    public void Paint(World world)
+    {
+        int width = world.Screen.Width, height = world.Screen.Height;
+        float scale = CanvasSpace.ScaleFor(width, height);
+        world.UI.CollectDrawList(_drawList);
+        foreach (var graphic in _drawList)
+        {
+            var color = LookOf(graphic);
+            if (color.a <= 0.002f) continue;
+            switch (graphic)
+            {
+                case Image image: DrawImage(image, color, width, height, scale); break;
+                case Text text: DrawText(text, color, width, height, scale); break;
+            }
+        }
+        if (world.UI.OpenDropdown is { } dropdown) DrawDropdownList(dropdown, width, height, scale);
+        _wrapper.EndFrame();
+    }
+
+    /// <summary>The colour a graphic shows this frame: darker while its widget is held, faded while disabled.</summary>
+    private static EngineColor LookOf(Graphic graphic)
+    {
+        var color = graphic.drawColor;
+        var selectable = graphic.GetComponent<Selectable>();
+        if (selectable is null || selectable.targetGraphic != graphic) return color;
+        if (selectable.ShowsDisabledLook) return new EngineColor(color.r * 0.6f, color.g * 0.6f, color.b * 0.6f, color.a * 0.6f);
+        if (selectable.IsPressed) return new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
+        return color;
+    }
+
+    private void DrawImage(Image image, EngineColor color, int width, int height, float scale)
+    {
+        var rt = image.rectTransform;
+        var tint = ToRaylib(color);
+        rt.GetCanvasCorners(_corners);
+        bool rotated = MathF.Abs(_corners[0].X - _corners[1].X) > 0.01f;
+        if (rotated)
+        {
+            DrawQuad(width, height, tint);
+            return;
+        }
+        var r = rt.GetScreenRect(width, height);
+        var rect = new Rectangle(r.x, r.y, r.width, r.height);
+        if (image.preserveAspect && image.sprite is not null) rect = Square(rect);
+        var shape = image.sprite?.shape ?? SpriteShape.Rectangle;
+        if (image.type == Image.Type.Filled && image.fillAmount < 1f)
+        {
+            DrawFilled(image, shape, rect, tint, scale);
+            return;
+        }
+        DrawShape(image.sprite, shape, rect, tint, scale, 0f, 360f);
+    }
+
+    private static void DrawShape(Sprite? sprite, SpriteShape shape, Rectangle rect, RaylibColor tint, float scale, float startAngle, float endAngle)
+    {
+        var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+        float radius = MathF.Min(rect.Width, rect.Height) / 2f;
+        switch (shape)
+        {
+            case SpriteShape.RoundedRectangle:
+                float corner = (sprite?.cornerRadius ?? 12f) * scale;
+                float roundness = Math.Clamp(2f * corner / MathF.Max(1f, MathF.Min(rect.Width, rect.Height)), 0f, 1f);
+                Raylib.DrawRectangleRounded(rect, roundness, 8, tint);
+                break;
+            case SpriteShape.Circle:
+                if (endAngle - startAngle >= 360f) Raylib.DrawCircleV(centre, radius, tint);
+                else Raylib.DrawCircleSector(centre, radius, startAngle, endAngle, 48, tint);
+                break;
+            case SpriteShape.Ring:
+                float thickness = Math.Clamp(sprite?.ringThickness ?? 0.25f, 0.02f, 1f);
+                Raylib.DrawRing(centre, radius * (1f - thickness), radius, startAngle, endAngle, 64, tint);
+                break;
+            default:
+                Raylib.DrawRectangleRec(rect, tint);
+                break;
+        }
+    }
+
+    private static void DrawFilled(Image image, SpriteShape shape, Rectangle rect, RaylibColor tint, float scale)
+    {
+        float amount = image.fillAmount;
+        if (amount <= 0f) return;
+        switch (image.fillMethod)
+        {
+            case Image.FillMethod.Horizontal:
+                float w = rect.Width * amount;
+                var h = image.fillOrigin == (int)Image.OriginHorizontal.Right
+                    ? new Rectangle(rect.X + rect.Width - w, rect.Y, w, rect.Height)
+                    : new Rectangle(rect.X, rect.Y, w, rect.Height);
+                ClippedShape(image.sprite, shape, rect, h, tint, scale);
+                break;
+            case Image.FillMethod.Vertical:
+                float hh = rect.Height * amount;
+                var v = image.fillOrigin == (int)Image.OriginVertical.Top
+                    ? new Rectangle(rect.X, rect.Y, rect.Width, hh)
+                    : new Rectangle(rect.X, rect.Y + rect.Height - hh, rect.Width, hh);
+                ClippedShape(image.sprite, shape, rect, v, tint, scale);
+                break;
+            default:
+                // Raylib angles run clockwise on screen from +x; the origins name where the pie starts.
+                float start = image.fillOrigin switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
+                float sweep = 360f * amount;
+                float from = image.fillClockwise ? start : start - sweep;
+                if (shape is SpriteShape.Circle or SpriteShape.Ring) DrawShape(image.sprite, shape, rect, tint, scale, from, from + sweep);
+                else
+                {
+                    BeginScissor(rect);
+                    var centre = new Vector2(rect.X + rect.Width / 2f, rect.Y + rect.Height / 2f);
+                    Raylib.DrawCircleSector(centre, MathF.Sqrt(rect.Width * rect.Width + rect.Height * rect.Height) / 2f, from, from + sweep, 64, tint);
+                    Raylib.EndScissorMode();
+                }
+                break;
+        }
+    }
+
+    private static void ClippedShape(Sprite? sprite, SpriteShape shape, Rectangle whole, Rectangle visible, RaylibColor tint, float scale)
+    {
+        if (shape == SpriteShape.Rectangle)
+        {
+            Raylib.DrawRectangleRec(visible, tint);
+            return;
+        }
+        BeginScissor(visible);
+        DrawShape(sprite, shape, whole, tint, scale, 0f, 360f);
+        Raylib.EndScissorMode();
+    }
+
+    private static void BeginScissor(Rectangle r) =>
+        Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
+
+    private void DrawQuad(int width, int height, RaylibColor tint)
+    {
+        // Corners come bottom-left, top-left, top-right, bottom-right; raylib wants counter-clockwise on screen.
+        var a = CanvasSpace.CanvasToScreen(_corners[0], width, height);
+        var b = CanvasSpace.CanvasToScreen(_corners[1], width, height);
+        var c = CanvasSpace.CanvasToScreen(_corners[2], width, height);
+        var d = CanvasSpace.CanvasToScreen(_corners[3], width, height);
+        Raylib.DrawTriangle(a, d, c, tint);
+        Raylib.DrawTriangle(a, c, b, tint);
+        Raylib.DrawTriangle(a, c, d, tint);
+        Raylib.DrawTriangle(a, b, c, tint);
+    }
+
+    private void DrawText(Text text, EngineColor color, int width, int height, float scale)
+    {
+        if (string.IsNullOrEmpty(text.text)) return;
+        var r = text.rectTransform.GetScreenRect(width, height);
+        float lineHeight = text.fontSize * scale * LineHeightPerFontSize;
+        bool bold = text.fontStyle == FontStyle.Bold;
+        string shown = _wrapper.Wrap(text, r.width, lineHeight, bold);
+        var (anchor, pivot) = Place(text.alignment, r);
+        fonts.DrawText(shown, anchor, lineHeight, ToRaylib(color), pivot, bold);
+    }
+
+    private void DrawDropdownList(Dropdown dropdown, int width, int height, float scale)
+    {
+        var list = CanvasSpace.CanvasRectToScreen(dropdown.GetListCanvasRect(), width, height);
+        var panel = new Rectangle(list.x, list.y, list.width, list.height);
+        Raylib.DrawRectangleRounded(panel, 0.08f, 6, new RaylibColor(24, 28, 36, 245));
+        float lineHeight = 22f * scale;
+        for (int i = 0; i < dropdown.options.Count; i++)
+        {
+            var o = CanvasSpace.CanvasRectToScreen(dropdown.GetOptionCanvasRect(i), width, height);
+            if (i == dropdown.value) Raylib.DrawRectangleRec(new Rectangle(o.x + 2, o.y + 1, o.width - 4, o.height - 2), new RaylibColor(255, 170, 40, 90));
+            fonts.DrawText(dropdown.options[i].text, new Vector2(o.x + 12f * scale, o.y + o.height / 2f), lineHeight, new RaylibColor(240, 240, 240, 255), new Vector2(0f, 0.5f));
+        }
+    }
+
+    private static (Vector2 Anchor, Vector2 Pivot) Place(TextAnchor alignment, Engine.Rect r)
+    {
+        int column = (int)alignment % 3, row = (int)alignment / 3;
+        float px = column * 0.5f, py = row * 0.5f;
+        return (new Vector2(r.x + r.width * px, r.y + r.height * py), new Vector2(px, py));
+    }
+
+    private static Rectangle Square(Rectangle r)
+    {
+        float side = MathF.Min(r.Width, r.Height);
+        return new Rectangle(r.X + (r.Width - side) / 2f, r.Y + (r.Height - side) / 2f, side, side);
+    }
+
+    private static RaylibColor ToRaylib(EngineColor c) =>
+        new((byte)(Math.Clamp(c.r, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.g, 0f, 1f) * 255f + 0.5f),
+            (byte)(Math.Clamp(c.b, 0f, 1f) * 255f + 0.5f), (byte)(Math.Clamp(c.a, 0f, 1f) * 255f + 0.5f));
+}

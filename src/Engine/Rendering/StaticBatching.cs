@@ -1,0 +1,71 @@
+using System.Numerics;
+
+namespace MotoLanes.Engine;
+
+/// <summary>
+/// Merges the scenery under a root into a few large meshes, because under software GL every draw call costs
+/// far more than its triangles. Scene builders call it once the scenery is built.
+/// </summary>
+public static class StaticBatching
+{
+    private readonly record struct MaterialKind(ProceduralTexture Texture, bool Emissive, bool Unlit, bool Transparent);
+
+    /// <summary>
+    /// Takes every live-or-about-to-be-live mesh renderer below <paramref name="root"/> (active object, enabled
+    /// renderer, non-empty mesh; the root's own included), bakes its transform relative to the root, its
+    /// material colour and texture scale into the vertices, and replaces them with renderers on new children
+    /// of the root named "Combined N": one per material kind (texture, emissive, unlit, transparent) and
+    /// 65535 vertices. The originals are disabled at once and destroyed at the end of the frame; their objects
+    /// and other components stay. Moving the root afterwards moves the batch. Returns how many renderers were made.
+    /// </summary>
+    public static int Combine(GameObject root)
+    {
+        ArgumentNullException.ThrowIfNull(root);
+        var sources = root.GetComponentsInChildren<MeshRenderer>();
+        var toRoot = root.transform.worldToLocalMatrix;
+        var builders = new Dictionary<MaterialKind, MeshBuilder>();
+        var merged = new List<MeshRenderer>(sources.Length);
+        foreach (var renderer in sources)
+        {
+            var mesh = renderer.mesh;
+            if (!renderer.enabled || mesh is null || mesh.triangleCount == 0) continue;
+            var material = renderer.material ?? Material.Default;
+            var kind = new MaterialKind(material.texture, material.emissive, material.unlit, material.IsTransparent);
+            if (!builders.TryGetValue(kind, out var builder))
+                builders[kind] = builder = new MeshBuilder($"{root.name} combined");
+            var toRootSpace = renderer.transform.localToWorldMatrix * toRoot;
+            builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
+            merged.Add(renderer);
+        }
+
+        int made = 0;
+        foreach (var (kind, builder) in builders)
+        {
+            var material = new Material
+            {
+                name = $"Combined {kind.Texture}",
+                texture = kind.Texture,
+                emissive = kind.Emissive,
+                unlit = kind.Unlit,
+                transparent = kind.Transparent,
+            };
+            foreach (var part in builder.BuildParts())
+            {
+                var child = new GameObject($"Combined {++made}", root.World);
+                child.transform.SetParent(root.transform, false);
+                var combined = child.AddComponent<MeshRenderer>();
+                combined.mesh = part;
+                combined.material = material;
+                combined.isStatic = true;
+            }
+        }
+
+        foreach (var renderer in merged)
+        {
+            renderer.enabled = false;
+            root.World.Destroy(renderer, 0f);
+        }
+        root.World.Log.Info($"Static batching under \"{root.Path}\": {merged.Count} renderers merged into {made}.");
+        return made;
+    }
+}

@@ -23,14 +23,14 @@ internal static class GaragePanel
         garage.rateUsAddress = MenuValues.StorePage;
         garage.moreGamesAddress = MenuValues.MoreGamesSearch;
 
-        MenuUi.Label("Title", t, "GARAGE", new Vector2(0f, 310f), new Vector2(400f, 60f), 40, MenuTheme.Accent, bold: true);
-        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, 310f), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
+        MenuUi.Label("Title", t, "GARAGE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(400f, 60f), 40, MenuTheme.Accent, bold: true);
+        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
         {
             menu.ButtonSound();
             setUp.SetFalse(panel);
             setUp.SetTrue(mainMenuPanel);
         }, 22);
-        garage.CoinsText = MenuUi.CoinCounter("Coins", t, new Vector2(520f, 320f), menu.BikeCoin);
+        garage.CoinsText = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.BikeCoin);
 
         BuildStats(t, garage);
         BuildActions(t, garage, menu);

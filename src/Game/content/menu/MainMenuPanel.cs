@@ -11,17 +11,17 @@ internal static class MainMenuPanel
         var panel = MenuUi.Stretch("MainMenu", canvas);
         var t = panel.transform;
         MenuUi.Decor("Shade", t, new Vector2(-400f, 0f), new Vector2(460f, 720f), MenuTheme.Backdrop.WithAlpha(0.72f), MenuTheme.Rounded);
-        MenuUi.Label("Title", t, "MOTO LANES", new Vector2(-400f, 275f), new Vector2(440f, 70f), 58, MenuTheme.Accent, bold: true);
-        MenuUi.Label("Subtitle", t, "TRAFFIC RIDER", new Vector2(-400f, 220f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
+        MenuUi.Label("Title", t, "MOTO LANES", new Vector2(-400f, 240f), new Vector2(440f, 70f), 58, MenuTheme.Accent, bold: true);
+        MenuUi.Label("Subtitle", t, "TRAFFIC RIDER", new Vector2(-400f, 188f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
 
-        MenuUi.Button("Play", t, "PLAY", new Vector2(-400f, 110f), new Vector2(340f, 90f), MenuTheme.Accent, menu.startBtn, 42);
-        MenuUi.Button("Settings", t, "SETTINGS", new Vector2(-400f, 10f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.settingBtn);
-        MenuUi.Button("RateUs", t, "RATE US", new Vector2(-400f, -70f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Rateus);
-        MenuUi.Button("MoreGames", t, "MORE GAMES", new Vector2(-400f, -150f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Moregame);
-        MenuUi.Button("Privacy", t, "PRIVACY POLICY", new Vector2(-400f, -230f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Privacy);
-        MenuUi.Button("Exit", t, "EXIT", new Vector2(-400f, -310f), new Vector2(340f, 64f), MenuTheme.Danger, menu.ExitBtn);
+        MenuUi.Button("Play", t, "PLAY", new Vector2(-400f, 95f), new Vector2(340f, 90f), MenuTheme.Accent, menu.startBtn, 42);
+        MenuUi.Button("Settings", t, "SETTINGS", new Vector2(-400f, 0f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.settingBtn);
+        MenuUi.Button("RateUs", t, "RATE US", new Vector2(-400f, -80f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Rateus);
+        MenuUi.Button("MoreGames", t, "MORE GAMES", new Vector2(-400f, -160f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Moregame);
+        MenuUi.Button("Privacy", t, "PRIVACY POLICY", new Vector2(-400f, -240f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Privacy);
+        MenuUi.Button("Exit", t, "EXIT", new Vector2(-400f, -320f), new Vector2(340f, 64f), MenuTheme.Danger, menu.ExitBtn);
 
-        setUp.totalCoins = MenuUi.CoinCounter("Coins", t, new Vector2(520f, 320f), menu.getcoinBtn);
+        setUp.totalCoins = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.getcoinBtn);
         BuildSoundSwitch(t, menu);
 
         MenuUi.Button("FreeCoins", t, "> FREE 500 COINS", new Vector2(470f, -200f), new Vector2(320f, 80f), MenuTheme.Advert,
@@ -33,7 +33,7 @@ internal static class MainMenuPanel
 
     private static void BuildSoundSwitch(Transform panel, CanvasMainMenu menu)
     {
-        var root = MenuUi.Node("Sound", panel, new Vector2(420f, 300f), Vector2.Zero).transform;
+        var root = MenuUi.Node("Sound", panel, new Vector2(420f, 250f), Vector2.Zero).transform;
         MenuUi.Label("Label", root, "SOUND", new Vector2(0f, -66f), new Vector2(100f, 40f), 22, alignment: TextAnchor.MiddleRight, bold: true);
         MenuUi.Button("Track", root, "", new Vector2(114f, -66f), new Vector2(120f, 46f), MenuTheme.Go, menu.SoundONOFFBTN);
         var knob = MenuUi.Decor("Knob", root, new Vector2(KnobStart.X, KnobStart.Y), new Vector2(40f, 40f), MenuTheme.Text, MenuTheme.Circle);

@@ -33,10 +33,11 @@ internal static class MenuDialogues
 
     private static GameObject BuildExit(Transform canvas, CanvasMainMenu menu)
     {
-        var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(560f, 300f), out var root);
-        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 20f), new Vector2(500f, 60f), 26);
-        MenuUi.Button("Yes", card, "YES", new Vector2(-120f, -90f), new Vector2(200f, 64f), MenuTheme.Danger, menu.ExitYEsBtn);
-        MenuUi.Button("No", card, "NO", new Vector2(120f, -90f), new Vector2(200f, 64f), MenuTheme.Go, menu.ExitNOBtn);
+        // The middle of the card stays clear: the exit dialogue shows a 200 x 100 advert at the screen's centre.
+        var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 380f), out var root);
+        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 82f), new Vector2(540f, 44f), 26);
+        MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), MenuTheme.Danger, menu.ExitYEsBtn);
+        MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), MenuTheme.Go, menu.ExitNOBtn);
         root.SetActive(false);
         return root;
     }
@@ -54,7 +55,7 @@ internal static class MenuDialogues
     private static GameObject BuildCoinToast(Transform canvas, MainMenu setUp)
     {
         GameObject? toast = null;
-        var button = MenuUi.Button("CoinReward", canvas, "", new Vector2(520f, 200f), new Vector2(220f, 90f), MenuTheme.Card,
+        var button = MenuUi.Button("CoinReward", canvas, "", new Vector2(470f, 60f), new Vector2(220f, 90f), MenuTheme.Card,
             () => setUp.SetFalse(toast), sprite: MenuTheme.Rounded);
         toast = button.gameObject;
         MenuUi.Decor("Coin", button.transform, new Vector2(-60f, 0f), new Vector2(60f, 60f), MenuTheme.Gold, MenuTheme.Circle);

@@ -3,6 +3,9 @@ namespace MotoLanes.Game;
 /// <summary>Colours and shapes of the menu screens.</summary>
 internal static class MenuTheme
 {
+    /// <summary>Height of the top row of every screen (titles, back, balance): low enough that the advert banner at the top never covers it.</summary>
+    public const float TopRowY = 270f;
+
     public static readonly Color Backdrop = Color.FromBytes(10, 14, 28, 235);
     public static readonly Color Shade = Color.FromBytes(0, 0, 0, 150);
     public static readonly Color Card = Color.FromBytes(22, 30, 52, 240);

@@ -7,7 +7,7 @@ namespace MotoLanes.Game;
 /// </summary>
 internal static class ModePanel
 {
-    private const float CardY = 150f;
+    private const float CardY = 130f;
     private static readonly Vector2 CardSize = new(280f, 200f);
     private static readonly Vector2 StartPosition = new(500f, -290f);
 
@@ -15,8 +15,8 @@ internal static class ModePanel
     {
         var panel = MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f)).gameObject;
         var t = panel.transform;
-        MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, 310f), new Vector2(700f, 60f), 40, MenuTheme.Accent, bold: true);
-        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, 310f), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
+        MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(700f, 60f), 40, MenuTheme.Accent, bold: true);
+        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
         {
             menu.ButtonSound();
             setUp.SetFalse(panel);

@@ -65,7 +65,7 @@ internal static class GaragePanel
         garage.startBtn = MenuUi.Button("Start", card, "START", new Vector2(0f, 45f), new Vector2(260f, 90f), MenuTheme.Go, garage.BikeStartBtn, 38).gameObject;
 
         var advert = MenuUi.Button("WatchAd", card, "", new Vector2(0f, -60f), new Vector2(260f, 76f), MenuTheme.Advert, garage.BikeReward);
-        MenuUi.Label("Caption", advert.transform, "> WATCH AD TO UNLOCK", new Vector2(0f, 14f), new Vector2(250f, 30f), 18, bold: true);
+        MenuUi.Label("Caption", advert.transform, "> UNLOCK WITH ADS", new Vector2(0f, 14f), new Vector2(250f, 30f), 18, bold: true);
         garage.buyBikesWithAds = MenuUi.Label("Progress", advert.transform, "0/0", new Vector2(0f, -16f), new Vector2(240f, 34f), 26, MenuTheme.Gold, bold: true);
         garage.buyBikeWithAdsBtn = advert.gameObject;
 
@@ -81,13 +81,17 @@ internal static class GaragePanel
             () => garage.OnClickBike(Wrap(garage.bikeNum + 1, garage.myBikes.Count)), 44, MenuTheme.Rounded);
 
         var row = MenuUi.Node("Bikes", panel, new Vector2(0f, -290f), Vector2.Zero).transform;
-        int count = BikeLineup.Bikes.Count;
+        var highlight = row.gameObject.AddComponent<BikeTabHighlight>();
+        highlight.garage = garage;
+        highlight.frame = MenuUi.Decor("Shown", row, Vector2.Zero, new Vector2(190f, 76f), MenuTheme.Accent).rectTransform;
+        int count = garage.myBikes.Count;
         for (int i = 0; i < count; i++)
         {
             int bike = i;
             float x = (i - (count - 1) * 0.5f) * 190f;
-            MenuUi.Button("Bike" + i, row, BikeLineup.Bikes[i].Title, new Vector2(x, 0f), new Vector2(178f, 64f), MenuTheme.Card,
+            var tab = MenuUi.Button("Bike" + i, row, BikeLineup.Bikes[i].Title, new Vector2(x, 0f), new Vector2(178f, 64f), MenuTheme.Card,
                 () => garage.OnClickBike(bike), 18, MenuTheme.Rounded);
+            highlight.tabs.Add(tab.rectTransform);
         }
     }
 

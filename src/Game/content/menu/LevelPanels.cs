@@ -8,11 +8,11 @@ namespace MotoLanes.Game;
 internal static class LevelPanels
 {
     private const float ButtonSize = 70f;
-    private const float ButtonStep = 82f;
+    private const float ButtonStep = 80f;
     private const float RowWidth = 960f;
 
     /// <summary>The first button's x in its row (the row is centred 140 units left of the screen's centre).</summary>
-    private const float FirstButtonX = -320f;
+    private const float FirstButtonX = -300f;
 
     public static void Build(Transform modePanel, ModeSelection modes, CanvasMainMenu menu)
     {
@@ -48,7 +48,7 @@ internal static class LevelPanels
     {
         var row = MenuUi.Panel(name, parent, position + new Vector2(-140f, 0f), new Vector2(RowWidth, 92f), MenuTheme.Card);
         var t = row.transform;
-        MenuUi.Label("Title", t, title, new Vector2(-RowWidth * 0.5f + 80f, 0f), new Vector2(140f, 60f), 24, MenuTheme.Accent, bold: true);
+        MenuUi.Label("Title", t, title, new Vector2(-RowWidth * 0.5f + 70f, 0f), new Vector2(120f, 60f), 20, MenuTheme.Accent, bold: true);
         buttons = new Button[count];
         for (int j = 0; j < count; j++)
             buttons[j] = LevelButton(t, j + 1, new Vector2(FirstButtonX + j * ButtonStep, 0f), pulse);

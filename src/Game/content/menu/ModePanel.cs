@@ -26,14 +26,13 @@ internal static class ModePanel
         menu.image = new List<GameObject>();
         menu.BarText = new List<GameObject>();
         var cards = MenuUi.Node("Cards", t, new Vector2(0f, CardY), Vector2.Zero).transform;
-        menu.affricanImage = Card(cards, menu, 0, "African", "AFRICAN SAFARI", "CAREER - ALL LEVELS", Color.FromBytes(196, 120, 40),
+        menu.affricanImage = Card(cards, menu, 0, "African", "AFRICA", "SAVANNA RUN", "CAREER AND ALL LEVELS", Color.FromBytes(196, 120, 40),
             () => { menu.AffricanBTN(); modes.Mode(1); });
-        menu.destertimage = Card(cards, menu, 1, "Desert", "DESERT HIGHWAY", "ENDLESS TRAFFIC RUN", Color.FromBytes(214, 172, 84),
+        menu.destertimage = Card(cards, menu, 1, "Desert", "DESERT", "HIGHWAY SPRINT", "NON-STOP TRAFFIC", Color.FromBytes(206, 160, 70),
             () => { menu.DesertBtn(); modes.Mode(2); });
-        menu.cityimage = Card(cards, menu, 2, "City", "CITY NIGHTS", "COMING SOON", Color.FromBytes(60, 64, 92), menu.CityBtn);
-        menu.MiamiImage = Card(cards, menu, 3, "Miami", "MIAMI ZOMBIES", "SURVIVE THE ZOMBIE LEVELS", Color.FromBytes(226, 64, 140),
+        menu.cityimage = Card(cards, menu, 2, "City", "CITY", "COMING SOON", "COMING SOON", Color.FromBytes(60, 64, 92), menu.CityBtn);
+        menu.MiamiImage = Card(cards, menu, 3, "Miami", "MIAMI", "ZOMBIE NIGHT", "PICK A ZOMBIE LEVEL", Color.FromBytes(214, 58, 130),
             () => { menu.MiamiBtn(); modes.Mode(3); });
-        MenuUi.Label("Soon", cards.Find("City/Card")!, "COMING SOON", new Vector2(0f, -20f), new Vector2(240f, 40f), 26, MenuTheme.Gold, bold: true);
 
         var hint = MenuUi.Label("ComingSoon", t, "PICK A MODE - MORE MODES COMING SOON", new Vector2(0f, -120f), new Vector2(900f, 50f), 30, MenuTheme.TextDim, bold: true);
         menu.ComingSoon = hint.gameObject;
@@ -47,8 +46,8 @@ internal static class ModePanel
     }
 
     /// <summary>A card: a highlight frame behind it, the card button, its "SELECTED" picture and its caption bar; returns the highlight.</summary>
-    private static GameObject Card(Transform cards, CanvasMainMenu menu, int position, string name, string title, string caption,
-        Color color, Action onClick)
+    private static GameObject Card(Transform cards, CanvasMainMenu menu, int position, string name, string title, string tagline,
+        string caption, Color color, Action onClick)
     {
         var root = MenuUi.Node(name, cards, new Vector2(-465f + position * 310f, 0f), Vector2.Zero).transform;
         var highlight = MenuUi.Decor("Highlight", root, Vector2.Zero, CardSize + new Vector2(18f, 18f), MenuTheme.Accent);
@@ -56,10 +55,12 @@ internal static class ModePanel
 
         var card = MenuUi.Button("Card", root, "", Vector2.Zero, CardSize, color, onClick, sprite: MenuTheme.Rounded);
         var c = card.transform;
-        MenuUi.Decor("Sun", c, new Vector2(80f, 40f), new Vector2(60f, 60f), Color.FromBytes(255, 236, 160, 200), MenuTheme.Circle);
-        MenuUi.Decor("Hill", c, new Vector2(-50f, -40f), new Vector2(200f, 70f), color * 0.7f, MenuTheme.Pill);
-        MenuUi.Decor("Road", c, new Vector2(0f, -80f), new Vector2(280f, 36f), Color.FromBytes(40, 40, 48, 230));
-        MenuUi.Label("Name", c, title, new Vector2(0f, 20f), new Vector2(260f, 40f), 26, bold: true);
+        MenuUi.Decor("Sun", c, new Vector2(100f, 62f), new Vector2(40f, 40f), Color.FromBytes(255, 236, 160, 170), MenuTheme.Circle);
+        MenuUi.Decor("Road", c, new Vector2(0f, -78f), new Vector2(CardSize.X - 16f, 30f), Color.FromBytes(34, 34, 42, 220));
+        for (int i = 0; i < 4; i++)
+            MenuUi.Decor("Lane" + i, c, new Vector2(-96f + i * 64f, -78f), new Vector2(30f, 5f), MenuTheme.Gold);
+        MenuUi.Label("Name", c, title, new Vector2(0f, 14f), new Vector2(260f, 50f), 38, bold: true);
+        MenuUi.Label("Tagline", c, tagline, new Vector2(0f, -28f), new Vector2(260f, 30f), 18, MenuTheme.Text.WithAlpha(0.85f), bold: true);
 
         var picture = MenuUi.Decor("Selected", c, new Vector2(0f, 80f), new Vector2(170f, 34f), MenuTheme.Go, MenuTheme.Pill);
         MenuUi.Label("Text", picture.transform, "SELECTED", Vector2.Zero, new Vector2(170f, 34f), 20, bold: true);
@@ -67,7 +68,7 @@ internal static class ModePanel
         menu.image.Add(picture.gameObject);
 
         var bar = MenuUi.Decor("Caption", root, new Vector2(0f, -128f), new Vector2(CardSize.X, 44f), MenuTheme.Card, MenuTheme.Pill);
-        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 44f), 18, MenuTheme.Gold, bold: true);
+        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 44f), 16, MenuTheme.Gold, bold: true);
         bar.gameObject.SetActive(false);
         menu.BarText.Add(bar.gameObject);
         return highlight.gameObject;

@@ -2,16 +2,18 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The 3D showroom of the menu scene: a hall with one plinth per bike of the lineup, each with its model, a
-/// padlock over it (its lock overlay, child 0 of the bike's object), a name sign and a camera pose in front of
-/// it. The camera starts on an overview of the hall; the garage glides it from plinth to plinth.
+/// padlock over it (its lock overlay, child 0 of the bike's object) and a camera pose in front of it. The camera starts on an overview of the hall; the garage glides it from plinth to plinth.
 /// </summary>
 internal sealed class Showroom
 {
     /// <summary>Distance between plinths along x.</summary>
     public const float Spacing = 7f;
 
-    private static readonly Vector3 ViewOffset = new(0f, 1.55f, -4.6f);
-    private static readonly Vector3 ViewTarget = new(0f, 0.75f, 0f);
+    /// <summary>The models are shown a little larger than life so they fill their plinths.</summary>
+    private const float ModelScale = 1.3f;
+
+    private static readonly Vector3 ViewOffset = new(0f, 2.1f, -6.6f);
+    private static readonly Vector3 ViewTarget = new(0f, 0.95f, 0f);
     private static readonly Vector3 OverviewPosition = new(9f, 3.6f, -12f);
     private static readonly Vector3 OverviewTarget = new(19f, 0.6f, 0f);
 
@@ -47,7 +49,7 @@ internal sealed class Showroom
             var record = records[i];
             var spot = new Vector3(i * Spacing, 0f, 0f);
             Plinth(scenery.transform, spot);
-            var exhibit = Exhibit(bikes.transform, record, BikeLineup.Bikes[i], spot, out var model);
+            var exhibit = Exhibit(bikes.transform, record, BikeLineup.Bikes[i], spot, locked: i > 0, out var model);
             record.bike = exhibit;
             record.BikeView = ViewPose(hall.transform, record.name, spot);
             room.Bikes.Add(record);
@@ -87,8 +89,6 @@ internal sealed class Showroom
             new Vector3(middle, 0f, 0f), new Material(new Vector4(0.16f, 0.17f, 0.21f, 1f)) { texture = ProceduralTexture.Checker, textureScale = new Vector2(18f, 8f) });
         Solid(shell.transform, "BackWall", MeshBuilder.Create(Primitive.Box(90f, 12f, 0.5f), Vector4.One),
             new Vector3(middle, 6f, 7f), new Material(new Vector4(0.2f, 0.22f, 0.3f, 1f)));
-        Solid(shell.transform, "Banner", MeshBuilder.Create(Primitive.Box(40f, 1.2f, 0.1f), Vector4.One),
-            new Vector3(middle, 5.2f, 6.7f), new Material(new Vector4(1f, 0.54f, 0.08f, 1f)) { emissive = true });
         for (int i = -1; i <= BikeLineup.Bikes.Count; i++)
             Solid(shell.transform, "Strip" + (i + 1), MeshBuilder.Create(Primitive.Box(0.25f, 0.08f, 9f), Vector4.One),
                 new Vector3(i * Spacing, 7.5f, 0f), new Material(new Vector4(0.95f, 0.97f, 1f, 1f)) { emissive = true });
@@ -98,13 +98,13 @@ internal sealed class Showroom
     private static void Plinth(Transform parent, Vector3 spot)
     {
         Solid(parent, "Stand", MeshBuilder.Create(Primitive.Cylinder(1.9f, 0.36f, 32), Vector4.One),
-            spot + new Vector3(0f, 0.18f, 0f), new Material(new Vector4(0.85f, 0.86f, 0.9f, 1f)));
+            spot + new Vector3(0f, 0.18f, 0f), new Material(new Vector4(0.3f, 0.32f, 0.38f, 1f)));
         Solid(parent, "Glow", MeshBuilder.Create(Primitive.Torus(1.9f, 0.045f, 40, 6), Vector4.One),
             spot + new Vector3(0f, 0.36f, 0f), new Material(new Vector4(1f, 0.55f, 0.1f, 1f)) { emissive = true });
     }
 
-    /// <summary>The bike's object, named after its record: child 0 the padlock, then the model and the name sign.</summary>
-    private static GameObject Exhibit(Transform parent, MainMenuManager.Bikes record, BikeSpec spec, Vector3 spot, out GameObject model)
+    /// <summary>The bike's object, named after its record: child 0 the padlock (hidden on the free bike), then the model.</summary>
+    private static GameObject Exhibit(Transform parent, MainMenuManager.Bikes record, BikeSpec spec, Vector3 spot, bool locked, out GameObject model)
     {
         var exhibit = new GameObject(record.name);
         exhibit.transform.SetParent(parent, false);
@@ -112,27 +112,22 @@ internal sealed class Showroom
 
         var padlock = new GameObject("Lock");
         padlock.transform.SetParent(exhibit.transform, false);
-        padlock.transform.localPosition = new Vector3(0f, 2.05f, 0f);
+        padlock.transform.localPosition = new Vector3(0f, 2.35f, 0f);
         var lockMesh = new MeshBuilder("padlock")
             .Add(Primitive.Box(0.42f, 0.34f, 0.14f), new Vector4(1f, 0.78f, 0.16f, 1f))
             .Add(Primitive.Torus(0.13f, 0.035f, 18, 6), Matrix4x4.CreateRotationX(MathF.PI / 2f) * Matrix4x4.CreateTranslation(0f, 0.2f, 0f), new Vector4(0.75f, 0.76f, 0.8f, 1f))
             .Build();
         padlock.AddComponent<MeshRenderer>().mesh = lockMesh;
         padlock.AddComponent<ShowroomTurntable>().degreesPerSecond = 45f;
+        padlock.SetActive(locked);
 
         model = BikeModels.Build("Model", spec);
         model.transform.SetParent(exhibit.transform, false);
         model.transform.localPosition = new Vector3(0f, 0.36f, 0f);
-        model.transform.localRotation = Mathx.Euler(0f, 140f, 0f);
+        model.transform.localRotation = Mathx.Euler(0f, 215f, 0f);
+        model.transform.localScale = new Vector3(ModelScale, ModelScale, ModelScale);
         model.AddComponent<ShowroomTurntable>();
 
-        var sign = new GameObject("Sign");
-        sign.transform.SetParent(exhibit.transform, false);
-        sign.transform.localPosition = new Vector3(0f, 0.62f, -2.1f);
-        var text = sign.AddComponent<TextMesh>();
-        text.text = spec.Title;
-        text.characterSize = 0.22f;
-        text.color = new Vector4(1f, 1f, 1f, 1f);
         return exhibit;
     }
 

@@ -50,7 +50,7 @@ public sealed class BikeCatalogueTests
     public void TheGameLineupNeedsNoRenaming()
     {
         using var world = World.CreateHeadless(new BuildList());
-        var bikes = BikeLineup.Bikes.Select(spec => new Bikes { name = spec.Name }).ToList();
+        var bikes = BikeLineup.Bikes.Select(bike => new Bikes { name = bike.Name }).ToList();
 
         Assert.Equal(0, BikeCatalogue.EnsureOwnKeys(bikes));
     }

@@ -1,7 +1,7 @@
 namespace MotoLanes.Game;
 
 /// <summary>One bike of the game: its store key, shown title, price, advert count, stat fills and paint.</summary>
-public sealed record BikeSpec(
+public sealed record LineupBike(
     string Name, string Title, int Price, int AdsToUnlock, float Power, float Handling, float Brake,
     Vector4 Paint, Vector4 Trim);
 
@@ -11,7 +11,7 @@ public sealed record BikeSpec(
 /// </summary>
 public static class BikeLineup
 {
-    public static readonly IReadOnlyList<BikeSpec> Bikes =
+    public static readonly IReadOnlyList<LineupBike> Bikes =
     [
         new("Sparrow", "SPARROW 125", 0, 0, 0.35f, 0.55f, 0.45f, Rgb(0.93f, 0.93f, 0.95f), Rgb(0.15f, 0.45f, 0.95f)),
         new("Viper", "VIPER 300", 1000, 3, 0.50f, 0.60f, 0.55f, Rgb(0.20f, 0.75f, 0.25f), Rgb(0.08f, 0.08f, 0.1f)),

@@ -14,10 +14,10 @@ internal static class BikeModels
     private static readonly Vector4 Headlight = new(1f, 0.97f, 0.85f, 1f);
     private static readonly Vector4 Taillight = new(1f, 0.1f, 0.08f, 1f);
 
-    public static GameObject Build(string name, BikeSpec spec)
+    public static GameObject Build(string name, LineupBike bike)
     {
         var root = new GameObject(name);
-        AddRenderer(root, "Body", BodyMesh(spec), emissive: false);
+        AddRenderer(root, "Body", BodyMesh(bike), emissive: false);
         AddRenderer(root, "Lights", LightsMesh(), emissive: true);
         return root;
     }
@@ -31,25 +31,25 @@ internal static class BikeModels
         renderer.material = new Material(Vector4.One) { name = name, emissive = emissive };
     }
 
-    private static Mesh BodyMesh(BikeSpec spec)
+    private static Mesh BodyMesh(LineupBike bike)
     {
-        var b = new MeshBuilder(spec.Name + " body");
+        var b = new MeshBuilder(bike.Name + " body");
         foreach (float z in (ReadOnlySpan<float>)[-0.7f, 0.72f])
         {
             b.Add(Primitive.Torus(0.3f, 0.1f, 20, 8), At(new Vector3(0f, 0.4f, z), rollDegrees: 90f), Rubber);
-            b.Add(Primitive.Cylinder(0.2f, 0.09f, 14), At(new Vector3(0f, 0.4f, z), rollDegrees: 90f), spec.Trim);
+            b.Add(Primitive.Cylinder(0.2f, 0.09f, 14), At(new Vector3(0f, 0.4f, z), rollDegrees: 90f), bike.Trim);
         }
         b.Add(Primitive.Box(0.08f, 0.08f, 0.72f), At(new Vector3(0.1f, 0.45f, -0.36f), pitchDegrees: -8f), DarkMetal);
         b.Add(Primitive.Box(0.08f, 0.08f, 0.72f), At(new Vector3(-0.1f, 0.45f, -0.36f), pitchDegrees: -8f), DarkMetal);
         b.Add(Primitive.Box(0.06f, 0.72f, 0.06f), At(new Vector3(0.11f, 0.76f, 0.62f), pitchDegrees: -25f), Metal);
         b.Add(Primitive.Box(0.06f, 0.72f, 0.06f), At(new Vector3(-0.11f, 0.76f, 0.62f), pitchDegrees: -25f), Metal);
         b.Add(Primitive.Box(0.36f, 0.36f, 0.5f), At(new Vector3(0f, 0.56f, -0.02f)), DarkMetal);
-        b.Add(Primitive.Capsule(0.2f, 0.72f, 14, 4), At(new Vector3(0f, 0.95f, 0.16f), pitchDegrees: 90f, scale: new Vector3(1.25f, 1f, 1f)), spec.Paint);
-        b.Add(Primitive.Box(0.1f, 0.03f, 0.56f), At(new Vector3(0f, 1.15f, 0.16f)), spec.Trim);
+        b.Add(Primitive.Capsule(0.2f, 0.72f, 14, 4), At(new Vector3(0f, 0.95f, 0.16f), pitchDegrees: 90f, scale: new Vector3(1.25f, 1f, 1f)), bike.Paint);
+        b.Add(Primitive.Box(0.1f, 0.03f, 0.56f), At(new Vector3(0f, 1.15f, 0.16f)), bike.Trim);
         b.Add(Primitive.Box(0.28f, 0.1f, 0.56f), At(new Vector3(0f, 0.98f, -0.4f), pitchDegrees: 4f), Leather);
-        b.Add(Primitive.Box(0.24f, 0.16f, 0.42f), At(new Vector3(0f, 1.02f, -0.8f), pitchDegrees: 14f), spec.Paint);
-        b.Add(Primitive.Box(0.36f, 0.38f, 0.3f), At(new Vector3(0f, 1.06f, 0.64f), pitchDegrees: -22f), spec.Paint);
-        b.Add(Primitive.Box(0.44f, 0.3f, 0.22f), At(new Vector3(0f, 0.66f, 0.3f)), spec.Paint);
+        b.Add(Primitive.Box(0.24f, 0.16f, 0.42f), At(new Vector3(0f, 1.02f, -0.8f), pitchDegrees: 14f), bike.Paint);
+        b.Add(Primitive.Box(0.36f, 0.38f, 0.3f), At(new Vector3(0f, 1.06f, 0.64f), pitchDegrees: -22f), bike.Paint);
+        b.Add(Primitive.Box(0.44f, 0.3f, 0.22f), At(new Vector3(0f, 0.66f, 0.3f)), bike.Paint);
         b.Add(Primitive.Box(0.3f, 0.2f, 0.03f), At(new Vector3(0f, 1.3f, 0.6f), pitchDegrees: -30f), Screen);
         b.Add(Primitive.Cylinder(0.025f, 0.66f, 8), At(new Vector3(0f, 1.2f, 0.46f), rollDegrees: 90f), DarkMetal);
         b.Add(Primitive.Cylinder(0.06f, 0.6f, 10), At(new Vector3(0.2f, 0.52f, -0.55f), pitchDegrees: 102f), Metal);

@@ -64,17 +64,17 @@ internal sealed class Showroom
     private static List<MainMenuManager.Bikes> Catalogue()
     {
         var records = new List<MainMenuManager.Bikes>(BikeLineup.Bikes.Count);
-        foreach (var spec in BikeLineup.Bikes)
+        foreach (var bike in BikeLineup.Bikes)
         {
             records.Add(new MainMenuManager.Bikes
             {
-                name = spec.Name,
-                price = spec.Price,
-                adsToUnlock = spec.AdsToUnlock,
-                totalAdsToUnlock = spec.AdsToUnlock,
-                power = spec.Power,
-                handling = spec.Handling,
-                brake = spec.Brake,
+                name = bike.Name,
+                price = bike.Price,
+                adsToUnlock = bike.AdsToUnlock,
+                totalAdsToUnlock = bike.AdsToUnlock,
+                power = bike.Power,
+                handling = bike.Handling,
+                brake = bike.Brake,
             });
         }
         BikeCatalogue.EnsureOwnKeys(records);
@@ -104,7 +104,7 @@ internal sealed class Showroom
     }
 
     /// <summary>The bike's object, named after its record: child 0 the padlock (hidden on the free bike), then the model.</summary>
-    private static GameObject Exhibit(Transform parent, MainMenuManager.Bikes record, BikeSpec spec, Vector3 spot, bool locked, out GameObject model)
+    private static GameObject Exhibit(Transform parent, MainMenuManager.Bikes record, LineupBike bike, Vector3 spot, bool locked, out GameObject model)
     {
         var exhibit = new GameObject(record.name);
         exhibit.transform.SetParent(parent, false);
@@ -121,7 +121,7 @@ internal sealed class Showroom
         padlock.AddComponent<ShowroomTurntable>().degreesPerSecond = 45f;
         padlock.SetActive(locked);
 
-        model = BikeModels.Build("Model", spec);
+        model = BikeModels.Build("Model", bike);
         model.transform.SetParent(exhibit.transform, false);
         model.transform.localPosition = new Vector3(0f, 0.36f, 0f);
         model.transform.localRotation = Mathx.Euler(0f, 215f, 0f);

@@ -75,7 +75,7 @@ public sealed partial class CanvasMainMenu : Behaviour
     {
         instance = this;
         constent();
-        AdsManager.ShowBannerAd(AdSize.FullWidthLandscape, AdPosition.Top);
+        AdsManager.ShowBannerAd(AdSize.FullWidthLandscapeAnchoredAdaptive, AdPosition.Top);
         AudioListener.pause = false;
     }
 
@@ -109,7 +109,7 @@ public sealed partial class CanvasMainMenu : Behaviour
     {
         ButtonSound();
         AdsManager.HideBannerAd();
-        AdsManager.ShowBannerAd(new AdSize(200, 100), AdPosition.Center);
+        AdsManager.ShowBannerAd(AdSize.Of(200, 100), AdPosition.Center);
         ExitPanel?.SetActive(true);
     }
 
@@ -118,7 +118,7 @@ public sealed partial class CanvasMainMenu : Behaviour
         ButtonSound();
         ExitPanel?.SetActive(false);
         AdsManager.HideBannerAd();
-        AdsManager.ShowBannerAd(AdSize.FullWidthCurrentOrientation, AdPosition.Top);
+        AdsManager.ShowBannerAd(AdSize.FullWidthCurrentOrientationAnchoredAdaptive, AdPosition.Top);
     }
 
     public void ExitYEsBtn()

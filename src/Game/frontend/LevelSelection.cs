@@ -44,9 +44,5 @@ public sealed class LevelSelection : Behaviour
     }
 
     /// <summary>Asks for an interstitial after 0.1 s of real time; ends unasked when the scene switches first.</summary>
-    public IEnumerator AdDealy()
-    {
-        yield return new WaitForSecondsRealtime(0.1f);
-        AdsManager.ShowInterstitialAd();
-    }
+    public IEnumerator AdDealy() => DelayedInterstitial.Routine();
 }

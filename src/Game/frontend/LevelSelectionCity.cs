@@ -26,9 +26,5 @@ public sealed class LevelSelectionCity : Behaviour
         Time.timeScale = 1f;
     }
 
-    public IEnumerator AdDealy()
-    {
-        yield return new WaitForSecondsRealtime(0.1f);
-        AdsManager.ShowInterstitialAd();
-    }
+    public IEnumerator AdDealy() => DelayedInterstitial.Routine();
 }

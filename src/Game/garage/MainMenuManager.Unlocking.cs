@@ -74,11 +74,7 @@ public sealed partial class MainMenuManager
     public void OnClickMoreGames() => Application.OpenURL(moreGamesAddress);
 
     /// <summary>Asks for an interstitial after 0.1 s of real time.</summary>
-    public IEnumerator AdDelay()
-    {
-        yield return new WaitForSecondsRealtime(0.1f);
-        AdsManager.ShowInterstitialAd();
-    }
+    public IEnumerator AdDelay() => DelayedInterstitial.Routine();
 
     private static void Own(Bikes entry)
     {

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace MotoLanes.Game;
 
@@ -91,15 +92,10 @@ public sealed partial class MainMenuManager
         if (badge >= 0 && badge < locks.Count) locks[badge]?.SetActive(false);
     }
 
-    private bool TryGetShown(out Bikes entry)
+    private bool TryGetShown([NotNullWhen(true)] out Bikes? entry)
     {
-        if (bikeNum >= 0 && bikeNum < myBikes.Count)
-        {
-            entry = myBikes[bikeNum];
-            return true;
-        }
-        Debug.LogWarning($"Showroom: there is no bike {bikeNum} ({myBikes.Count} bikes).");
-        entry = null!;
-        return false;
+        entry = bikeNum >= 0 && bikeNum < myBikes.Count ? myBikes[bikeNum] : null;
+        if (entry is null) Debug.LogWarning($"Showroom: there is no bike {bikeNum} ({myBikes.Count} bikes).");
+        return entry is not null;
     }
 }

@@ -49,7 +49,7 @@ internal sealed class Showroom
             var record = records[i];
             var spot = new Vector3(i * Spacing, 0f, 0f);
             Plinth(scenery.transform, spot);
-            var exhibit = Exhibit(bikes.transform, record, BikeLineup.Bikes[i], spot, locked: i > 0, out var model);
+            var exhibit = Exhibit(bikes.transform, record, BikeLineup.Bikes[i], spot, locked: i > 0, yaw: 215f + i * 47f, out var model);
             record.bike = exhibit;
             record.BikeView = ViewPose(hall.transform, record.name, spot);
             room.Bikes.Add(record);
@@ -104,7 +104,7 @@ internal sealed class Showroom
     }
 
     /// <summary>The bike's object, named after its record: child 0 the padlock (hidden on the free bike), then the model.</summary>
-    private static GameObject Exhibit(Transform parent, MainMenuManager.Bikes record, LineupBike bike, Vector3 spot, bool locked, out GameObject model)
+    private static GameObject Exhibit(Transform parent, MainMenuManager.Bikes record, LineupBike bike, Vector3 spot, bool locked, float yaw, out GameObject model)
     {
         var exhibit = new GameObject(record.name);
         exhibit.transform.SetParent(parent, false);
@@ -124,7 +124,7 @@ internal sealed class Showroom
         model = BikeModels.Build("Model", bike);
         model.transform.SetParent(exhibit.transform, false);
         model.transform.localPosition = new Vector3(0f, 0.36f, 0f);
-        model.transform.localRotation = Mathx.Euler(0f, 215f, 0f);
+        model.transform.localRotation = Mathx.Euler(0f, yaw, 0f);
         model.transform.localScale = new Vector3(ModelScale, ModelScale, ModelScale);
         model.AddComponent<ShowroomTurntable>();
 

@@ -89,6 +89,8 @@ internal static class MenuUi
     public static Toggle Toggle(string name, Transform parent, string caption, Vector2 position, bool isOn)
     {
         var root = Node(name, parent, position, new Vector2(420f, 48f));
+        // The whole row takes the click, not only the box.
+        root.gameObject.AddComponent<Image>().color = Color.clear;
         var box = Panel("Box", root, new Vector2(-186f, 0f), new Vector2(40f, 40f), MenuTheme.Neutral);
         var check = Decor("Checkmark", box.transform, Vector2.Zero, new Vector2(24f, 24f), MenuTheme.Accent);
         var toggle = root.gameObject.AddComponent<Toggle>();

@@ -122,16 +122,26 @@ public sealed class GarageSceneWiringTests
     public void TheDesertCardAndTheModeStartLoadLevelTwo()
     {
         var log = new List<string>();
-        using var world = MenuScene(log);
-        Click(world, "Canvas/MainMenu/Play");
-        Click(world, "Canvas/Garage/Actions/Start");
+        var analyticsBefore = GameServices.Analytics;
+        var analytics = new RecordingAnalytics();
+        GameServices.Analytics = analytics;
+        try
+        {
+            using var world = MenuScene(log);
+            Click(world, "Canvas/MainMenu/Play");
+            Click(world, "Canvas/Garage/Actions/Start");
 
-        Click(world, "Canvas/ModeSelection/Cards/Desert/Card");
-        Assert.True(Shown(world, "Canvas/ModeSelection/Cards/Desert/Highlight"));
-        Assert.Contains("Analytics (not connected): Mode_Desert2", log);
-        Click(world, "Canvas/ModeSelection/ModeStart");
+            Click(world, "Canvas/ModeSelection/Cards/Desert/Card");
+            Assert.True(Shown(world, "Canvas/ModeSelection/Cards/Desert/Highlight"));
+            Assert.Equal(["Mode_Desert2"], analytics.Events);
+            Click(world, "Canvas/ModeSelection/ModeStart");
 
-        Assert.Equal("Level2", world.ActiveScene.name);
-        Assert.Equal(2, ModeSelection.instance!.modeindex);
+            Assert.Equal("Level2", world.ActiveScene.name);
+            Assert.Equal(2, ModeSelection.instance!.modeindex);
+        }
+        finally
+        {
+            GameServices.Analytics = analyticsBefore;
+        }
     }
 }

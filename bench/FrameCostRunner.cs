@@ -27,13 +27,18 @@ public static class FrameCostRunner
                     return 2;
             }
         }
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
+        static World NewWorld() => World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
+        using var world = NewWorld();
         if (world.BuildList.IndexOf(scene) < 0)
         {
             Console.Error.WriteLine($"frame: no scene \"{scene}\".");
             return 2;
         }
-        if (windowed) return WindowedFrameCost.Run(world, scene, frames);
+        if (windowed)
+        {
+            world.Dispose();
+            return WindowedFrameCostRun.Run(NewWorld, scene, frames);
+        }
         world.LoadScene(scene);
         world.Input.Press(KeyCode.W);
         var samples = new FrameSamples(frames);
@@ -67,6 +72,14 @@ internal sealed class FrameSamples(int capacity)
         _draw.Add(draw);
         _total.Add(total);
         _allocated.Add(allocated);
+    }
+
+    public double MedianTotal => Median(_total);
+
+    private double Median(List<double> values)
+    {
+        var sorted = values.Skip(values.Count / 10).OrderBy(v => v).ToList();
+        return sorted.Count == 0 ? 0 : sorted[sorted.Count / 2];
     }
 
     public void Print(string title)

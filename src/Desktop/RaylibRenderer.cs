@@ -93,6 +93,9 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         return n;
     }
 
+    /// <summary>Runs the screen painters alone, for a renderer that draws the scene its own way (the baseline).</summary>
+    internal void PaintOnly(Engine.World world) => Paint(world);
+
     private void Paint(Engine.World world)
     {
         for (int i = 0; i < _painters.Count; i++)

@@ -1,0 +1,44 @@
+using System.Diagnostics;
+
+namespace MotoLanes.Desktop;
+
+/// <summary>One frame's measured costs, in seconds and bytes.</summary>
+public readonly record struct FrameCost(double Simulation, double Draw, double Total, long Allocated);
+
+/// <summary>
+/// Runs a loaded world in a window for the frame-cost runner and reports every frame's costs, with our
+/// renderer or with the bare raylib baseline drawing the same meshes.
+/// </summary>
+public static class WindowedFrameCost
+{
+    /// <summary>False when no window could be opened.</summary>
+    public static bool Run(Engine.World world, int frames, bool bareBaseline, Action<FrameCost> sample)
+    {
+        var options = new DesktopOptions { VSync = false, MaxFrames = frames };
+        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log);
+        if (window is null) return false;
+        world.TargetFrameRate = 0;
+        using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
+        renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
+        using var bare = new BareRaylibRenderer(renderer);
+        world.Renderer = bareBaseline ? bare : renderer;
+        try
+        {
+            for (int f = 0; f < frames && !window.CloseRequested; f++)
+            {
+                window.BeginFrame(world);
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                long start = Stopwatch.GetTimestamp();
+                world.Frame(1f / 60f);
+                double total = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
+                double draw = world.StageSeconds(Engine.FrameStage.Draw);
+                sample(new FrameCost(total - draw, draw, total, GC.GetAllocatedBytesForCurrentThread() - before));
+            }
+        }
+        finally
+        {
+            world.Renderer = null;
+        }
+        return true;
+    }
+}

@@ -48,7 +48,7 @@ internal static class LevelPanels
     {
         var row = MenuUi.Panel(name, parent, position + new Vector2(-140f, 0f), new Vector2(RowWidth, 92f), MenuTheme.Card);
         var t = row.transform;
-        MenuUi.Label("Title", t, title, new Vector2(-RowWidth * 0.5f + 70f, 0f), new Vector2(120f, 60f), 20, MenuTheme.Accent, bold: true);
+        MenuUi.Label("Title", t, title, new Vector2(-RowWidth * 0.5f + 70f, 0f), new Vector2(120f, 60f), 20, UiTheme.Accent, bold: true);
         buttons = new Button[count];
         for (int j = 0; j < count; j++)
             buttons[j] = LevelButton(t, j + 1, new Vector2(FirstButtonX + j * ButtonStep, 0f), pulse);
@@ -63,11 +63,11 @@ internal static class LevelPanels
         button.targetGraphic = image;
         var t = image.transform;
         MenuUi.Label("Number", t, number.ToString(), Vector2.Zero, size, 30, bold: true);
-        MenuUi.Decor("Done", t, new Vector2(24f, 24f), new Vector2(22f, 22f), MenuTheme.Go, MenuTheme.Circle).gameObject.SetActive(false);
+        MenuUi.Decor("Done", t, new Vector2(24f, 24f), new Vector2(22f, 22f), UiTheme.Good, UiTheme.Circle).gameObject.SetActive(false);
         var padlock = MenuUi.Decor("Lock", t, Vector2.Zero, size, MenuTheme.Shade.WithAlpha(0.8f));
-        MenuUi.Decor("Shackle", padlock.transform, new Vector2(0f, 9f), new Vector2(26f, 26f), MenuTheme.Gold, MenuTheme.Ring);
-        MenuUi.Decor("Body", padlock.transform, new Vector2(0f, -6f), new Vector2(32f, 24f), MenuTheme.Gold);
-        MenuUi.Decor("Glow", t, Vector2.Zero, size + new Vector2(16f, 16f), MenuTheme.Accent, MenuTheme.Ring).gameObject.SetActive(false);
+        MenuUi.Decor("Shackle", padlock.transform, new Vector2(0f, 9f), new Vector2(26f, 26f), UiTheme.Gold, UiTheme.Ring);
+        MenuUi.Decor("Body", padlock.transform, new Vector2(0f, -6f), new Vector2(32f, 24f), UiTheme.Gold);
+        MenuUi.Decor("Glow", t, Vector2.Zero, size + new Vector2(16f, 16f), UiTheme.Accent, UiTheme.Ring).gameObject.SetActive(false);
         var animator = image.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = pulse;
         animator.enabled = false;

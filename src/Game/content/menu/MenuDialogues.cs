@@ -26,7 +26,7 @@ internal static class MenuDialogues
         settings.throttleMode = throttle;
         steering.onValueChanged.AddListener(_ => settings.SelectSteerMode());
         throttle.onValueChanged.AddListener(_ => settings.SelectThrottleMode());
-        MenuUi.Button("Close", card, "DONE", new Vector2(0f, -150f), new Vector2(220f, 64f), MenuTheme.Accent, menu.settingCancelBtn);
+        MenuUi.Button("Close", card, "DONE", new Vector2(0f, -150f), new Vector2(220f, 64f), UiTheme.Accent, menu.settingCancelBtn);
         root.SetActive(false);
         return root;
     }
@@ -36,8 +36,8 @@ internal static class MenuDialogues
         // The middle of the card stays clear: the exit dialogue shows a 200 x 100 advert at the screen's centre.
         var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 380f), out var root);
         MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 82f), new Vector2(540f, 44f), 26);
-        MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), MenuTheme.Danger, menu.ExitYEsBtn);
-        MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), MenuTheme.Go, menu.ExitNOBtn);
+        MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
+        MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn);
         root.SetActive(false);
         return root;
     }
@@ -46,7 +46,7 @@ internal static class MenuDialogues
     {
         var card = MenuUi.Dialogue(name, canvas, title, new Vector2(560f, 300f), out var root);
         MenuUi.Label("Message", card, message, new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), MenuTheme.Accent, () => setUp.SetFalse(root));
+        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root));
         root.SetActive(false);
         return root;
     }
@@ -56,10 +56,10 @@ internal static class MenuDialogues
     {
         GameObject? toast = null;
         var button = MenuUi.Button("CoinReward", canvas, "", new Vector2(470f, 60f), new Vector2(220f, 90f), MenuTheme.Card,
-            () => setUp.SetFalse(toast), sprite: MenuTheme.Rounded);
+            () => setUp.SetFalse(toast), sprite: UiTheme.Rounded);
         toast = button.gameObject;
-        MenuUi.Decor("Coin", button.transform, new Vector2(-60f, 0f), new Vector2(60f, 60f), MenuTheme.Gold, MenuTheme.Circle);
-        MenuUi.Label("Amount", button.transform, "+200", new Vector2(30f, 0f), new Vector2(120f, 60f), 34, MenuTheme.Gold, bold: true);
+        MenuUi.Decor("Coin", button.transform, new Vector2(-60f, 0f), new Vector2(60f, 60f), UiTheme.Gold, UiTheme.Circle);
+        MenuUi.Label("Amount", button.transform, "+200", new Vector2(30f, 0f), new Vector2(120f, 60f), 34, UiTheme.Gold, bold: true);
         toast.SetActive(false);
         return toast;
     }
@@ -73,7 +73,7 @@ internal static class MenuDialogues
         MenuUi.Button("Policy", card, "READ THE POLICY", new Vector2(0f, -20f), new Vector2(300f, 56f), MenuTheme.Neutral, menu.PrivacyYESbtn, 22);
         var toggle = MenuUi.Toggle("ShowAgain", card, "Show this notice at every start", new Vector2(0f, -85f), false);
         toggle.onValueChanged.AddListener(menu.PolicyPanelFalse);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), MenuTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn));
+        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), UiTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn));
         return root;
     }
 
@@ -81,7 +81,7 @@ internal static class MenuDialogues
     {
         var cover = MenuUi.Cover("Loading", canvas, MenuTheme.Backdrop.WithAlpha(1f));
         var t = cover.transform;
-        MenuUi.Label("Title", t, "LOADING...", new Vector2(0f, 30f), new Vector2(600f, 80f), 48, MenuTheme.Accent, bold: true);
+        MenuUi.Label("Title", t, "LOADING...", new Vector2(0f, 30f), new Vector2(600f, 80f), 48, UiTheme.Accent, bold: true);
         MenuUi.Label("Hint", t, "Lean into the turns and mind the traffic.", new Vector2(0f, -40f), new Vector2(800f, 40f), 24, MenuTheme.TextDim);
         cover.gameObject.AddComponent<LargeBanner>();
         cover.gameObject.SetActive(false);

@@ -15,7 +15,7 @@ internal static class ModePanel
     {
         var panel = MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f)).gameObject;
         var t = panel.transform;
-        MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(700f, 60f), 40, MenuTheme.Accent, bold: true);
+        MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(700f, 60f), 40, UiTheme.Accent, bold: true);
         MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
         {
             menu.ButtonSound();
@@ -41,7 +41,7 @@ internal static class ModePanel
         menu.StartButton = placeholder.gameObject;
 
         LevelPanels.Build(t, modes, menu);
-        modes.start = MenuUi.Button("ModeStart", t, "START", StartPosition, new Vector2(240f, 84f), MenuTheme.Go, menu.modestartBtn, 36).gameObject;
+        modes.start = MenuUi.Button("ModeStart", t, "START", StartPosition, new Vector2(240f, 84f), UiTheme.Good, menu.modestartBtn, 36).gameObject;
         return panel;
     }
 
@@ -50,25 +50,25 @@ internal static class ModePanel
         string caption, Color color, Action onClick)
     {
         var root = MenuUi.Node(name, cards, new Vector2(-465f + position * 310f, 0f), Vector2.Zero).transform;
-        var highlight = MenuUi.Decor("Highlight", root, Vector2.Zero, CardSize + new Vector2(18f, 18f), MenuTheme.Accent);
+        var highlight = MenuUi.Decor("Highlight", root, Vector2.Zero, CardSize + new Vector2(18f, 18f), UiTheme.Accent);
         highlight.gameObject.SetActive(false);
 
-        var card = MenuUi.Button("Card", root, "", Vector2.Zero, CardSize, color, onClick, sprite: MenuTheme.Rounded);
+        var card = MenuUi.Button("Card", root, "", Vector2.Zero, CardSize, color, onClick, sprite: UiTheme.Rounded);
         var c = card.transform;
-        MenuUi.Decor("Sun", c, new Vector2(100f, 62f), new Vector2(40f, 40f), Color.FromBytes(255, 236, 160, 170), MenuTheme.Circle);
+        MenuUi.Decor("Sun", c, new Vector2(100f, 62f), new Vector2(40f, 40f), Color.FromBytes(255, 236, 160, 170), UiTheme.Circle);
         MenuUi.Decor("Road", c, new Vector2(0f, -78f), new Vector2(CardSize.X - 16f, 30f), Color.FromBytes(34, 34, 42, 220));
         for (int i = 0; i < 4; i++)
-            MenuUi.Decor("Lane" + i, c, new Vector2(-96f + i * 64f, -78f), new Vector2(30f, 5f), MenuTheme.Gold);
+            MenuUi.Decor("Lane" + i, c, new Vector2(-96f + i * 64f, -78f), new Vector2(30f, 5f), UiTheme.Gold);
         MenuUi.Label("Name", c, title, new Vector2(0f, 14f), new Vector2(260f, 50f), 38, bold: true);
         MenuUi.Label("Tagline", c, tagline, new Vector2(0f, -28f), new Vector2(260f, 30f), 18, MenuTheme.Text.WithAlpha(0.85f), bold: true);
 
-        var picture = MenuUi.Decor("Selected", c, new Vector2(0f, 80f), new Vector2(170f, 34f), MenuTheme.Go, MenuTheme.Pill);
+        var picture = MenuUi.Decor("Selected", c, new Vector2(0f, 80f), new Vector2(170f, 34f), UiTheme.Good, MenuTheme.Pill);
         MenuUi.Label("Text", picture.transform, "SELECTED", Vector2.Zero, new Vector2(170f, 34f), 20, bold: true);
         picture.gameObject.SetActive(false);
         menu.image.Add(picture.gameObject);
 
         var bar = MenuUi.Decor("Caption", root, new Vector2(0f, -128f), new Vector2(CardSize.X, 44f), MenuTheme.Card, MenuTheme.Pill);
-        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 44f), 16, MenuTheme.Gold, bold: true);
+        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 44f), 16, UiTheme.Gold, bold: true);
         bar.gameObject.SetActive(false);
         menu.BarText.Add(bar.gameObject);
         return highlight.gameObject;

@@ -16,10 +16,10 @@ public static class StartScene
         MenuUi.Cover("Backdrop", t, MenuTheme.Backdrop.WithAlpha(1f));
         MenuUi.Decor("Road", t, new Vector2(0f, -250f), new Vector2(1280f, 120f), Color.FromBytes(30, 32, 40), sprite: null);
         for (int i = 0; i < 8; i++)
-            MenuUi.Decor("Lane" + i, t, new Vector2(-560f + i * 160f, -250f), new Vector2(80f, 10f), MenuTheme.Gold);
-        MenuUi.Label("Title", t, "MOTO LANES", new Vector2(0f, 90f), new Vector2(1000f, 120f), 96, MenuTheme.Accent, bold: true);
+            MenuUi.Decor("Lane" + i, t, new Vector2(-560f + i * 160f, -250f), new Vector2(80f, 10f), UiTheme.Gold);
+        MenuUi.Label("Title", t, "MOTO LANES", new Vector2(0f, 90f), new Vector2(1000f, 120f), 96, UiTheme.Accent, bold: true);
         MenuUi.Label("Subtitle", t, "TRAFFIC RIDER", new Vector2(0f, 10f), new Vector2(800f, 50f), 32, MenuTheme.TextDim, bold: true);
-        var bar = MenuUi.Bar("Progress", t, new Vector2(0f, -110f), new Vector2(600f, 26f), MenuTheme.Accent);
+        var bar = MenuUi.Bar("Progress", t, new Vector2(0f, -110f), new Vector2(600f, 26f), UiTheme.Accent);
         var label = MenuUi.Label("Status", t, "LOADING 0%", new Vector2(0f, -150f), new Vector2(600f, 40f), 22, MenuTheme.TextDim);
 
         var screen = canvas.AddComponent<StartScreen>();

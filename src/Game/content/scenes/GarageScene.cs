@@ -12,8 +12,7 @@ public static class GarageScene
     {
         var room = Showroom.Build();
 
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = UiKit.Canvas("Canvas").gameObject;
         var menu = canvas.AddComponent<CanvasMainMenu>();
         var setUp = canvas.AddComponent<MainMenu>();
         var modes = canvas.AddComponent<ModeSelection>();

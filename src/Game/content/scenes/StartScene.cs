@@ -10,8 +10,7 @@ public static class StartScene
     {
         AddLongLivedManagers();
 
-        var canvas = new GameObject("Canvas");
-        canvas.AddComponent<Canvas>();
+        var canvas = UiKit.Canvas("Canvas").gameObject;
         var t = canvas.transform;
         MenuUi.Cover("Backdrop", t, MenuTheme.Backdrop.WithAlpha(1f));
         MenuUi.Decor("Road", t, new Vector2(0f, -250f), new Vector2(1280f, 120f), Color.FromBytes(30, 32, 40), sprite: null);

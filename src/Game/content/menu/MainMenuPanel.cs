@@ -12,7 +12,7 @@ internal static class MainMenuPanel
         var t = panel.transform;
         MenuUi.Decor("Shade", t, new Vector2(-400f, 0f), new Vector2(460f, 720f), MenuTheme.Backdrop.WithAlpha(0.72f), UiTheme.Rounded);
         MenuUi.Label("Title", t, "MOTO LANES", new Vector2(-400f, 240f), new Vector2(440f, 70f), 58, UiTheme.Accent, bold: true);
-        MenuUi.Label("Subtitle", t, "TRAFFIC RIDER", new Vector2(-400f, 188f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
+        MenuUi.Label("Subtitle", t, "HIGHWAY MOTO RACING", new Vector2(-400f, 188f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
 
         MenuUi.Button("Play", t, "PLAY", new Vector2(-400f, 95f), new Vector2(340f, 90f), UiTheme.Accent, menu.startBtn, 42);
         MenuUi.Button("Settings", t, "SETTINGS", new Vector2(-400f, 0f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.settingBtn);

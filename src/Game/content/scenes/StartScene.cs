@@ -17,7 +17,7 @@ public static class StartScene
         for (int i = 0; i < 8; i++)
             MenuUi.Decor("Lane" + i, t, new Vector2(-560f + i * 160f, -250f), new Vector2(80f, 10f), UiTheme.Gold);
         MenuUi.Label("Title", t, "MOTO LANES", new Vector2(0f, 90f), new Vector2(1000f, 120f), 96, UiTheme.Accent, bold: true);
-        MenuUi.Label("Subtitle", t, "TRAFFIC RIDER", new Vector2(0f, 10f), new Vector2(800f, 50f), 32, MenuTheme.TextDim, bold: true);
+        MenuUi.Label("Subtitle", t, "HIGHWAY MOTO RACING", new Vector2(0f, 10f), new Vector2(800f, 50f), 32, MenuTheme.TextDim, bold: true);
         var bar = MenuUi.Bar("Progress", t, new Vector2(0f, -110f), new Vector2(600f, 26f), UiTheme.Accent);
         var label = MenuUi.Label("Status", t, "LOADING 0%", new Vector2(0f, -150f), new Vector2(600f, 40f), 22, MenuTheme.TextDim);
 

@@ -32,5 +32,10 @@ public static class Level1Scene
         var canvas = UiKit.Canvas("Canvas");
         var hud = RaceHudBuilder.Build(canvas.transform);
         hud.BringPanelsToFront();
+
+        // Traffic with its 20 s hold-back, the revive offer on the HUD's panel, and the video-ads manager.
+        TrafficSetup.Build(world);
+        RevivePanelSetup.Wire(hud);
+        VideoAdsSetup.Build();
     }
 }

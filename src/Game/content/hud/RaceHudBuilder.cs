@@ -24,9 +24,9 @@ public static class RaceHudBuilder
         var timer = UiKit.Label(timeTrial.transform, "Timer", "", UiBox.At(UiAnchor.Bottom, 0f, 6f, 210f, 52f), UiTheme.ValueSize, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
 
         var meter = UiKit.Panel(hud, "Speedometer", UiBox.At(UiAnchor.Bottom, 0f, 18f, 300f, 112f), blocksPointer: false).transform;
-        var speed = UiKit.Label(meter, "Speed", HudFormat.Speed(0f), UiBox.At(UiAnchor.Top, 0f, -6f, 290f, 62f), UiTheme.ValueSize + 8, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
+        var speed = UiKit.Label(meter, "Speed", RideLabels.HudSpeed(0f), UiBox.At(UiAnchor.Top, 0f, -6f, 290f, 62f), UiTheme.ValueSize + 8, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
         UiKit.Panel(meter, "Rule", UiBox.At(UiAnchor.Top, 0f, -70f, 200f, 3f), UiTheme.Accent, UiTheme.Square, blocksPointer: false);
-        var distance = UiKit.Label(meter, "Distance", HudFormat.Distance(0f), UiBox.At(UiAnchor.Bottom, 0f, 4f, 290f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
+        var distance = UiKit.Label(meter, "Distance", RideLabels.Distance(0f), UiBox.At(UiAnchor.Bottom, 0f, 4f, 290f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
 
         var flash = UiKit.Panel(canvas, "HealthImage", UiBox.Fill(), UiTheme.Danger.WithAlpha(0.35f), UiTheme.Square, blocksPointer: false).gameObject;
 

@@ -93,7 +93,7 @@ public sealed class Level1SceneTests
         world.RunFrames(2);
 
         Assert.Equal(Tags.Player, FindBike(world).gameObject.tag);
-        foreach (var name in new[] { "Road/Ground", "Road/BarrierLeft", "Road/BarrierRight" })
+        foreach (var name in new[] { "Road/Ground", "Road/BarrierLeft", "Road/BarrierRight", "Road/EndWall" })
             Assert.Equal(Tags.Road, world.Find(name)!.tag);
         Assert.NotNull(Camera.main);
         Assert.NotNull(world.Find("GameManager")!.GetComponent<GameManager>());

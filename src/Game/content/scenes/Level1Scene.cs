@@ -1,7 +1,8 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// "Level1" (build index 1): a day highway. An 8 km straight four-lane road along +z with barriers and
+/// "Level1" (build index 1): a day highway. A 16 km straight four-lane road (a minute and a half at the
+/// bike's top speed) along +z with barriers and
 /// scenery, the player's bike on it, the riding cameras, the rider's controls and pause menu, and the race
 /// manager with its HUD and end panels. Every tuning value of the scene is here.
 /// </summary>
@@ -15,7 +16,7 @@ public static class Level1Scene
     /// <summary>The lane the bike starts in (0 = leftmost).</summary>
     public const int StartLane = 2;
 
-    public static RoadLayout Road { get; } = new() { Lanes = 4, LaneWidth = 4f, Shoulder = 2.5f, StartZ = -150f, Length = 8000f };
+    public static RoadLayout Road { get; } = new() { Lanes = 4, LaneWidth = 4f, Shoulder = 2.5f, StartZ = -150f, Length = 16000f };
 
     public static void Build(World world)
     {

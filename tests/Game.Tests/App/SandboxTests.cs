@@ -1,4 +1,3 @@
-using MotoLanes.Desktop;
 using MotoLanes.Engine;
 using Raylib_cs;
 
@@ -44,15 +43,16 @@ public sealed class SandboxTests
     public void AWindowShowsTheSandboxScene()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
-        using var world = NewWorld();
-        world.LoadScene("Sandbox");
-        var path = Path.Combine(Path.GetTempPath(), $"motolanes-window-{Environment.ProcessId}.png");
-        var result = DesktopHost.Run(world, new DesktopOptions { MaxFrames = 120, ScreenshotPath = path });
-        Skip.IfNot(result.WindowOpened, "no window could be opened");
+        var folder = Directory.CreateTempSubdirectory("motolanes-window-").FullName;
+        var path = Path.Combine(folder, "sandbox.png");
         try
         {
-            Assert.Equal(120, result.FramesRun);
-            Assert.Equal(path, result.ScreenshotSaved);
+            // The game runs in its own process, as a player starts it: a fault in the native window layer
+            // then fails this test instead of taking the whole test run down with it.
+            var (exitCode, output) = RunGame("--scene", "Sandbox", "--frames", "120", "--screenshot", path, "--data-dir", folder);
+            Skip.If(output.Contains("No window could be opened"), "no window could be opened");
+            Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
+            Assert.True(File.Exists(path), $"no screenshot was saved:\n{output}");
             var image = Raylib.LoadImage(path);
             try
             {
@@ -74,7 +74,31 @@ public sealed class SandboxTests
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(folder, recursive: true);
         }
+    }
+
+    /// <summary>
+    /// Runs the built game with these arguments. A busy X server now and then refuses the window system's
+    /// first connection, which kills the process inside its set-up; such a start is tried again, twice.
+    /// </summary>
+    private static (int ExitCode, string Output) RunGame(params string[] args)
+    {
+        var game = typeof(MotoLanes.Program).Assembly.Location;
+        (int, string) result = (-1, "");
+        for (int attempt = 0; attempt < 3; attempt++)
+        {
+            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
+            start.ArgumentList.Add(game);
+            foreach (var arg in args) start.ArgumentList.Add(arg);
+            using var process = System.Diagnostics.Process.Start(start)!;
+            var stdout = process.StandardOutput.ReadToEndAsync();
+            var stderr = process.StandardError.ReadToEndAsync();
+            if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
+            process.WaitForExit();
+            result = (process.ExitCode, stdout.Result + stderr.Result);
+            if (result.Item1 == 0 || !result.Item2.Contains("Failed to initialize GLFW")) break;
+        }
+        return result;
     }
 }

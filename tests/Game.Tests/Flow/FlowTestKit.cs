@@ -9,9 +9,14 @@ internal static class FlowTestKit
     /// <summary>Frames of 0.02 s: one physics step each.</summary>
     public const float Dt = 0.02f;
 
+    /// <summary>A world in the empty scene "Flow" (build index 1); index 0 is "Home", index 3 "bike stunt ramp".</summary>
     public static World NewWorld(params Template[] templates)
     {
-        var list = new BuildList().AddScene("Flow", static _ => { }).AddScene("Other", static _ => { });
+        var list = new BuildList()
+            .AddScene("Home", static _ => { })
+            .AddScene("Flow", static _ => { })
+            .AddScene("Other", static _ => { })
+            .AddScene("bike stunt ramp", static _ => { });
         foreach (var template in templates) list.AddTemplate(template);
         var world = World.CreateHeadless(list, new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
         world.LoadScene("Flow");
@@ -65,6 +70,9 @@ internal static class FlowTestKit
         go.SetActive(false);
         return go;
     }
+
+    /// <summary>A short tone, so a source playing it reads as playing for a while.</summary>
+    public static AudioClip Beep(string name) => AudioClip.Create(name, ToneSynth.Sine(440f, 0.5f, 0.5f), 44100);
 
     public static LogCapture CaptureLog(this World world) => new(world);
 }

@@ -49,7 +49,7 @@ public static class RoadSegmentBuilder
 
         var vehicles = Child(root.transform, "Vehicles");
         vehicles.gameObject.AddComponent<RemoveBehindRider>().distanceBehind = RoadSegments.TrafficRemovalBehind;
-        SegmentTraffic.Place(vehicles, look, kind);
+        SegmentTraffic.Place(vehicles, SegmentTraffic.Placements(kind), (int)look);
         trigger.vehicles = vehicles;
 
         StaticBatching.Combine(scenery.gameObject);

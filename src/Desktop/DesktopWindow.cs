@@ -74,6 +74,8 @@ public sealed class DesktopWindow : IDisposable
     /// Top of a frame: applies F11 or a game request for full screen, the frame-rate cap, and reports the
     /// drawing area. Reads raylib's key state only; events were polled by the last EndDrawing.
     /// </summary>
+    private (int Width, int Height)? _appliedResolution;
+
     public void BeginFrame(Engine.World world)
     {
         var screen = world.Screen;
@@ -90,7 +92,19 @@ public sealed class DesktopWindow : IDisposable
             Raylib.SetTargetFPS(Math.Max(0, target));
             _targetFrameRate = target;
         }
+        ApplyRequestedResolution(screen);
         screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+    }
+
+    /// <summary>
+    /// The game asks for a render size once (Screen.SetResolution): a window gets that size, while full screen
+    /// keeps the display's and letterboxes; the player's choice of mode stays as it is.
+    /// </summary>
+    private void ApplyRequestedResolution(Engine.ScreenState screen)
+    {
+        if (screen.RequestedResolution is not { } size || size == _appliedResolution) return;
+        _appliedResolution = size;
+        if (!_borderless) Raylib.SetWindowSize(Math.Max(size.Width, 640), Math.Max(size.Height, 360));
     }
 
     public void Dispose()

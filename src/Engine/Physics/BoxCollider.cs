@@ -6,19 +6,7 @@ namespace MotoLanes.Engine;
 /// <summary>A box of <see cref="size"/> (default 1×1×1) around <see cref="center"/>, both in the object's local units.</summary>
 public sealed class BoxCollider : Collider
 {
-    private Vector3 _center;
     private Vector3 _size = Vector3.One;
-
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            if (!IsUsable(value, nameof(center)) || value == _center) return;
-            _center = value;
-            OnGeometryChanged();
-        }
-    }
 
     /// <summary>Full edge lengths; negative values count as their magnitude.</summary>
     public Vector3 size
@@ -34,8 +22,6 @@ public sealed class BoxCollider : Collider
         }
     }
 
-    internal override Vector3 LocalCenter => _center;
-
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) =>
         new BoxShape(Vector3.Max(_size * scale, new Vector3(MinimumSize)));
 
@@ -43,6 +29,6 @@ public sealed class BoxCollider : Collider
     {
         var t = transform;
         var half = _size * AbsScale(t) * 0.5f;
-        return new Bounds { center = t.TransformPoint(_center), extents = RotatedExtents(t.rotation, half) };
+        return new Bounds { center = t.TransformPoint(center), extents = RotatedExtents(t.rotation, half) };
     }
 }

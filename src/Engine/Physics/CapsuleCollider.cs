@@ -13,21 +13,9 @@ public sealed class CapsuleCollider : Collider
     private static readonly Quaternion AlongX = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, -MathF.PI / 2f);
     private static readonly Quaternion AlongZ = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
 
-    private Vector3 _center;
     private float _radius = 0.5f;
     private float _height = 2f;
     private int _direction = 1;
-
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            if (!IsUsable(value, nameof(center)) || value == _center) return;
-            _center = value;
-            OnGeometryChanged();
-        }
-    }
 
     public float radius
     {
@@ -72,8 +60,6 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
-    internal override Vector3 LocalCenter => _center;
-
     internal override Quaternion LocalShapeRotation => _direction switch
     {
         0 => AlongX,
@@ -106,6 +92,6 @@ public sealed class CapsuleCollider : Collider
         var t = transform;
         Dimensions(AbsScale(t), out float r, out float halfSegment);
         var axis = Vector3.Transform(Vector3.UnitY, t.rotation * LocalShapeRotation);
-        return new Bounds { center = t.TransformPoint(_center), extents = Vector3.Abs(axis) * halfSegment + new Vector3(r) };
+        return new Bounds { center = t.TransformPoint(center), extents = Vector3.Abs(axis) * halfSegment + new Vector3(r) };
     }
 }

@@ -52,7 +52,21 @@ public abstract class Collider : Component
     /// <summary>The primitive centred at the origin, axis-aligned in the collider's own frame, at this scale.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 
-    internal abstract Vector3 LocalCenter { get; }
+    private Vector3 _center;
+
+    /// <summary>The shape's centre in the object's local units (default the origin).</summary>
+    public Vector3 center
+    {
+        get => _center;
+        set
+        {
+            if (!IsUsable(value, nameof(center)) || value == _center) return;
+            _center = value;
+            OnGeometryChanged();
+        }
+    }
+
+    internal Vector3 LocalCenter => _center;
 
     /// <summary>Turns the primitive's own axes into the collider's (capsules lie along Jitter2's y axis).</summary>
     internal virtual Quaternion LocalShapeRotation => Quaternion.Identity;

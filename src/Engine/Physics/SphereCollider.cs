@@ -6,19 +6,7 @@ namespace MotoLanes.Engine;
 /// <summary>A sphere of <see cref="radius"/> (default 0.5) around <see cref="center"/>; scaled by the largest axis of the lossy scale.</summary>
 public sealed class SphereCollider : Collider
 {
-    private Vector3 _center;
     private float _radius = 0.5f;
-
-    public Vector3 center
-    {
-        get => _center;
-        set
-        {
-            if (!IsUsable(value, nameof(center)) || value == _center) return;
-            _center = value;
-            OnGeometryChanged();
-        }
-    }
 
     public float radius
     {
@@ -33,8 +21,6 @@ public sealed class SphereCollider : Collider
         }
     }
 
-    internal override Vector3 LocalCenter => _center;
-
     internal float ScaledRadius(Vector3 scale) => MathF.Max(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), MinimumSize);
 
     internal override RigidBodyShape CreatePrimitive(Vector3 scale) => new SphereShape(ScaledRadius(scale));
@@ -43,6 +29,6 @@ public sealed class SphereCollider : Collider
     {
         var t = transform;
         float r = ScaledRadius(AbsScale(t));
-        return new Bounds { center = t.TransformPoint(_center), extents = new Vector3(r) };
+        return new Bounds { center = t.TransformPoint(center), extents = new Vector3(r) };
     }
 }

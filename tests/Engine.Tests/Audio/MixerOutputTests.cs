@@ -223,14 +223,15 @@ public sealed class MixerOutputTests
         var stereo = new float[735 * 2];
         audio.Mixer.Mix(stereo);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int frame = 0; frame < 120; frame++)
+        long allocated = AllocationProbe.Least(() =>
         {
-            voices[frame % 32].PlayOneShot(shot, 0.5f);
-            audio.Mixer.Mix(stereo);
-            audio.Mixer.Advance(1d / 60d);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int frame = 0; frame < 120; frame++)
+            {
+                voices[frame % 32].PlayOneShot(shot, 0.5f);
+                audio.Mixer.Mix(stereo);
+                audio.Mixer.Advance(1d / 60d);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

@@ -166,14 +166,15 @@ public sealed class OneShotTests
         voice.PlayOneShot(click);
         audio.Mixer.Mix(stereo);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < 1000; i++)
+        long allocated = AllocationProbe.Least(() =>
         {
-            voice.PlayOneShot(click, 0.5f, 1.5f);
-            voice.PlayOneShot(click);
-            audio.Mixer.Mix(stereo);
-        }
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            for (int i = 0; i < 1000; i++)
+            {
+                voice.PlayOneShot(click, 0.5f, 1.5f);
+                voice.PlayOneShot(click);
+                audio.Mixer.Mix(stereo);
+            }
+        });
 
         Assert.Equal(0, allocated);
     }

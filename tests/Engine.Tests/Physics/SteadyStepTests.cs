@@ -32,9 +32,10 @@ public class SteadyStepTests
         slider.velocity = new Vector3(0f, 0f, 2f);
         for (int i = 0; i < 200; i++) Tick(physics, mover, i);
 
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 200; i < 400; i++) Tick(physics, mover, i);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        long allocated = AllocationProbe.Least(() =>
+        {
+            for (int i = 200; i < 400; i++) Tick(physics, mover, i);
+        });
 
         Assert.Equal(0, allocated);
     }

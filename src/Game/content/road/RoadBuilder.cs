@@ -1,0 +1,130 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// Builds a straight road along +z as the object "Road": its colliders (<see cref="RoadColliders"/>) and
+/// "Section N" objects of <see cref="SectionLength"/> metres each. A section holds its asphalt, lane
+/// markings, barriers, verges and roadside objects merged into four meshes (sun-lit vertex colours, asphalt,
+/// grass, glowing lamp heads), so a section costs four draw calls and the renderer skips the ones out of view.
+/// </summary>
+public static class RoadBuilder
+{
+    public const float SectionLength = 400f;
+
+    /// <summary>Grass reaches this far out from each barrier, past where the fog closes in.</summary>
+    public const float VergeWidth = 900f;
+
+    public const float DashLength = 3f;
+    public const float DashPeriod = 12f;
+    public const float LineWidth = 0.18f;
+
+    /// <summary>Markings lie this far above the asphalt: enough to win the depth test a few hundred metres away.</summary>
+    public const float MarkingLift = 0.04f;
+
+    private static readonly Vector4 AsphaltTone = new(0.36f, 0.37f, 0.4f, 1f);
+    private static readonly Vector4 ShoulderTone = new(0.47f, 0.46f, 0.44f, 1f);
+    private static readonly Vector4 GrassTone = new(0.42f, 0.6f, 0.28f, 1f);
+    private static readonly Vector4 Paint = new(0.96f, 0.96f, 0.94f, 1f);
+    private static readonly Vector4 Concrete = new(0.8f, 0.79f, 0.76f, 1f);
+    private static readonly Vector4 Kerb = new(0.55f, 0.54f, 0.52f, 1f);
+
+    private static readonly Lazy<Mesh> s_plane = new(() => MeshBuilder.Create(Primitive.Plane(1f, 1f, 1, 4), Vector4.One, "UnitPlane"));
+
+    public static GameObject Build(RoadLayout road, int seed)
+    {
+        var root = new GameObject("Road");
+        RoadColliders.Build(root.transform, road);
+        var scenery = SceneryPlan.Create(road, seed);
+        scenery.Sort(static (a, b) => a.Position.Z.CompareTo(b.Position.Z));
+        var materials = new SectionMaterials();
+        int next = 0;
+        int sections = (int)MathF.Ceiling(road.Length / SectionLength);
+        for (int k = 0; k < sections; k++)
+        {
+            float z0 = road.StartZ + k * SectionLength;
+            float z1 = MathF.Min(z0 + SectionLength, road.EndZ);
+            var section = new GameObject($"Section {k + 1}");
+            section.transform.SetParent(root.transform, false);
+            var lit = new MeshBuilder($"Section {k + 1} lit");
+            var asphalt = new MeshBuilder($"Section {k + 1} asphalt");
+            var grass = new MeshBuilder($"Section {k + 1} grass");
+            var glow = new MeshBuilder($"Section {k + 1} glow");
+            AddPavement(road, z0, z1, asphalt, lit);
+            AddVerges(road, z0, z1, grass);
+            // Objects belong to the section their base stands in; the last section also takes those beyond the end.
+            while (next < scenery.Count && (scenery[next].Position.Z < z1 || k == sections - 1))
+                RoadsideShapes.Add(scenery[next++], lit, glow);
+            AddRenderers(section, lit, materials.Lit);
+            AddRenderers(section, asphalt, materials.Asphalt);
+            AddRenderers(section, grass, materials.Grass);
+            AddRenderers(section, glow, materials.Glow);
+        }
+        return root;
+    }
+
+    private static void AddPavement(RoadLayout road, float z0, float z1, MeshBuilder asphalt, MeshBuilder lit)
+    {
+        float length = z1 - z0;
+        float mid = (z0 + z1) * 0.5f;
+        float lanes = 2f * road.HalfCarriageway;
+        AddPlane(asphalt, 0f, 0f, mid, lanes, length, AsphaltTone, new Vector2(lanes / 4f, length / 4f));
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * (road.HalfCarriageway + road.Shoulder * 0.5f);
+            AddPlane(asphalt, x, 0f, mid, road.Shoulder, length, ShoulderTone, new Vector2(road.Shoulder / 4f, length / 4f));
+
+            // A solid edge line along the outer lanes.
+            AddPlane(lit, side * (road.HalfCarriageway - LineWidth), MarkingLift, mid, LineWidth, length, Paint, null);
+
+            // The barrier: a concrete wall with a darker foot and cap.
+            float bx = side * (road.EdgeX + road.BarrierWidth * 0.5f);
+            lit.Add(Primitive.Box(road.BarrierWidth, road.BarrierHeight, length), Matrix4x4.CreateTranslation(bx, road.BarrierHeight * 0.5f, mid), Concrete);
+            lit.Add(Primitive.Box(road.BarrierWidth + 0.12f, 0.22f, length), Matrix4x4.CreateTranslation(bx, 0.11f, mid), Kerb);
+            lit.Add(Primitive.Box(road.BarrierWidth * 0.6f, 0.1f, length), Matrix4x4.CreateTranslation(bx, road.BarrierHeight + 0.05f, mid), Kerb);
+        }
+
+        // Dashes between the lanes, placed on a grid from the road's start so they line up across sections.
+        float first = road.StartZ + MathF.Ceiling((z0 - road.StartZ) / DashPeriod) * DashPeriod;
+        for (int boundary = 1; boundary < road.Lanes; boundary++)
+        {
+            float x = road.LaneLine(boundary);
+            for (float z = first; z + DashLength <= z1; z += DashPeriod)
+                AddPlane(lit, x, MarkingLift, z + DashLength * 0.5f, LineWidth, DashLength, Paint, null);
+        }
+    }
+
+    private static void AddVerges(RoadLayout road, float z0, float z1, MeshBuilder grass)
+    {
+        float length = z1 - z0;
+        float mid = (z0 + z1) * 0.5f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            float x = side * (road.OuterX + VergeWidth * 0.5f);
+            AddPlane(grass, x, -0.02f, mid, VergeWidth, length, GrassTone, new Vector2(VergeWidth / 12f, length / 12f));
+        }
+    }
+
+    private static void AddPlane(MeshBuilder builder, float x, float y, float z, float width, float length, Vector4 colour, Vector2? uvScale) =>
+        builder.Add(s_plane.Value, Matrix4x4.CreateScale(width, 1f, length) * Matrix4x4.CreateTranslation(x, y, z), colour, uvScale);
+
+    private static void AddRenderers(GameObject section, MeshBuilder builder, Material material)
+    {
+        foreach (var mesh in builder.BuildParts())
+        {
+            var part = new GameObject(mesh.name);
+            part.transform.SetParent(section.transform, false);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = material;
+            renderer.isStatic = true;
+        }
+    }
+
+    /// <summary>One set of materials shared by every section; the colours live in the vertices.</summary>
+    private sealed class SectionMaterials
+    {
+        public Material Lit { get; } = new() { name = "Roadside" };
+        public Material Asphalt { get; } = new() { name = "Asphalt", texture = ProceduralTexture.Asphalt };
+        public Material Grass { get; } = new() { name = "Grass", texture = ProceduralTexture.Noise };
+        public Material Glow { get; } = new() { name = "Lamp light", emissive = true };
+    }
+}

@@ -1,0 +1,67 @@
+using System.Numerics;
+using MotoLanes.Engine;
+using MotoLanes.Game;
+
+namespace MotoLanes.Game.Tests.Race;
+
+[Collection("ClassWide")]
+public sealed class RoadBuilderTests
+{
+    [Fact]
+    public void EachSectionIsAFewMergedMeshesAndTheSectionsCoverTheRoad()
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var road = new RoadLayout();
+        var root = world.Build(() => RoadBuilder.Build(road, seed: 3));
+
+        int sections = (int)MathF.Ceiling(road.Length / RoadBuilder.SectionLength);
+        float covered = road.StartZ;
+        for (int k = 1; k <= sections; k++)
+        {
+            var section = world.Find($"Road/Section {k}");
+            Assert.NotNull(section);
+            var renderers = section!.GetComponentsInChildren<MeshRenderer>();
+            Assert.InRange(renderers.Length, 3, 5);
+            float minZ = float.MaxValue, maxZ = float.MinValue;
+            foreach (var r in renderers)
+            {
+                minZ = MathF.Min(minZ, r.bounds.min.Z);
+                maxZ = MathF.Max(maxZ, r.bounds.max.Z);
+            }
+            Assert.True(minZ <= covered + 0.01f, $"section {k} starts at {minZ}, after {covered}");
+            covered = maxZ;
+        }
+        Assert.True(covered >= road.EndZ - 0.01f, $"the sections end at {covered}");
+        Assert.Equal(sections, root.transform.childCount - 3);
+    }
+
+    [Fact]
+    public void NothingButOverpassesStandsOnTheRoadAndOverpassesClearTheRider()
+    {
+        var road = new RoadLayout();
+
+        var items = SceneryPlan.Create(road, seed: 3);
+
+        Assert.Contains(items, i => i.Kind == SceneryKind.Pine);
+        Assert.Contains(items, i => i.Kind == SceneryKind.Building);
+        foreach (var item in items)
+        {
+            if (item.Kind == SceneryKind.Overpass)
+            {
+                Assert.True(item.Position.Y + item.Size.Y >= 6f, $"overpass at z {item.Position.Z} is only {item.Size.Y} m up");
+                continue;
+            }
+            float inner = MathF.Abs(item.Position.X) - (item.Kind == SceneryKind.Lamp ? 0f : item.Size.X * 0.5f);
+            Assert.True(inner >= road.OuterX, $"{item.Kind} at x {item.Position.X}, z {item.Position.Z} reaches onto the road");
+        }
+    }
+
+    [Fact]
+    public void TheSameSeedPlantsTheSameScenery()
+    {
+        var road = new RoadLayout { Length = 1500f };
+
+        Assert.Equal(SceneryPlan.Create(road, 5), SceneryPlan.Create(road, 5));
+        Assert.NotEqual(SceneryPlan.Create(road, 5), SceneryPlan.Create(road, 6));
+    }
+}

@@ -1,0 +1,56 @@
+using System.Numerics;
+using MotoLanes.Engine;
+using MotoLanes.Game;
+
+namespace MotoLanes.Game.Tests.Race;
+
+[Collection("ClassWide")]
+public sealed class RoadCollidersTests
+{
+    // 4 units per 0.02 s physics step, the fastest a body moves in the game, at a slant and straight across.
+    [Theory]
+    [InlineData(200f, 0f)]
+    [InlineData(-200f, 0f)]
+    [InlineData(150f, 130f)]
+    public void AFastBodyCannotPassABarrier(float sideways, float forwards)
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var road = new RoadLayout();
+        var body = world.Build(() =>
+        {
+            RoadColliders.Build(new GameObject("Road").transform, road);
+            var ball = new GameObject("Ball");
+            ball.transform.position = new Vector3(0f, 0.6f, 100f);
+            ball.AddComponent<SphereCollider>().radius = 0.4f;
+            var rb = ball.AddComponent<Rigidbody>();
+            rb.useGravity = false;
+            return rb;
+        });
+        world.RunFrames(1);
+        body.velocity = new Vector3(sideways, 0f, forwards);
+
+        world.RunFrames(60);
+
+        Assert.True(MathF.Abs(body.position.X) < road.EdgeX, $"the body got through to x = {body.position.X}");
+    }
+
+    [Fact]
+    public void EveryRoadColliderIsTaggedRoadAndCoversTheWholeLength()
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var road = new RoadLayout { StartZ = -100f, Length = 2000f };
+        world.Build(() => RoadColliders.Build(new GameObject("Road").transform, road));
+        world.RunFrames(1);
+
+        var colliders = world.Find("Road")!.GetComponentsInChildren<BoxCollider>();
+
+        Assert.Equal(3, colliders.Length);
+        foreach (var c in colliders)
+        {
+            Assert.Equal(Tags.Road, c.gameObject.tag);
+            Assert.Equal((road.StartZ, road.EndZ), (c.bounds.min.Z, c.bounds.max.Z));
+        }
+        Assert.True(Physics.Raycast(new Vector3(3f, 5f, 500f), -Vector3.UnitY, out var hit, 20f));
+        Assert.Equal(0f, hit.point.Y, 3);
+    }
+}

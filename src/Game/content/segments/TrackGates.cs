@@ -3,7 +3,7 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The trigger furniture of a track, each an arch across the road over a trigger volume as wide as the paved
 /// road: score gates, checkpoints, and the start and finish lines. The arches are plain renderers, so a
-/// parent that merges its scenery takes them in.
+/// parent that merges its scenery takes them in; each carries its caption above the arch.
 /// </summary>
 public static class TrackGates
 {
@@ -17,7 +17,7 @@ public static class TrackGates
 
     public static ScoreTrigger ScoreGate(Transform parent, float z, Vector4 colour, int award = 100, float speed = 43f)
     {
-        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false);
+        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false, caption: "SCORE  " + speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "+ KMH");
         var score = gate.AddComponent<ScoreTrigger>();
         score.awardedScore = award;
         score.scoreSpeed = speed;
@@ -27,7 +27,7 @@ public static class TrackGates
     /// <summary>A checkpoint: refills the timer to <paramref name="seconds"/> and places the road named in turn (none for an empty list).</summary>
     public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root)
     {
-        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false);
+        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: "CHECKPOINT");
         var next = gate.AddComponent<NextTrigger>();
         next.chechpointTime = seconds;
         next.roadTemplateNames = roadNames;
@@ -38,12 +38,12 @@ public static class TrackGates
     /// <summary>A start or finish line, tagged "Start" or "Finish", under a chequered arch.</summary>
     public static GameObject Line(Transform parent, string name, string tag, float z)
     {
-        var line = Trigger(parent, name, z, Vector4.One, chequered: true);
+        var line = Trigger(parent, name, z, Vector4.One, chequered: true, caption: tag == Tags.Finish ? "FINISH" : "START");
         line.tag = tag;
         return line;
     }
 
-    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered)
+    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string caption)
     {
         var road = RoadSegments.Layout;
         var gate = new GameObject(name);
@@ -59,6 +59,13 @@ public static class TrackGates
         renderer.mesh = ArchMesh(colour, chequered);
         renderer.material = new Material { name = "Arch" };
         renderer.isStatic = true;
+        var label = new GameObject("Caption");
+        label.transform.SetParent(gate.transform, false);
+        label.transform.localPosition = new Vector3(0f, ArchHeight + 1.1f, 0f);
+        var text = label.AddComponent<TextMesh>();
+        text.text = caption;
+        text.fontSize = 40;
+        text.characterSize = 0.3f;
         return gate;
     }
 

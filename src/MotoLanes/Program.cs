@@ -30,6 +30,7 @@ public static class Program
 
     private static int Run(CommandLine options)
     {
+        DeveloperMode.Enabled = options.Developer;
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
         using var sinks = new LogSinks(dataDirectory);
         World? world = null;

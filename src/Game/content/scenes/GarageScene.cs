@@ -1,9 +1,43 @@
 namespace MotoLanes.Game;
 
+/// <summary>
+/// The menu scene: the 3D showroom behind one canvas that carries the main menu (<see cref="CanvasMainMenu"/>,
+/// <see cref="MainMenu"/>, <see cref="ModeSelection"/>), the garage panel (<see cref="MainMenuManager"/>),
+/// the mode panel with its three level panels, and the dialogues (settings, exit, privacy, no video,
+/// congratulation, coin reward, not enough coins, loading).
+/// </summary>
 public static class GarageScene
 {
     public static void Build(World world)
     {
-        new GameObject("GarageScene");
+        var room = Showroom.Build();
+
+        var canvas = UiKit.Canvas("Canvas").gameObject;
+        var menu = canvas.AddComponent<CanvasMainMenu>();
+        var setUp = canvas.AddComponent<MainMenu>();
+        var modes = canvas.AddComponent<ModeSelection>();
+        setUp.startingScore = MenuValues.StartingScore;
+        setUp.appPageAddress = MenuValues.AppPagePrefix;
+        setUp.developerPageAddress = MenuValues.DeveloperPagePrefix;
+        menu.moreGamesAddress = MenuValues.DeveloperPage;
+        menu.rateUsAddress = MenuValues.StorePage;
+        menu.privacyPolicyAddress = MenuValues.PrivacyPolicy;
+        menu.Modes = modes;
+        var click = canvas.AddComponent<AudioSource>();
+        click.playOnAwake = false;
+        menu.ClickBTN = click;
+        menu.Clip = MenuSounds.Click();
+
+        var t = canvas.transform;
+        var mainPanel = MainMenuPanel.Build(t, menu, setUp);
+        var garage = GaragePanel.Build(t, menu, setUp, room, mainPanel);
+        var modePanel = ModePanel.Build(t, menu, modes, setUp, garage.gameObject);
+        garage.ModeSelection = modePanel;
+        menu.mainMenu = mainPanel;
+        menu.BikeSelection = garage.gameObject;
+        MenuDialogues.Build(t, menu, setUp);
+
+        garage.gameObject.SetActive(false);
+        modePanel.SetActive(false);
     }
 }

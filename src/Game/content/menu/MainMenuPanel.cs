@@ -1,0 +1,44 @@
+namespace MotoLanes.Game;
+
+/// <summary>The main menu panel: title, the menu buttons, the balance, the sound switch and the two coin rewards.</summary>
+internal static class MainMenuPanel
+{
+    /// <summary>Where the sound switch's knob sits at start: at the right end, so its next move is to the left.</summary>
+    private static readonly Vector3 KnobStart = CanvasMainMenu.KnobRight;
+
+    public static GameObject Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
+    {
+        var panel = MenuUi.Stretch("MainMenu", canvas);
+        var t = panel.transform;
+        MenuUi.Decor("Shade", t, new Vector2(-400f, 0f), new Vector2(460f, 720f), MenuTheme.Backdrop.WithAlpha(0.72f), UiTheme.Rounded);
+        MenuUi.Label("Title", t, "MOTO LANES", new Vector2(-400f, 240f), new Vector2(440f, 70f), 58, UiTheme.Accent, bold: true);
+        MenuUi.Label("Subtitle", t, "HIGHWAY MOTO RACING", new Vector2(-400f, 188f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
+
+        MenuUi.Button("Play", t, "PLAY", new Vector2(-400f, 95f), new Vector2(340f, 90f), UiTheme.Accent, menu.startBtn, 42);
+        MenuUi.Button("Settings", t, "SETTINGS", new Vector2(-400f, 0f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.settingBtn);
+        MenuUi.Button("RateUs", t, "RATE US", new Vector2(-400f, -80f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Rateus);
+        MenuUi.Button("MoreGames", t, "MORE GAMES", new Vector2(-400f, -160f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Moregame);
+        MenuUi.Button("Privacy", t, "PRIVACY POLICY", new Vector2(-400f, -240f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Privacy);
+        MenuUi.Button("Exit", t, "EXIT", new Vector2(-400f, -320f), new Vector2(340f, 64f), UiTheme.Danger, menu.ExitBtn);
+
+        setUp.totalCoins = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.getcoinBtn);
+        BuildSoundSwitch(t, menu);
+
+        MenuUi.Button("FreeCoins", t, "> FREE 500 COINS", new Vector2(470f, -200f), new Vector2(320f, 80f), MenuTheme.Advert,
+            () => AdsManager.ShowRewardedAd(() => { menu.MainMenuReward(); menu.Congrats(); }, menu.NoVideoDialogue), 26);
+        MenuUi.Button("Bonus", t, "> BONUS 200 COINS", new Vector2(470f, -295f), new Vector2(320f, 70f), UiTheme.AccentDark,
+            () => AdsManager.ShowRewardedAd(menu.Reward, menu.NoVideoDialogue), 24);
+        return panel.gameObject;
+    }
+
+    private static void BuildSoundSwitch(Transform panel, CanvasMainMenu menu)
+    {
+        var root = MenuUi.Node("Sound", panel, new Vector2(420f, 250f), Vector2.Zero).transform;
+        MenuUi.Label("Label", root, "SOUND", new Vector2(0f, -66f), new Vector2(100f, 40f), 22, alignment: TextAnchor.MiddleRight, bold: true);
+        MenuUi.Button("Track", root, "", new Vector2(114f, -66f), new Vector2(120f, 46f), UiTheme.Good, menu.SoundONOFFBTN);
+        var knob = MenuUi.Decor("Knob", root, new Vector2(KnobStart.X, KnobStart.Y), new Vector2(40f, 40f), MenuTheme.Text, UiTheme.Circle);
+        menu.SoundBTN = knob.gameObject;
+        menu.leftMove1 = true;
+        menu.RightMove1 = false;
+    }
+}

@@ -1,0 +1,90 @@
+namespace MotoLanes.Game;
+
+/// <summary>The main menu's dialogues: exit, settings, privacy, no video, congratulation, coin reward and loading.</summary>
+internal static class MenuDialogues
+{
+    public static void Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
+    {
+        menu.settingPanel = BuildSettings(canvas, menu);
+        menu.ExitPanel = BuildExit(canvas, menu);
+        menu.NovideoDialogue = Notice(canvas, setUp, "NoVideo", "NO VIDEO RIGHT NOW", "No advert is ready to play.\nPlease try again in a moment.");
+        menu.congra = Notice(canvas, setUp, "Congratulations", "CONGRATULATIONS!", "Your reward coins are in your wallet.\nRide on!");
+        menu.CoinImage = BuildCoinToast(canvas, setUp);
+        menu.ConsetBox = BuildPrivacy(canvas, menu);
+        menu.Loading = BuildLoading(canvas);
+    }
+
+    private static GameObject BuildSettings(Transform canvas, CanvasMainMenu menu)
+    {
+        var card = MenuUi.Dialogue("Settings", canvas, "SETTINGS", new Vector2(620f, 420f), out var root);
+        MenuUi.Label("SteeringLabel", card, "STEERING", new Vector2(-150f, 70f), new Vector2(220f, 50f), 24, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
+        var steering = MenuUi.Dropdown("Steering", card, new Vector2(110f, 70f), new Vector2(300f, 54f), "TILT", "BUTTONS", "STEERING WHEEL");
+        MenuUi.Label("ThrottleLabel", card, "THROTTLE", new Vector2(-150f, -10f), new Vector2(220f, 50f), 24, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
+        var throttle = MenuUi.Dropdown("Throttle", card, new Vector2(110f, -10f), new Vector2(300f, 54f), "AUTOMATIC", "MANUAL");
+        var settings = root.AddComponent<Settings>();
+        settings.steerMode = steering;
+        settings.throttleMode = throttle;
+        steering.onValueChanged.AddListener(_ => settings.SelectSteerMode());
+        throttle.onValueChanged.AddListener(_ => settings.SelectThrottleMode());
+        MenuUi.Button("Close", card, "DONE", new Vector2(0f, -150f), new Vector2(220f, 64f), UiTheme.Accent, menu.settingCancelBtn);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject BuildExit(Transform canvas, CanvasMainMenu menu)
+    {
+        // The middle of the card stays clear: the exit dialogue shows a 200 x 100 advert at the screen's centre.
+        var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 380f), out var root);
+        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 82f), new Vector2(540f, 44f), 26);
+        MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
+        MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn);
+        root.SetActive(false);
+        return root;
+    }
+
+    private static GameObject Notice(Transform canvas, MainMenu setUp, string name, string title, string message)
+    {
+        var card = MenuUi.Dialogue(name, canvas, title, new Vector2(560f, 300f), out var root);
+        MenuUi.Label("Message", card, message, new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
+        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root));
+        root.SetActive(false);
+        return root;
+    }
+
+    /// <summary>A "+200" coin badge under the balance; a click puts it away.</summary>
+    private static GameObject BuildCoinToast(Transform canvas, MainMenu setUp)
+    {
+        GameObject? toast = null;
+        var button = MenuUi.Button("CoinReward", canvas, "", new Vector2(470f, 60f), new Vector2(220f, 90f), MenuTheme.Card,
+            () => setUp.SetFalse(toast), sprite: UiTheme.Rounded);
+        toast = button.gameObject;
+        MenuUi.Decor("Coin", button.transform, new Vector2(-60f, 0f), new Vector2(60f, 60f), UiTheme.Gold, UiTheme.Circle);
+        MenuUi.Label("Amount", button.transform, "+200", new Vector2(30f, 0f), new Vector2(120f, 60f), 34, UiTheme.Gold, bold: true);
+        toast.SetActive(false);
+        return toast;
+    }
+
+    /// <summary>Shown at start until the player closes it with the toggle off; with the toggle on it comes back at the next start.</summary>
+    private static GameObject BuildPrivacy(Transform canvas, CanvasMainMenu menu)
+    {
+        var card = MenuUi.Dialogue("Privacy", canvas, "YOUR PRIVACY", new Vector2(640f, 400f), out var root);
+        MenuUi.Label("Message", card, "We show adverts and count a few menu events\nto keep the game free. Read how we use data\nin our privacy policy.",
+            new Vector2(0f, 65f), new Vector2(600f, 120f), 22);
+        MenuUi.Button("Policy", card, "READ THE POLICY", new Vector2(0f, -20f), new Vector2(300f, 56f), MenuTheme.Neutral, menu.PrivacyYESbtn, 22);
+        var toggle = MenuUi.Toggle("ShowAgain", card, "Show this notice at every start", new Vector2(0f, -85f), false);
+        toggle.onValueChanged.AddListener(menu.PolicyPanelFalse);
+        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), UiTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn));
+        return root;
+    }
+
+    private static GameObject BuildLoading(Transform canvas)
+    {
+        var cover = MenuUi.Cover("Loading", canvas, MenuTheme.Backdrop.WithAlpha(1f));
+        var t = cover.transform;
+        MenuUi.Label("Title", t, "LOADING...", new Vector2(0f, 30f), new Vector2(600f, 80f), 48, UiTheme.Accent, bold: true);
+        MenuUi.Label("Hint", t, "Lean into the turns and mind the traffic.", new Vector2(0f, -40f), new Vector2(800f, 40f), 24, MenuTheme.TextDim);
+        cover.gameObject.AddComponent<LargeBanner>();
+        cover.gameObject.SetActive(false);
+        return cover.gameObject;
+    }
+}

@@ -1,0 +1,126 @@
+using System.Collections;
+
+namespace MotoLanes.Game;
+
+/// <summary>
+/// Runs the race of one level scene: the HUD, the score (which is the coin balance), the checkpoint timer of
+/// timed runs, and the end panels when the run stops.
+/// </summary>
+public sealed class GameManager : Behaviour
+{
+    public GameObject? healthImage;
+    public GameObject? finishMenu;
+    public GameObject? over;
+    public GameObject? timeTrialMenu;
+    public Text? totalScoreText;
+    public Text currentSpeedText = null!;
+    public Text distanceText = null!;
+    public Text? endMenuScore;
+    public Text? timeCountText;
+    public int totalHealth = 100;
+    public int totalScore;
+    public AudioClip? timeDownSound;
+    public AudioClip? windSound;
+    private AudioSource? audioSourceTime;
+    private AudioSource? audioSourceWind;
+    public int checkpointTime = 30;
+    private BikeController? bikeController;
+    public GameObject? controls;
+    public GameObject? RevivePanel;
+
+    public static GameManager? instance;
+
+    static GameManager() => World.Created += _ => instance = null;
+
+    /// <summary>Warning loop volume of the last seconds.</summary>
+    private const float TimerVolume = 0.7f;
+    private const float WindPitch = 1.7f;
+    private const int WarningSeconds = 9;
+
+    protected override void Start() => StartCoroutine(RunRace());
+
+    private IEnumerator RunRace()
+    {
+        instance = this;
+        bool timed = IsTimed(PlayerPrefs.GetInt(PrefKeys.SelectedDriveType));
+        if (timed && timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
+        timeTrialMenu?.SetActive(timed);
+
+        audioSourceTime = gameObject.AddComponent<AudioSource>();
+        audioSourceTime.loop = true;
+        audioSourceTime.playOnAwake = false;
+        audioSourceTime.clip = timeDownSound;
+        audioSourceTime.spatialBlend = 0f;
+        audioSourceTime.volume = TimerVolume;
+        audioSourceWind = gameObject.AddComponent<AudioSource>();
+        audioSourceWind.loop = false;
+        audioSourceWind.playOnAwake = false;
+        audioSourceWind.clip = windSound;
+        audioSourceWind.pitch = WindPitch;
+        audioSourceWind.spatialBlend = 0f;
+
+        totalScore = PlayerPrefs.GetInt(PrefKeys.Coins);
+        ShowScore();
+        yield return new WaitForEndOfFrame();
+        bikeController = FindObjectOfType<BikeController>();
+        if (!timed) yield break;
+
+        var second = new WaitForSeconds(1f);
+        // The clock stops at 0 rather than counting on into negative seconds; what a run out of time does is
+        // the in-race menu's business (the timed run fails).
+        while (checkpointTime > 0)
+        {
+            yield return second;
+            checkpointTime -= 1;
+            if (timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
+            if (checkpointTime <= WarningSeconds && audioSourceTime is { isPlaying: false }) audioSourceTime.Play();
+        }
+    }
+
+    /// <summary>0 and 2 are the timed drive types; 1 and 3 run without the checkpoint timer.</summary>
+    public static bool IsTimed(int driveType) => driveType == 0 || driveType == 2;
+
+    /// <summary>
+    /// Pays <paramref name="Score"/> plus the bike's whole speed. The balance is read from the store at the
+    /// moment of paying, so a coin change made meanwhile by anything else is kept, not overwritten.
+    /// </summary>
+    public void AddScore(int Score)
+    {
+        audioSourceWind?.PlayOneShot(windSound);
+        int speed = bikeController is not null && bikeController ? (int)MathF.Floor(MathF.Max(0f, bikeController.currentSpeed)) : 0;
+        totalScore = PlayerPrefs.GetInt(PrefKeys.Coins) + Score + speed;
+        PlayerPrefs.SetInt(PrefKeys.Coins, totalScore);
+        ShowScore();
+    }
+
+    /// <summary>Sets (not adds to) the seconds left and silences the warning loop.</summary>
+    public void CheckpointTime(int timeAdd)
+    {
+        checkpointTime = timeAdd;
+        audioSourceTime?.Stop();
+    }
+
+    public void EndGame()
+    {
+        Debug.Log("End game");
+        healthImage?.SetActive(false);
+        if (PlayerPrefs.GetInt(PrefKeys.Revive) == 1)
+        {
+            RevivePanel?.SetActive(true);
+        }
+        else
+        {
+            finishMenu?.SetActive(true);
+            over?.SetActive(true);
+        }
+        controls?.SetActive(false);
+        if (endMenuScore is not null) endMenuScore.text = totalScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        PauseMenu.MarkFinished();
+        AdsManager.HideLargeBanner();
+    }
+
+    private void ShowScore()
+    {
+        if (totalScoreText is not null) totalScoreText.text = totalScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}

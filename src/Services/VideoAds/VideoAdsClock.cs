@@ -1,0 +1,31 @@
+using System.Collections;
+using MotoLanes.Engine;
+
+namespace MotoLanes.Services;
+
+/// <summary>
+/// Times the simulated video-ads events in real time (they arrive while the game is paused too) and hands each
+/// to the main-thread queue when due, so the game receives it at the top of a frame.
+/// </summary>
+internal sealed class VideoAdsClock : Behaviour
+{
+    /// <summary>Real seconds since the world started.</summary>
+    public double Now => World.Time.UnscaledTime;
+
+    /// <summary>Posts <paramref name="deliver"/> once <paramref name="seconds"/> of real time have passed (at once when 0 or less).</summary>
+    public void Deliver(double seconds, Action deliver)
+    {
+        if (seconds <= 0)
+        {
+            World.MainThread.Post(deliver);
+            return;
+        }
+        StartCoroutine(AfterRealSeconds((float)seconds, deliver));
+    }
+
+    private IEnumerator AfterRealSeconds(float seconds, Action deliver)
+    {
+        yield return new WaitForSecondsRealtime(seconds);
+        World.MainThread.Post(deliver);
+    }
+}

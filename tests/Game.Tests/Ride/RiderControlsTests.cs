@@ -1,0 +1,132 @@
+using System.Numerics;
+using MotoLanes.Engine;
+
+namespace MotoLanes.Game.Tests.Ride;
+
+/// <summary>The on-screen controls worked with the pointer, as a player does.</summary>
+[Collection("ClassWide")]
+public sealed class RiderControlsTests
+{
+    private const string Touch = "Canvas/RiderInput/Controls/TouchControls/";
+
+    private static RideFixture Ride(SteerMode steer, ThrottleMode throttle = ThrottleMode.Manual) =>
+        new RideFixture(store: s =>
+        {
+            s.SetInt(PrefKeys.SteerMode, (int)steer);
+            s.SetInt(PrefKeys.ThrottleMode, (int)throttle);
+        }).Started();
+
+    [Theory]
+    [InlineData(SteerMode.Accelerometer, "ThrottleSide")]
+    [InlineData(SteerMode.Buttons, "ThrottleRight")]
+    [InlineData(SteerMode.SteeringWheel, "ThrottleRight")]
+    public void The_shown_throttle_is_held_by_pressing_it(SteerMode mode, string throttle)
+    {
+        using var ride = Ride(mode);
+
+        ride.World.Input.PressWidget(Touch + throttle);
+        ride.World.RunFrames(2);
+        Assert.True(ride.Bike.isThrottle);
+
+        ride.World.Input.ReleaseWidget(Touch + throttle);
+        ride.World.RunFrames(1);
+        Assert.False(ride.Bike.isThrottle);
+    }
+
+    [Fact]
+    public void The_brake_is_held_by_pressing_it()
+    {
+        using var ride = Ride(SteerMode.Buttons);
+
+        ride.World.Input.PressWidget(Touch + "Brake");
+        ride.World.RunFrames(2);
+        Assert.True(ride.Bike.isBrake);
+        Assert.True(ride.Input.isBraking);
+
+        ride.World.Input.ReleaseWidget(Touch + "Brake");
+        ride.World.RunFrames(1);
+        Assert.False(ride.Bike.isBrake);
+    }
+
+    [Theory]
+    [InlineData("Left", -1f)]
+    [InlineData("Right", 1f)]
+    public void A_held_steering_button_eases_the_steering_to_its_value_and_letting_go_straightens(string button, float side)
+    {
+        using var ride = Ride(SteerMode.Buttons);
+
+        ride.World.Input.PressWidget(Touch + "SteerButtons/" + button);
+        ride.World.RunFrames(60);
+        Assert.Equal(side * RiderControlsTuning.SteerButtonValue, ride.Bike.steerInput, 3);
+
+        ride.World.Input.ReleaseWidget(Touch + "SteerButtons/" + button);
+        ride.World.RunFrames(1);
+        Assert.Equal(0f, ride.Bike.steerInput);
+    }
+
+    [Fact]
+    public void Dragging_the_wheel_sideways_steers_by_its_turn_and_letting_go_recentres_it()
+    {
+        using var ride = Ride(SteerMode.SteeringWheel);
+        Assert.True(ride.World.UI.TryGetCanvasCenter(Touch + "SteeringWheel", out var centre));
+        var wheel = ride.Find(Touch + "SteeringWheel").GetComponent<SteeringWheelControl>()!;
+
+        ride.World.Input.PointerDown(centre.X, centre.Y);
+        ride.World.RunFrames(1);
+        ride.World.Input.PointerMove(centre.X + RiderControlsTuning.WheelDragForFullLock / 2f, centre.Y);
+        ride.World.RunFrames(60);
+
+        Assert.Equal(0.5f, wheel.Turn, 3);
+        Assert.Equal(0.5f * RiderControlsTuning.WheelFullLockSteer, ride.Bike.steerInput, 3);
+        Assert.Equal(-0.5f * RiderControlsTuning.WheelMaxAngle, BikeControllerTests.RollDegrees(Quaternion.Identity, wheel.wheel.localRotation), 2);
+
+        ride.World.Input.PointerUp();
+        ride.World.RunFrames(30);
+        Assert.Equal(0f, ride.Bike.steerInput);
+        Assert.Equal(0f, wheel.Turn);
+    }
+
+    [Fact]
+    public void The_pause_button_and_the_panel_buttons_work()
+    {
+        using var ride = Ride(SteerMode.Accelerometer);
+
+        ride.World.Input.Click("Canvas/RiderInput/Controls/PauseButton");
+        ride.World.RunFrames(2);
+        Assert.Equal(0f, ride.World.Time.TimeScale);
+
+        ride.World.Input.Click("Canvas/RiderInput/PausePanel/Card/Resume");
+        ride.World.RunFrames(2);
+        Assert.Equal(1f, ride.World.Time.TimeScale);
+        Assert.False(ride.Controls.PausePanel.activeSelf);
+    }
+
+    [Fact]
+    public void The_start_hint_tells_how_the_stored_scheme_steers_and_goes_after_being_seen_for_a_while()
+    {
+        using var ride = Ride(SteerMode.Accelerometer);
+        var hint = ride.Find("Canvas/RiderInput/Controls/Hint");
+        Assert.Contains("Left/Right arrows or A/D", hint.GetComponentInChildren<Text>()!.text);
+
+        ride.World.RunFrames(60 * 3);
+        ride.Pause.Pause();
+        ride.World.RunFrames(60 * 10);
+        ride.Pause.Resume();
+        Assert.True(hint.activeSelf);
+
+        ride.World.RunFrames(60 * 6);
+        Assert.False(hint.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(SteerMode.Buttons, ThrottleMode.Manual, false, "LEFT / RIGHT", "hold THROTTLE")]
+    [InlineData(SteerMode.SteeringWheel, ThrottleMode.Auto, false, "drag the wheel", "by itself")]
+    [InlineData(SteerMode.Accelerometer, ThrottleMode.Manual, true, "W throttle", "Space horn")]
+    [InlineData(SteerMode.Accelerometer, ThrottleMode.Auto, true, "S brake", "Shift wheelie")]
+    public void The_hint_names_the_controls_of_each_scheme(SteerMode steer, ThrottleMode throttle, bool keyboard, string first, string second)
+    {
+        string text = RideHint.TextFor(steer, throttle, keyboard);
+        Assert.Contains(first, text);
+        Assert.Contains(second, text);
+    }
+}

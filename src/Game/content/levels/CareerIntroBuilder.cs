@@ -37,10 +37,10 @@ public sealed record CareerIntro(GameObject SkipPanel, GameObject CountPanel, Ga
 /// </summary>
 public static class CareerIntroBuilder
 {
-    public static CareerIntro Build(Transform canvas, CanvasMenu menu)
+    /// <param name="lane">The x the bikes ride along: the roll aims down it and the intro camera watches it at the start line.</param>
+    public static CareerIntro Build(Transform canvas, CanvasMenu menu, float lane)
     {
         var intro = UiKit.Group(canvas, "Intro", UiBox.Fill());
-        UiKit.Label(intro, "Title", "CAREER", UiBox.At(UiAnchor.Top, 0f, -120f, 700f, 70f), UiTheme.HeadingSize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
         UiKit.Button(intro, "Skip", "SKIP INTRO", UiBox.At(UiAnchor.BottomRight, -30f, 200f, 230f, 66f), menu.skipVideoButton, UiButtonStyle.Secondary);
         menu.countpanel = intro.gameObject;
 
@@ -52,8 +52,8 @@ public static class CareerIntroBuilder
         count.gameObject.SetActive(false);
 
         var camera = new GameObject("IntroCamera");
-        camera.transform.position = new Vector3(-7f, 2.2f, CareerLevels.RollTargetZ - 4f);
-        camera.transform.rotation = Mathx.LookRotation(new Vector3(7f, -1.2f, -18f));
+        camera.transform.position = new Vector3(lane - 8f, 2.4f, 22f);
+        camera.transform.rotation = Mathx.LookRotation(new Vector3(lane, 0.8f, -1.5f) - camera.transform.position);
         var lens = camera.AddComponent<Camera>();
         lens.depth = 4f;
         lens.fieldOfView = 50f;
@@ -75,7 +75,7 @@ public static class CareerIntroBuilder
         burst.SetActive(false);
 
         var target = new GameObject("RollTarget").transform;
-        target.position = new Vector3(0f, 0.43f, CareerLevels.RollTargetZ);
+        target.position = new Vector3(lane, PlayerBikeTuning.DistanceFromRoad, CareerLevels.RollTargetZ);
         return new CareerIntro(intro.gameObject, count.gameObject, one, two, three, go, camera, source, smoke, flares, burst, target);
     }
 

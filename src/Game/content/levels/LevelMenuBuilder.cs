@@ -19,9 +19,9 @@ public sealed record LevelMenu(CanvasMenu Menu, GameObject CompletePanel, GameOb
 public static class LevelMenuBuilder
 {
     /// <param name="touchControls">The riding controls the menu shows and hides.</param>
-    /// <param name="restart">What the result panels' restart buttons do (the career replays its scene; the road levels retry the active one).</param>
+    /// <param name="restart">What the result panels' restart buttons do; null for the menu's own restart (the career scene by build index).</param>
     /// <param name="offerNext">Whether the complete panel leads on to the next career level.</param>
-    public static LevelMenu Build(Transform canvas, GameObject touchControls, Action restart, bool offerNext)
+    public static LevelMenu Build(Transform canvas, GameObject touchControls, Action? restart, bool offerNext)
     {
         var root = UiKit.Group(canvas, "LevelMenu", UiBox.Fill());
         var menu = root.gameObject.AddComponent<CanvasMenu>();
@@ -29,6 +29,7 @@ public static class LevelMenuBuilder
         menu.ButtonClick = Source(root.gameObject, null);
         menu.click = LevelSounds.Click;
         menu.levelcomplete = Source(root.gameObject, LevelSounds.Complete);
+        restart ??= menu.RestartBtn;
 
         var complete = Panel(root, "CompletePanel", "LEVEL COMPLETE", "+100 coins for the finish", UiTheme.Good);
         if (offerNext) Button(complete.Card, "Next", "NEXT LEVEL", 0, 3, menu.NextBtn, UiButtonStyle.Primary);

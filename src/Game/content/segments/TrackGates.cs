@@ -24,10 +24,13 @@ public static class TrackGates
         return score;
     }
 
-    /// <summary>A checkpoint: refills the timer to <paramref name="seconds"/> and places the road named in turn (none for an empty list).</summary>
-    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root)
+    /// <summary>
+    /// A checkpoint: refills the timer to <paramref name="seconds"/> and places the road named in turn (none for an
+    /// empty list). One just past a start line goes without its own arch.
+    /// </summary>
+    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root, bool arch = true)
     {
-        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: "CHECKPOINT");
+        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: arch ? "CHECKPOINT" : null);
         var next = gate.AddComponent<NextTrigger>();
         next.chechpointTime = seconds;
         next.roadTemplateNames = roadNames;
@@ -43,7 +46,8 @@ public static class TrackGates
         return line;
     }
 
-    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string caption)
+    /// <param name="caption">The text over the arch; null for a trigger with neither arch nor caption.</param>
+    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string? caption)
     {
         var road = RoadSegments.Layout;
         var gate = new GameObject(name);
@@ -53,6 +57,7 @@ public static class TrackGates
         box.isTrigger = true;
         box.center = new Vector3(0f, Height * 0.5f, 0f);
         box.size = new Vector3(2f * road.EdgeX, Height, Depth);
+        if (caption is null) return gate;
         var arch = new GameObject("Arch");
         arch.transform.SetParent(gate.transform, false);
         var renderer = arch.AddComponent<MeshRenderer>();

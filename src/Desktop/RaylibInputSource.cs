@@ -15,17 +15,47 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
     private const float TriggerPressed = 0.3f;
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
     private readonly bool[] _gamepadKeys = new bool[KeyCodeNames.Count];
+    // The device reports changes only, so a scripted timeline played in a window is not undone every frame.
+    private readonly bool[] _lastKeys = new bool[KeyCodeNames.Count];
+    private readonly bool[] _lastButtons = new bool[3];
+    private System.Numerics.Vector2 _lastPointer = new(float.NaN);
+    private float? _lastStick = float.NaN;
 
     public void Sample(InputState state, int frame)
     {
         SampleGamepad(state);
         SampleTyping();
         foreach (var (key, raylibKey) in Keys)
-            state.SetKey(key, Raylib.IsKeyDown(raylibKey) || _gamepadKeys[(int)key]);
-        state.SetPointerPosition(Raylib.GetMousePosition());
-        state.SetMouseButton(0, Raylib.IsMouseButtonDown(MouseButton.Left));
-        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        {
+            bool down = Raylib.IsKeyDown(raylibKey) || _gamepadKeys[(int)key];
+            if (down == _lastKeys[(int)key]) continue;
+            _lastKeys[(int)key] = down;
+            state.SetKey(key, down);
+        }
+        var pointer = Raylib.GetMousePosition();
+        if (pointer != _lastPointer)
+        {
+            _lastPointer = pointer;
+            state.SetPointerPosition(pointer);
+        }
+        Button(state, 0, MouseButton.Left);
+        Button(state, 1, MouseButton.Right);
+        Button(state, 2, MouseButton.Middle);
+    }
+
+    private void Button(InputState state, int index, MouseButton button)
+    {
+        bool down = Raylib.IsMouseButtonDown(button);
+        if (down == _lastButtons[index]) return;
+        _lastButtons[index] = down;
+        state.SetMouseButton(index, down);
+    }
+
+    private void Stick(InputState state, float? value)
+    {
+        if (value == _lastStick) return;
+        _lastStick = value;
+        state.SetGamepadStick(value);
     }
 
     /// <summary>Characters typed since the last frame go to the focused input field, if any.</summary>
@@ -43,12 +73,12 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         Array.Clear(_gamepadKeys);
         if (!Raylib.IsGamepadAvailable(0))
         {
-            state.SetGamepadStick(null);
+            Stick(state, null);
             return;
         }
         float stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
-        state.SetGamepadStick(stick);
+        Stick(state, stick);
         bool left = stick < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
         bool right = stick > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
         // Triggers rest at -1 on most pads and at 0 on some; anything past the threshold counts as pulled.

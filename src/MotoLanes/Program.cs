@@ -55,6 +55,7 @@ public static class Program
                 Console.Error.WriteLine($"motolanes: no scene \"{options.Scene}\"; the scenes are: {SceneNames(buildList)}.");
                 return 2;
             }
+            PrepareDirectStart(world, buildList, startScene);
             world.LoadScene(startScene);
 
             int frames = options.Frames ?? int.MaxValue;
@@ -68,6 +69,18 @@ public static class Program
         {
             world.Dispose();
         }
+    }
+
+    /// <summary>
+    /// A new player normally meets the main menu first, which writes the first-run settings (steering speed,
+    /// throttle mode, ...). A run started straight in a level would otherwise ride with none: write them here.
+    /// </summary>
+    private static void PrepareDirectStart(World world, BuildList buildList, int startScene)
+    {
+        string name = buildList.NameOf(startScene);
+        if (startScene == 0 || name == "Garage" || !FirstRunDefaults.Pending) return;
+        world.Log.Info($"First start directly in \"{name}\": writing the first-run settings the main menu would.");
+        FirstRunDefaults.Write(MenuValues.StartingScore);
     }
 
     private static bool PrepareInput(World world, CommandLine options)

@@ -27,12 +27,7 @@ public static class LevelRigBuilder
         var riding = UiKit.Group(controls.Controls.transform, "RidingControls", UiBox.Fill());
         controls.TouchControls.transform.SetParent(riding, false);
 
-        var spawnObject = new GameObject("SpawnPoint");
-        spawnObject.transform.position = bikeStart;
-        var spawn = spawnObject.AddComponent<SpawnPoint>();
-        spawn.cars = LevelBikes.Templates(fitBike);
-        spawn.PlayerChoice = new List<Template>(spawn.cars);
-        TrialOfferBuilder.Build(canvas, spawn, LevelBikes.Pictures());
+        var spawn = LevelSpawnBuilder.Build(canvas, bikeStart, fitBike);
         hud.BringPanelsToFront();
 
         // The road levels restart the level being played; the career scene replays itself by build index.

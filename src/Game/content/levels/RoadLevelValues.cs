@@ -10,13 +10,14 @@ public static class RoadLevelValues
     public static readonly Vector3 PaceRiderStart = new(-6f, 0f, 14f);
 
     /// <summary>
-    /// Puts the first road segment of a look where the level starts, its trigger just ahead of the bike, with the
-    /// road manager all segments share. From there the segments place each other as the rider goes.
+    /// Puts the first road segment of a look at <paramref name="startZ"/> (by default where the level starts, its
+    /// trigger just ahead of the bike), with the road manager all segments share. From there the segments place
+    /// each other as the rider goes. A level with a road of its own starts the segments where that road ends.
     /// </summary>
-    public static void StartRoad(RoadLook look)
+    public static void StartRoad(RoadLook look, float startZ = RoadSegments.FirstStartZ)
     {
         new GameObject("RoadManager").AddComponent<RoadManager>();
         var first = Resources.Load(RoadSegments.NameOf(look, SegmentKind.Straight));
-        if (first is not null) EngineObject.Instantiate(first, new Vector3(0f, 0f, RoadSegments.FirstStartZ), Quaternion.Identity);
+        if (first is not null) EngineObject.Instantiate(first, new Vector3(0f, 0f, startZ), Quaternion.Identity);
     }
 }

@@ -87,8 +87,11 @@ public sealed class GameManager : Behaviour
     public void AddScore(int Score)
     {
         audioSourceWind?.PlayOneShot(windSound);
-        int speed = bikeController is not null && bikeController ? (int)MathF.Floor(MathF.Max(0f, bikeController.currentSpeed)) : 0;
-        totalScore = PlayerPrefs.GetInt(PrefKeys.Coins) + Score + speed;
+        // A gate passed before the end of the first frame still pays the speed.
+        if (bikeController is null || !bikeController) bikeController = FindObjectOfType<BikeController>();
+        int speed = bikeController is not null ? WholeSpeed(bikeController.currentSpeed) : 0;
+        long balance = (long)PlayerPrefs.GetInt(PrefKeys.Coins) + Score + speed;
+        totalScore = (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
         PlayerPrefs.SetInt(PrefKeys.Coins, totalScore);
         ShowScore();
     }
@@ -100,6 +103,11 @@ public sealed class GameManager : Behaviour
         audioSourceTime?.Stop();
     }
 
+    /// <summary>
+    /// Ends the run for the HUD: the revive offer when the stored "Revive" is 1, else the end menu and the
+    /// game-over panel. The controls go, pausing is refused from now on, and the timer's warning loop stops
+    /// (it would otherwise beep on over the end panels).
+    /// </summary>
     public void EndGame()
     {
         Debug.Log("End game");
@@ -116,8 +124,11 @@ public sealed class GameManager : Behaviour
         controls?.SetActive(false);
         if (endMenuScore is not null) endMenuScore.text = totalScore.ToString(System.Globalization.CultureInfo.InvariantCulture);
         PauseMenu.MarkFinished();
+        audioSourceTime?.Stop();
         AdsManager.HideLargeBanner();
     }
+
+    private static int WholeSpeed(float speed) => speed >= 1f ? (int)MathF.Floor(MathF.Min(speed, int.MaxValue / 2f)) : 0;
 
     private void ShowScore()
     {

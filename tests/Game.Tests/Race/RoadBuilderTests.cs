@@ -32,7 +32,7 @@ public sealed class RoadBuilderTests
             covered = maxZ;
         }
         Assert.True(covered >= road.EndZ - 0.01f, $"the sections end at {covered}");
-        Assert.Equal(sections, root.transform.childCount - 3);
+        Assert.Equal(sections, root.transform.childCount - 4);
     }
 
     [Fact]

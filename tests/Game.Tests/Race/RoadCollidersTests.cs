@@ -35,6 +35,29 @@ public sealed class RoadCollidersTests
     }
 
     [Fact]
+    public void AFastBodyStopsAtTheEndWall()
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var road = new RoadLayout { StartZ = -50f, Length = 300f };
+        var body = world.Build(() =>
+        {
+            RoadColliders.Build(new GameObject("Road").transform, road);
+            var ball = new GameObject("Ball");
+            ball.transform.position = new Vector3(2f, 0.6f, 200f);
+            ball.AddComponent<SphereCollider>().radius = 0.4f;
+            var rb = ball.AddComponent<Rigidbody>();
+            rb.useGravity = false;
+            return rb;
+        });
+        world.RunFrames(1);
+        body.velocity = new Vector3(0f, 0f, 200f);
+
+        world.RunFrames(60);
+
+        Assert.True(body.position.Z < road.EndZ, $"the body got past the end, to z = {body.position.Z}");
+    }
+
+    [Fact]
     public void EveryRoadColliderIsTaggedRoadAndCoversTheWholeLength()
     {
         using var world = World.CreateHeadless(new BuildList());
@@ -44,11 +67,12 @@ public sealed class RoadCollidersTests
 
         var colliders = world.Find("Road")!.GetComponentsInChildren<BoxCollider>();
 
-        Assert.Equal(3, colliders.Length);
+        Assert.Equal(4, colliders.Length);
         foreach (var c in colliders)
         {
             Assert.Equal(Tags.Road, c.gameObject.tag);
-            Assert.Equal((road.StartZ, road.EndZ), (c.bounds.min.Z, c.bounds.max.Z));
+            if (c.gameObject.name == "EndWall") Assert.Equal(road.EndZ, c.bounds.min.Z);
+            else Assert.Equal((road.StartZ, road.EndZ), (c.bounds.min.Z, c.bounds.max.Z));
         }
         Assert.True(Physics.Raycast(new Vector3(3f, 5f, 500f), -Vector3.UnitY, out var hit, 20f));
         Assert.Equal(0f, hit.point.Y, 3);

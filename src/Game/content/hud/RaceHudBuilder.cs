@@ -24,22 +24,22 @@ public static class RaceHudBuilder
         var timer = UiKit.Label(timeTrial.transform, "Timer", "", UiBox.At(UiAnchor.Bottom, 0f, 6f, 210f, 52f), UiTheme.ValueSize, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
 
         var meter = UiKit.Panel(hud, "Speedometer", UiBox.At(UiAnchor.Bottom, 0f, 18f, 300f, 112f), blocksPointer: false).transform;
-        var speed = UiKit.Label(meter, "Speed", HudFormat.Speed(0f), UiBox.At(UiAnchor.Top, 0f, -6f, 290f, 62f), UiTheme.ValueSize + 8, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
+        var speed = UiKit.Label(meter, "Speed", RideLabels.HudSpeed(0f), UiBox.At(UiAnchor.Top, 0f, -6f, 290f, 62f), UiTheme.ValueSize + 8, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
         UiKit.Panel(meter, "Rule", UiBox.At(UiAnchor.Top, 0f, -70f, 200f, 3f), UiTheme.Accent, UiTheme.Square, blocksPointer: false);
-        var distance = UiKit.Label(meter, "Distance", HudFormat.Distance(0f), UiBox.At(UiAnchor.Bottom, 0f, 4f, 290f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
+        var distance = UiKit.Label(meter, "Distance", RideLabels.Distance(0f), UiBox.At(UiAnchor.Bottom, 0f, 4f, 290f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
 
         var flash = UiKit.Panel(canvas, "HealthImage", UiBox.Fill(), UiTheme.Danger.WithAlpha(0.35f), UiTheme.Square, blocksPointer: false).gameObject;
 
         var finishMenu = UiKit.Backdrop(canvas, "FinishMenu").transform;
-        var card = UiKit.Panel(finishMenu, "Card", UiBox.Centered(520f, 230f, 0f, 20f), UiTheme.CardBack).transform;
+        var card = UiKit.Panel(finishMenu, "Card", UiBox.Centered(520f, 230f, 0f, 4f), UiTheme.CardBack).transform;
         UiKit.Label(card, "Caption", "COINS", UiBox.At(UiAnchor.Top, 0f, -18f, 480f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
         var endScore = UiKit.Label(card, "Score", "0", UiBox.Centered(480f, 90f, 0f, 4f), UiTheme.TitleSize + 12, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
         UiKit.Label(card, "Note", "Kept in your wallet for the garage", UiBox.At(UiAnchor.Bottom, 0f, 16f, 480f, 30f), UiTheme.CaptionSize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
 
         var over = UiKit.Backdrop(canvas, "GameOver", new Color(0f, 0f, 0f, 0.3f)).transform;
-        UiKit.Label(over, "Title", "GAME OVER", UiBox.At(UiAnchor.Top, 0f, -70f, 900f, 90f), UiTheme.TitleSize + 8, TextAnchor.MiddleCenter, UiTheme.Danger, FontStyle.Bold);
-        var restart = UiKit.Button(over, "Restart", "RESTART", UiBox.At(UiAnchor.Bottom, -140f, 70f, 240f, 72f));
-        var home = UiKit.Button(over, "Home", "HOME", UiBox.At(UiAnchor.Bottom, 140f, 70f, 240f, 72f), style: UiButtonStyle.Secondary);
+        UiKit.Label(over, "Title", "GAME OVER", UiBox.At(UiAnchor.Top, 0f, -128f, 900f, 90f), UiTheme.TitleSize + 8, TextAnchor.MiddleCenter, UiTheme.Danger, FontStyle.Bold);
+        var restart = UiKit.Button(over, "Restart", "RESTART", UiBox.At(UiAnchor.Bottom, -140f, 150f, 240f, 72f));
+        var home = UiKit.Button(over, "Home", "HOME", UiBox.At(UiAnchor.Bottom, 140f, 150f, 240f, 72f), style: UiButtonStyle.Secondary);
 
         var revivePanel = UiKit.Backdrop(canvas, "RevivePanel").transform;
         var revive = UiKit.Panel(revivePanel, "Revive", UiBox.Centered(580f, 440f), UiTheme.CardBack).transform;

@@ -8,8 +8,11 @@ public static class DayLight
 {
     public static readonly Vector4 Horizon = new(0.8f, 0.87f, 0.94f, 1f);
 
-    /// <summary>Sets the render settings and adds the sun ("Sun"); call inside a scene build.</summary>
-    public static Light Apply()
+    /// <summary>
+    /// Sets the render settings and adds the sun ("Sun"); call inside a scene build. The haze thickens until
+    /// just short of <paramref name="drawDistance"/> (the camera's far plane), so nothing pops in at the far end.
+    /// </summary>
+    public static Light Apply(float drawDistance)
     {
         RenderSettings.skyColor = new Vector4(0.3f, 0.55f, 0.9f, 1f);
         RenderSettings.skyHorizonColor = Horizon;
@@ -17,8 +20,8 @@ public static class DayLight
         RenderSettings.fog = true;
         RenderSettings.fogMode = FogMode.Linear;
         RenderSettings.fogColor = Horizon;
-        RenderSettings.fogStartDistance = 140f;
-        RenderSettings.fogEndDistance = 950f;
+        RenderSettings.fogStartDistance = drawDistance * 0.15f;
+        RenderSettings.fogEndDistance = drawDistance * 0.95f;
 
         var sun = new GameObject("Sun");
         // Pitched 50° down and shining forwards from behind-left, so the faces the rider sees are sunlit.

@@ -49,6 +49,7 @@ public static class RoadBuilder
             var grass = new MeshBuilder($"Section {k + 1} grass");
             var glow = new MeshBuilder($"Section {k + 1} glow");
             AddPavement(road, z0, z1, asphalt, lit);
+            if (k == sections - 1) AddEndWall(road, lit);
             AddVerges(road, z0, z1, grass);
             // Objects belong to the section their base stands in; the last section also takes those beyond the end.
             while (next < scenery.Count && (scenery[next].Position.Z < z1 || k == sections - 1))
@@ -89,6 +90,20 @@ public static class RoadBuilder
             float x = road.LaneLine(boundary);
             for (float z = first; z + DashLength <= z1; z += DashPeriod)
                 AddPlane(lit, x, MarkingLift, z + DashLength * 0.5f, LineWidth, DashLength, Paint, null);
+        }
+    }
+
+    /// <summary>A concrete wall with red and white chevron blocks across the road's end.</summary>
+    private static void AddEndWall(RoadLayout road, MeshBuilder lit)
+    {
+        float width = 2f * road.OuterX;
+        float z = road.EndZ + road.BarrierWidth * 0.5f;
+        lit.Add(Primitive.Box(width, road.BarrierHeight * 2f, road.BarrierWidth), Matrix4x4.CreateTranslation(0f, road.BarrierHeight, z), Concrete);
+        var red = new Vector4(0.85f, 0.12f, 0.1f, 1f);
+        for (int i = 0; i < (int)(width / 2f); i++)
+        {
+            float x = -width * 0.5f + 1f + i * 2f;
+            lit.Add(Primitive.Box(1.9f, road.BarrierHeight, 0.1f), Matrix4x4.CreateTranslation(x, road.BarrierHeight, z - road.BarrierWidth * 0.5f - 0.05f), i % 2 == 0 ? red : Paint);
         }
     }
 

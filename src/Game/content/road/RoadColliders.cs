@@ -1,8 +1,8 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The static colliders of a road, all tagged "Road": the ground under the whole paved width and a barrier
-/// at each edge. Each is one box along the full length, so a bike sliding along never starts a fresh
+/// The static colliders of a road, all tagged "Road": the ground under the whole paved width, a barrier
+/// at each edge and a wall across its far end ("EndWall", so nothing rides off into the void). Each is one box along the full length, so a bike sliding along never starts a fresh
 /// contact at a seam between pieces; the barriers reach <see cref="RoadLayout.BarrierColliderThickness"/>
 /// outwards from their inner face, so nothing crosses them in one physics step.
 /// </summary>
@@ -19,6 +19,8 @@ public static class RoadColliders
                 new Vector3(x, road.BarrierColliderHeight * 0.5f - 1f, road.CentreZ),
                 new Vector3(road.BarrierColliderThickness, road.BarrierColliderHeight + 2f, road.Length));
         }
+        AddBox(parent, "EndWall", new Vector3(0f, road.BarrierColliderHeight * 0.5f - 1f, road.EndZ + road.BarrierColliderThickness * 0.5f),
+            new Vector3(width, road.BarrierColliderHeight + 2f, road.BarrierColliderThickness));
     }
 
     private static void AddBox(Transform parent, string name, Vector3 centre, Vector3 size)

@@ -146,7 +146,7 @@ public static class SceneryPlan
         for (float z = road.StartZ - 200f; z < road.EndZ + 200f; z += Range(random, 110f, 220f))
         {
             float radius = Range(random, 60f, 150f);
-            float x = side * (road.OuterX + 150f + radius + Range(random, 0f, 160f));
+            float x = side * (road.OuterX + 80f + radius + Range(random, 0f, 120f));
             float height = Range(random, 22f, 75f);
             var color = new Color(Range(random, 0.24f, 0.34f), Range(random, 0.44f, 0.56f), Range(random, 0.2f, 0.27f));
             items.Add(new SceneryItem(SceneryKind.Hill, new Vector3(x, 0f, z), new Vector3(2f * radius, height, 2f * radius * Range(random, 0.7f, 1.2f)),

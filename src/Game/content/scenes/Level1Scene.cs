@@ -1,9 +1,10 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// "Level1" (build index 1): a day highway. An 8 km straight four-lane road along +z with barriers and
-/// scenery, the player's bike on it, the cameras, the rider's controls and the race HUD with its panels.
-/// Every tuning value of the scene is here.
+/// "Level1" (build index 1): a day highway. A 16 km straight four-lane road (a minute and a half at the
+/// bike's top speed) along +z with barriers and
+/// scenery, the player's bike on it, the riding cameras, the rider's controls and pause menu, and the race
+/// manager with its HUD and end panels. Every tuning value of the scene is here.
 /// </summary>
 public static class Level1Scene
 {
@@ -15,22 +16,23 @@ public static class Level1Scene
     /// <summary>The lane the bike starts in (0 = leftmost).</summary>
     public const int StartLane = 2;
 
-    public static RoadLayout Road { get; } = new() { Lanes = 4, LaneWidth = 4f, Shoulder = 2.5f, StartZ = -150f, Length = 8000f };
+    public static RoadLayout Road { get; } = new() { Lanes = 4, LaneWidth = 4f, Shoulder = 2.5f, StartZ = -150f, Length = 16000f };
 
     public static void Build(World world)
     {
-        DayLight.Apply();
+        DayLight.Apply(CameraRigBuilder.DrawDistance);
         RoadBuilder.Build(Road, ScenerySeed);
 
-        var camera = new GameObject("Main Camera") { tag = Tags.MainCamera };
-        camera.transform.position = new Vector3(Road.LaneCentre(StartLane), 2.4f, -6f);
-        camera.transform.rotation = Mathx.Euler(8f, 0f, 0f);
-        var cam = camera.AddComponent<Camera>();
-        cam.fieldOfView = 62f;
-        cam.farClipPlane = 1200f;
+        var start = new Vector3(Road.LaneCentre(StartLane), PlayerBikeTuning.DistanceFromRoad, 0f);
+        var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(), start, Quaternion.Identity);
+        CameraRigBuilder.Build(bike.transform);
 
-        var canvas = UiKit.Canvas("Canvas");
-        var hud = RaceHudBuilder.Build(canvas.transform);
+        var canvas = UiKit.Canvas("Canvas").transform;
+        var hud = RaceHudBuilder.Build(canvas);
+        var rider = RiderControlsBuilder.Build(canvas);
         hud.BringPanelsToFront();
+        RaceManagerBuilder.Build(hud, rider.Controls, FirstCheckpointTime);
+        hud.Restart.onClick.AddListener(rider.PauseMenu.Retry);
+        hud.Home.onClick.AddListener(rider.PauseMenu.Exit);
     }
 }

@@ -4,7 +4,7 @@ using MotoLanes.Game;
 namespace MotoLanes.Game.Tests.Race;
 
 [Collection("ClassWide")]
-public sealed class HudFormatTests
+public sealed class HudTextTests
 {
     [Theory]
     [InlineData(0f, "0 KMH")]
@@ -14,7 +14,7 @@ public sealed class HudFormatTests
     [InlineData(-3f, "0 KMH")]
     [InlineData(float.NaN, "0 KMH")]
     public void SpeedIsTheWholeWorldUnitsPerSecond(float speed, string expected) =>
-        Assert.Equal(expected, HudFormat.Speed(speed));
+        Assert.Equal(expected, RideLabels.HudSpeed(speed));
 
     [Theory]
     [InlineData(523f, "0.523 KM")]    // inside the metre range: "0." and the whole metres
@@ -33,7 +33,7 @@ public sealed class HudFormatTests
     [InlineData(-5f, "0.000 KM")]
     [InlineData(float.NaN, "0.000 KM")]
     public void DistanceReadsAsKilometres(float metres, string expected) =>
-        Assert.Equal(expected, HudFormat.Distance(metres));
+        Assert.Equal(expected, RideLabels.Distance(metres));
 
     [Theory]
     [InlineData(30, "30 s")]

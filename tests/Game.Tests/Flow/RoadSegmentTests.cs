@@ -43,6 +43,9 @@ public sealed class RoadSegmentTests
         int renderers = world.Objects.Sum(o => o.GetComponents<MeshRenderer>().Count(r => r.enabled && o.activeInHierarchy));
         Assert.InRange(renderers, 2, 6 + SegmentTraffic.Placements(kind).Length * 2);
         Assert.DoesNotContain(log.Lines, l => l.Contains("threw") || l.StartsWith("Error"));
+        // Nothing solid stands across the lanes: the road runs on into the next segment.
+        var solids = segment.GetComponentsInChildren<BoxCollider>().Where(b => !b.isTrigger && !b.CompareTag("Traffic Car") && b.bounds.max.Y > 0.1f);
+        Assert.All(solids, b => Assert.True(MathF.Abs(b.bounds.center.X) > RoadSegments.Layout.HalfCarriageway, $"{b.gameObject.Path} stands on the road"));
     }
 
     [Fact]

@@ -36,21 +36,7 @@ public static class LevelRigBuilder
         hud.Restart.onClick.AddListener(career ? menu.Menu.RestartBtn : controls.PauseMenu.Retry);
         hud.Home.onClick.AddListener(menu.Menu.HomeBtn);
 
-        var manager = new GameObject("GameManager").AddComponent<GameManager>();
-        manager.healthImage = hud.HealthImage;
-        manager.finishMenu = hud.FinishMenu;
-        manager.over = hud.Over;
-        manager.timeTrialMenu = hud.TimeTrial;
-        manager.totalScoreText = hud.Score;
-        manager.currentSpeedText = hud.Speed;
-        manager.distanceText = hud.Distance;
-        manager.endMenuScore = hud.EndMenuScore;
-        manager.timeCountText = hud.Timer;
-        manager.timeDownSound = RaceSounds.TimerWarning;
-        manager.windSound = RaceSounds.Whoosh;
-        manager.checkpointTime = firstCheckpointSeconds;
-        manager.controls = controls.Controls;
-        manager.RevivePanel = hud.RevivePanel;
+        var manager = RaceManagerBuilder.Build(hud, controls.Controls, firstCheckpointSeconds);
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
         return new LevelRig(canvas, hud, manager, controls, riding.gameObject, menu, spawn);

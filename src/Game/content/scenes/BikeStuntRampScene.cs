@@ -23,7 +23,7 @@ public static class BikeStuntRampScene
 
     public static void Build(World world)
     {
-        DayLight.Apply();
+        LevelLighting.Apply(RoadLook.DayHighway);
         RoadBuilder.Build(Road, ScenerySeed);
 
         var bikeStart = LevelRigBuilder.BikeStart with { Z = CareerLevels.BikeStartZ };

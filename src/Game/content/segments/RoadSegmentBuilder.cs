@@ -4,7 +4,7 @@ namespace MotoLanes.Game;
 /// Builds one road segment of a look and kind (the body of its template):
 /// <code>
 /// root (its pavement renderer measures the segment; goes once the rider is far past)
-///  ├ Colliders     ground and barriers, tagged "Road"
+///  ├ Colliders     ground and barriers, tagged "Road" (open at the end)
 ///  ├ Scenery       markings, barriers, verges, roadside objects and the gates' arches, merged into a few meshes
 ///  │   └ ScoreGate ×3 (Gates kind only)
 ///  ├ SegmentTrigger  the segment's NextTrigger, <see cref="RoadSegments.TriggerZ"/> in
@@ -34,6 +34,13 @@ public static class RoadSegmentBuilder
 
         var colliders = Child(root.transform, "Colliders");
         RoadColliders.Build(colliders, RoadSegments.Layout);
+        // The road goes on into the next segment: no wall across its end.
+        var endWall = colliders.Find("EndWall");
+        if (endWall is not null)
+        {
+            endWall.gameObject.SetActive(false);
+            EngineObject.Destroy(endWall.gameObject);
+        }
 
         var scenery = Child(root.transform, "Scenery");
         AddRenderers(scenery, meshes.Lit, LitMaterial);

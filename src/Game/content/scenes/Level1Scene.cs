@@ -34,5 +34,9 @@ public static class Level1Scene
         RaceManagerBuilder.Build(hud, rider.Controls, FirstCheckpointTime);
         hud.Restart.onClick.AddListener(rider.PauseMenu.Retry);
         hud.Home.onClick.AddListener(rider.PauseMenu.Exit);
+
+        // Level flow: the in-race menu with its panels, and a timed run that runs out of time fails.
+        var levelMenu = LevelMenuBuilder.Build(canvas, rider.TouchControls, rider.PauseMenu.Retry, offerNext: false);
+        levelMenu.Menu.gameObject.AddComponent<CheckpointTimeout>();
     }
 }

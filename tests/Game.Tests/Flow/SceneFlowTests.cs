@@ -191,16 +191,19 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
         world.RunFrames(2);
         var controls = world.Find("Canvas/RiderInput/Controls/RidingControls")!;
         var pace = world.Find("PaceRider")!.GetComponent<KitMotorbike>()!;
+        var bike = GameObject.FindWithTag(Tags.Player)!;
         Assert.False(controls.activeSelf);
 
         world.RunFrames(4 * 60);
         Assert.True(world.Find("Canvas/Countdown")!.activeSelf);
         Assert.False(pace.enabled);
+        Assert.Equal(LevelRigBuilder.BikeStart.Z, bike.transform.position.Z, 1);
         world.RunFrames((int)(1.2f * 60));
 
         Assert.False(world.Find("Canvas/Countdown")!.activeSelf);
         Assert.True(controls.activeSelf);
         Assert.True(pace.enabled);
+        Assert.False(bike.GetComponent<Rigidbody>()!.isKinematic);
         Assert.True(world.Find("Confetti")!.activeSelf);
     }
 }

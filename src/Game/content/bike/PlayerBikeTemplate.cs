@@ -89,6 +89,10 @@ public static class PlayerBikeTemplate
         wheelie.targetSpeed = PlayerBikeTuning.WheelieSpeed;
         parentCar.gameObject.AddComponent<Animator>().runtimeAnimatorController = BikeAnimations.WheelieLift(
             PlayerBikeTuning.WheelieAngle, PlayerBikeTuning.WheelieRise, PlayerBikeTuning.WheelieSettle);
+
+        // Engine sound, handlebar, spokes and speedometer; the crash logic and the rider's fall.
+        BikePresentationSetup.AddTo(controller, [BikeModel.FrontHub, BikeModel.RearHub], BikeModel.WheelRadius - 0.11f);
+        CrashSetup.AddToBike(controller);
         return root;
     }
 

@@ -14,17 +14,17 @@ public static class CrashSetup
     /// <summary>Where score popups appear, from the bike: ahead and above, so the rider rides into them.</summary>
     public static readonly Vector3 ScorePopupOffset = new(0f, 2.6f, 30f);
 
-    /// <param name="bike">The player's bike, carrying the BikeController, its Rigidbody and its VehicleAudio.</param>
-    /// <param name="rider">The rider's animator with the boolean "Dead"; the fall is not shown without it.</param>
-    public static CollisionController AddToBike(GameObject bike, Animator? rider)
+    /// <param name="bike">The player's bike controller, on the object with its Rigidbody and VehicleAudio; its
+    /// <see cref="BikeController.bikecam"/> (the rider's upper body) gets the fall.</param>
+    public static CollisionController AddToBike(BikeController bike)
     {
-        var controller = bike.AddComponent<CollisionController>();
+        var controller = bike.gameObject.AddComponent<CollisionController>();
         controller.collisionSound = CrashSounds.Collision();
         controller.deadSound = CrashSounds.Crash();
         controller.maxDead = Lives;
         controller.deadVelocity = CrashSpeed;
         controller.respawnTime = RespawnSeconds;
-        controller.deadAnimation = rider;
+        controller.deadAnimation = RiderFall.AddTo(bike.bikecam);
         controller.scoreTemplate = ScorePopupTemplate.Create();
         var spot = new GameObject("ScorePosition").transform;
         spot.SetParent(bike.transform, false);

@@ -35,6 +35,11 @@ public static class Level1Scene
         hud.Restart.onClick.AddListener(rider.PauseMenu.Retry);
         hud.Home.onClick.AddListener(rider.PauseMenu.Exit);
 
+        // Traffic with its 20 s hold-back, the revive offer on the HUD's panel, and the video-ads manager.
+        TrafficSetup.Build(world);
+        RevivePanelSetup.Wire(hud);
+        VideoAdsSetup.Build();
+
         // Level flow: the in-race menu with its panels, and a timed run that runs out of time fails.
         var levelMenu = LevelMenuBuilder.Build(canvas, rider.TouchControls, rider.PauseMenu.Retry, offerNext: false);
         levelMenu.Menu.gameObject.AddComponent<CheckpointTimeout>();

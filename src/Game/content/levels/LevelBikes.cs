@@ -2,8 +2,7 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The bikes a level spawns, in garage order (<see cref="BikeLineup.Bikes"/>): each template builds the player's
-/// bike with its presentation (engine sound, handlebar, speedometer), its crash logic and the riding cameras,
-/// then lets the scene add its own parts.
+/// bike (with its presentation and crash logic) and the riding cameras, then lets the scene add its own parts.
 /// </summary>
 public static class LevelBikes
 {
@@ -26,9 +25,6 @@ public static class LevelBikes
     private static GameObject Build(Action<GameObject>? fit)
     {
         var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create());
-        var body = bike.transform.Find("parentCar/carBody")!;
-        BikePresentationSetup.AddTo(bike, body.Find("steering")!, [], body.Find("speedText")!);
-        CrashSetup.AddToBike(bike, null);
         CameraRigBuilder.Build(bike.transform);
         fit?.Invoke(bike);
         return bike;

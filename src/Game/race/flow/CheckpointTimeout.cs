@@ -18,7 +18,7 @@ public sealed class CheckpointTimeout : Behaviour
     protected override void Start()
     {
         int driveType = PlayerPrefs.GetInt(PrefKeys.SelectedDriveType);
-        _timed = driveType == 0 || driveType == 2;
+        _timed = GameManager.IsTimed(driveType);
         _manager = FindObjectOfType<GameManager>();
         if (_timed && _manager is null) Debug.LogWarning("CheckpointTimeout: no GameManager in the scene; the checkpoint time is not watched.");
     }

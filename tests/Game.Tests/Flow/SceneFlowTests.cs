@@ -165,15 +165,20 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
 
         var bike = GameObject.FindWithTag(Tags.Player)!;
         bike.GetComponent<Rigidbody>()!.isKinematic = true;
+        var barricade = world.Find("ZombieLevels/Level 2/Barricade")!;
         float length = ZombieLevels.All[1].Length;
+        bool openedAhead = false;
         for (int frame = 0; bike.transform.position.Z < length + 10f; frame++)
         {
             // Along the road's edge line, clear of the zombies, wrecks and infected ground in the lanes.
             bike.transform.position = new Vector3(-8.4f, PlayerBikeTuning.DistanceFromRoad, frame * 2f);
             world.RunFrames(1);
+            if (!barricade.activeSelf && !openedAhead) openedAhead = bike.transform.position.Z < barricade.transform.position.Z - 50f;
         }
         world.RunFrames(5 * 60);
 
+        Assert.True(openedAhead, "the barricade did not open ahead of the rider");
+        Assert.Contains("Ads Plugin::InterstitialAd Called", log);
         Assert.True(world.Find("Canvas/LevelMenu/CompletePanel")!.activeSelf);
         Assert.Null(world.Find("Canvas/LevelMenu/CompletePanel/Card/Next"));
         world.Input.Click("Canvas/LevelMenu/CompletePanel/Card/Restart");

@@ -44,7 +44,7 @@ public static class CareerLevels
         var traffic = CourseLayout.Spread(number / 2, 180f, length * 0.7f, random).Select(z => (random.Next(4), z)).ToList();
         var ramps = CourseLayout.Spread(4 + number, 40f, length, random).Select(z => (random.Next(2) * 2 - 1, z, 2f + (float)random.NextDouble() * 3f)).ToList();
 
-        return new CourseLayout(number, length, CourseLayout.SecondsFor(CheckpointSpacing, pace, 10), checkpoints, gates, obstacles, traffic, [], ramps);
+        return new CourseLayout(number, length, CourseLayout.SecondsFor(CheckpointSpacing, pace, 10), checkpoints, gates, obstacles, traffic, [], ramps, []);
     }
 
     // Gates and checkpoints share the road's width: keep them 40 m apart.

@@ -53,13 +53,15 @@ public static class CountdownBuilder
         var particles = confetti.AddComponent<ParticleSystem>();
         particles.emissionRate = 150f;
         particles.loop = false;
-        particles.duration = 2f;
+        particles.duration = DestroyObj.Lifetime;
         particles.startSpeed = 10f;
         particles.startSize = 0.3f;
         particles.coneAngle = 60f;
         particles.gravityModifier = 0.5f;
         particles.startColor = new Vector4(0.3f, 0.9f, 1f, 1f);
         particles.endColor = new Vector4(1f, 0.3f, 0.8f, 0f);
+        // One burst at go, then the object goes.
+        confetti.AddComponent<DestroyObj>();
         confetti.SetActive(false);
         sounds.confetti = confetti;
 

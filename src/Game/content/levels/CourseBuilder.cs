@@ -10,8 +10,8 @@ public sealed record CourseParts(GameObject Root, NextTrigger StartCheckpoint, C
 /// <summary>
 /// Builds the content of one level with an end on a straight four-lane road along +z from z = 0: optionally the
 /// start line (tag "Start"), a checkpoint just past it and the others along the way, the score gates, the
-/// obstacles, the fail zones, the stunt ramps beside the road, the traffic and the finish line (tag "Finish")
-/// with its view. Static scenery is merged into a few meshes.
+/// obstacles, the fail zones, the stunt ramps beside the road, the barricades that open ahead of the rider,
+/// the traffic and the finish line (tag "Finish") with its view. Static scenery is merged into a few meshes.
 /// </summary>
 public static class CourseBuilder
 {
@@ -19,10 +19,14 @@ public static class CourseBuilder
     public const float FailZoneLength = 12f;
     public const float FinishViewHeight = 4.5f;
 
+    /// <summary>How far before a barricade its opening trigger lies.</summary>
+    public const float BarricadeWarning = 90f;
+
     private static readonly Material Plain = new() { name = "Course" };
     private static readonly Material Glow = new() { name = "Ooze", emissive = true };
 
-    public static CourseParts Build(Transform parent, CourseLayout layout, SegmentPalette palette, bool startLine, Image? fade)
+    /// <param name="interstitialAtFinish">Whether the finish view asks for an interstitial as it appears (levels without the finish sequence's own).</param>
+    public static CourseParts Build(Transform parent, CourseLayout layout, SegmentPalette palette, bool startLine, Image? fade, bool interstitialAtFinish = false)
     {
         var root = new GameObject("Level " + layout.Number);
         root.transform.SetParent(parent, false);
@@ -36,6 +40,7 @@ public static class CourseBuilder
         foreach (var (kind, x, z) in layout.Obstacles) Obstacle(scenery, kind, new Vector3(x, 0f, z));
         foreach (var (x, z) in layout.FailZones) FailZone(root.transform, new Vector3(x, 0f, z));
         foreach (var (side, z, height) in layout.Ramps) Ramp(scenery, side, z, height);
+        foreach (float z in layout.Barricades) Barricade(root.transform, z);
 
         var traffic = Child(root.transform, "Vehicles");
         SegmentTraffic.Place(traffic, layout.Traffic);
@@ -45,6 +50,7 @@ public static class CourseBuilder
         var finish = line.AddComponent<CompleteGame>();
         finish.pnWait = fade;
         finish.finalpoint = FinishView(root.transform, layout.Length);
+        if (interstitialAtFinish) finish.finalpoint.AddComponent<Delay>();
         StaticBatching.Combine(scenery.gameObject);
         return new CourseParts(root, start, finish, finish.finalpoint);
     }
@@ -77,6 +83,24 @@ public static class CourseBuilder
         ooze.transform.localPosition = new Vector3(0f, 0.05f, 0f);
         ooze.transform.localScale = new Vector3(1.6f, 1f, FailZoneLength * 0.5f);
         Draw(ooze, ObstacleShapes.Ooze, Glow);
+    }
+
+    /// <summary>Drums across every lane, swept away (the <see cref="Wave"/> before it) when the rider comes near.</summary>
+    private static void Barricade(Transform parent, float z)
+    {
+        var barricade = new GameObject("Barricade");
+        barricade.transform.SetParent(parent, false);
+        barricade.transform.localPosition = new Vector3(0f, 0f, z);
+        float half = RoadSegments.Layout.HalfCarriageway;
+        for (float x = -half + 0.6f; x < half; x += 1.2f) Obstacle(barricade.transform, ObstacleKind.Barrel, new Vector3(x, 0f, 0f));
+        var opener = new GameObject("BarricadeOpener");
+        opener.transform.SetParent(parent, false);
+        opener.transform.localPosition = new Vector3(0f, 0f, z - BarricadeWarning);
+        var box = opener.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.size = new Vector3(2f * RoadSegments.Layout.EdgeX, TrackGates.Height, TrackGates.Depth);
+        box.center = new Vector3(0f, TrackGates.Height * 0.5f, 0f);
+        opener.AddComponent<Wave>().portal = barricade;
     }
 
     private static void Ramp(Transform parent, int side, float z, float height)

@@ -19,8 +19,8 @@ public enum ObstacleKind
 /// <summary>
 /// The layout of one level with an end, in metres along the road from its start line at z = 0: the finish,
 /// the checkpoints with the seconds each puts on the timer, the score gates, the obstacles (x across the road),
-/// the traffic standing in its lanes until the level starts, the zones that fail the level, and the stunt
-/// ramps beside the road.
+/// the traffic standing in its lanes until the level starts, the zones that fail the level, the stunt ramps
+/// beside the road, and the barricades across the road that open as the rider comes near.
 /// </summary>
 public sealed record CourseLayout(
     int Number,
@@ -31,7 +31,8 @@ public sealed record CourseLayout(
     IReadOnlyList<(ObstacleKind Kind, float X, float Z)> Obstacles,
     IReadOnlyList<(int Lane, float Z)> Traffic,
     IReadOnlyList<(float X, float Z)> FailZones,
-    IReadOnlyList<(int Side, float Z, float Height)> Ramps)
+    IReadOnlyList<(int Side, float Z, float Height)> Ramps,
+    IReadOnlyList<float> Barricades)
 {
     /// <summary>Seconds to ride <paramref name="distance"/> at <paramref name="pace"/> units per second, with <paramref name="slack"/> to spare.</summary>
     public static int SecondsFor(float distance, float pace, int slack) => (int)MathF.Ceiling(distance / pace) + slack;

@@ -2,8 +2,8 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The zombie levels of "Level2" (mode 3), each a run down the desert road to a finish line through more and
-/// more zombies, wrecks and traffic, with infected ground that fails the run when ridden into. Positions are
-/// from the bike's start at z = 0.
+/// more zombies, wrecks and traffic, with infected ground that fails the run when ridden into and a barricade
+/// across the road that opens as the rider comes near. Positions are from the bike's start at z = 0.
 /// </summary>
 public static class ZombieLevels
 {
@@ -38,6 +38,8 @@ public static class ZombieLevels
 
         var traffic = CourseLayout.Spread(2 + number, 200f, length * 0.8f, random).Select(z => (random.Next(4), z)).ToList();
         var failZones = CourseLayout.Spread(1 + number / 2, 400f, length - 200f, random).Select(z => (CourseLayout.LaneX(random.Next(4), random, 0.2f), z)).ToList();
-        return new CourseLayout(number, length, CourseLayout.SecondsFor(CheckpointSpacing, pace, 12), checkpoints, [], obstacles, traffic, failZones, []);
+        float barricade = length * 0.3f;
+        return new CourseLayout(number, length, CourseLayout.SecondsFor(CheckpointSpacing, pace, 12), checkpoints, [], obstacles, traffic, failZones, [],
+            [barricade]);
     }
 }

@@ -2,8 +2,9 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// "Level2" (build index 2): the desert road, endless, with traffic, and in mode 3 the chosen zombie level on
-/// it: zombies, wrecks, barricades, infected ground that fails the run and a finish line. In other modes the
-/// zombie levels stay hidden and the ride has no end.
+/// it: zombies, wrecks, a barricade that opens ahead of the rider, infected ground that fails the run and a
+/// finish line, whose view asks for an interstitial. In other modes the zombie levels stay hidden and the ride
+/// has no end.
 /// </summary>
 public static class Level2Scene
 {
@@ -20,7 +21,7 @@ public static class Level2Scene
         var palette = SegmentPalette.Of(RoadLook.Desert);
         foreach (var layout in ZombieLevels.All)
         {
-            var level = CourseBuilder.Build(zombies.transform, layout, palette, startLine: false, rig.Menu.Fade);
+            var level = CourseBuilder.Build(zombies.transform, layout, palette, startLine: false, rig.Menu.Fade, interstitialAtFinish: true);
             level.Root.SetActive(false);
             zombies.Zomebie.Add(level.Root);
         }

@@ -39,5 +39,9 @@ public static class Level1Scene
         TrafficSetup.Build(world);
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
+
+        // Level flow: the in-race menu with its panels, and a timed run that runs out of time fails.
+        var levelMenu = LevelMenuBuilder.Build(canvas, rider.TouchControls, rider.PauseMenu.Retry, offerNext: false);
+        levelMenu.Menu.gameObject.AddComponent<CheckpointTimeout>();
     }
 }

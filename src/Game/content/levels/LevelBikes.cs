@@ -1,0 +1,32 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// The bikes a level spawns, in garage order (<see cref="BikeLineup.Bikes"/>): each template builds the player's
+/// bike (with its presentation and crash logic) and the riding cameras, then lets the scene add its own parts.
+/// </summary>
+public static class LevelBikes
+{
+    /// <param name="fit">Adds what the scene puts on its bike (the career's start-and-finish sequence); may be null.</param>
+    public static List<Template> Templates(Action<GameObject>? fit = null)
+    {
+        var bikes = new List<Template>(BikeLineup.Bikes.Count);
+        foreach (var spec in BikeLineup.Bikes) bikes.Add(new Template(spec.Name, () => Build(fit)));
+        return bikes;
+    }
+
+    /// <summary>Title and paint of each bike, for the trial offer's pictures.</summary>
+    public static List<(string Title, Color Paint)> Pictures()
+    {
+        var pictures = new List<(string, Color)>(BikeLineup.Bikes.Count);
+        foreach (var spec in BikeLineup.Bikes) pictures.Add((spec.Title, new Color(spec.Paint.X, spec.Paint.Y, spec.Paint.Z, spec.Paint.W)));
+        return pictures;
+    }
+
+    private static GameObject Build(Action<GameObject>? fit)
+    {
+        var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create());
+        CameraRigBuilder.Build(bike.transform);
+        fit?.Invoke(bike);
+        return bike;
+    }
+}

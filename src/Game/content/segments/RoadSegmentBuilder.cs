@@ -1,0 +1,85 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// Builds one road segment of a look and kind (the body of its template):
+/// <code>
+/// root (its pavement renderer measures the segment; goes once the rider is far past)
+///  ├ Colliders     ground and barriers, tagged "Road" (open at the end)
+///  ├ Scenery       markings, barriers, verges, roadside objects and the gates' arches, merged into a few meshes
+///  │   └ ScoreGate ×3 (Gates kind only)
+///  ├ SegmentTrigger  the segment's NextTrigger, <see cref="RoadSegments.TriggerZ"/> in
+///  └ Vehicles      the traffic placed on the segment, detached and started by the trigger
+/// </code>
+/// </summary>
+public static class RoadSegmentBuilder
+{
+    /// <summary>Score gates of the Gates kind: position along the segment, award, least speed.</summary>
+    public static readonly (float Z, int Award, float Speed)[] Gates = [(380f, 100, 43f), (700f, 150, 55f), (1020f, 200, 70f)];
+
+    private static readonly Material PavementMaterial = new() { name = "Pavement", texture = ProceduralTexture.Asphalt };
+    private static readonly Material LitMaterial = new() { name = "Roadside" };
+    private static readonly Material GroundMaterial = new() { name = "Verge", texture = ProceduralTexture.Noise };
+    private static readonly Material GlowMaterial = new() { name = "Lights", emissive = true };
+
+    public static GameObject Build(RoadLook look, SegmentKind kind)
+    {
+        var meshes = SegmentMeshes.Of(look, kind);
+        var palette = SegmentPalette.Of(look);
+        var root = new GameObject(RoadSegments.NameOf(look, kind));
+        var pavement = root.AddComponent<MeshRenderer>();
+        pavement.mesh = meshes.Pavement;
+        pavement.material = PavementMaterial;
+        pavement.isStatic = true;
+        root.AddComponent<RemoveBehindRider>().distanceBehind = RoadSegments.RemovalBehind;
+
+        var colliders = Child(root.transform, "Colliders");
+        RoadColliders.Build(colliders, RoadSegments.Layout);
+        // The road goes on into the next segment: no wall across its end.
+        var endWall = colliders.Find("EndWall");
+        if (endWall is not null)
+        {
+            endWall.gameObject.SetActive(false);
+            EngineObject.Destroy(endWall.gameObject);
+        }
+
+        var scenery = Child(root.transform, "Scenery");
+        AddRenderers(scenery, meshes.Lit, LitMaterial);
+        AddRenderers(scenery, meshes.Ground, GroundMaterial);
+        AddRenderers(scenery, meshes.Glow, GlowMaterial);
+        if (kind == SegmentKind.Gates)
+            foreach (var (z, award, speed) in Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed);
+
+        var trigger = TrackGates.Checkpoint(root.transform, RoadSegments.TriggerZ, palette.Checkpoint,
+            RoadSegments.CheckpointSeconds(kind), RoadSegments.Sequence(look), root.transform);
+        trigger.gameObject.name = "SegmentTrigger";
+        trigger.transform.SetParent(scenery, true);
+
+        var vehicles = Child(root.transform, "Vehicles");
+        vehicles.gameObject.AddComponent<RemoveBehindRider>().distanceBehind = RoadSegments.TrafficRemovalBehind;
+        SegmentTraffic.Place(vehicles, SegmentTraffic.Placements(kind), (int)look);
+        trigger.vehicles = vehicles;
+
+        StaticBatching.Combine(scenery.gameObject);
+        return root;
+    }
+
+    private static Transform Child(Transform parent, string name)
+    {
+        var child = new GameObject(name).transform;
+        child.SetParent(parent, false);
+        return child;
+    }
+
+    private static void AddRenderers(Transform parent, Mesh[] meshes, Material material)
+    {
+        foreach (var mesh in meshes)
+        {
+            var part = new GameObject(mesh.name);
+            part.transform.SetParent(parent, false);
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.mesh = mesh;
+            renderer.material = material;
+            renderer.isStatic = true;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// The geometry of one kind of segment in one look, built once and shared by every copy of it (the copies
+/// then merge it with <see cref="StaticBatching"/>). Local to the segment: z runs 0 … <see cref="RoadSegments.Length"/>.
+/// </summary>
+/// <param name="Pavement">Lanes and shoulders: exactly the segment's length, so its bounds measure the segment.</param>
+/// <param name="Lit">Markings, barriers and roadside objects, in vertex colours.</param>
+/// <param name="Ground">The verges out to the fog, for a grained material.</param>
+/// <param name="Glow">Lamp heads, windows and signs, drawn unlit at full colour.</param>
+public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mesh[] Glow)
+{
+    public const float VergeWidth = 700f;
+    public const float DashLength = 3f;
+    public const float DashPeriod = 12f;
+    public const float LineWidth = 0.18f;
+    public const float MarkingLift = 0.04f;
+
+    private static readonly Dictionary<(RoadLook, SegmentKind), SegmentMeshes> Built = new();
+    private static readonly object Gate = new();
+    private static readonly Lazy<Mesh> UnitPlane = new(() => MeshBuilder.Create(Primitive.Plane(1f, 1f, 1, 4), Vector4.One, "SegmentPlane"));
+
+    public static SegmentMeshes Of(RoadLook look, SegmentKind kind)
+    {
+        lock (Gate)
+        {
+            if (!Built.TryGetValue((look, kind), out var meshes)) Built[(look, kind)] = meshes = Build(look, kind);
+            return meshes;
+        }
+    }
+
+    private static SegmentMeshes Build(RoadLook look, SegmentKind kind)
+    {
+        var road = RoadSegments.Layout;
+        var palette = SegmentPalette.Of(look);
+        string name = RoadSegments.NameOf(look, kind);
+        var pavement = new MeshBuilder(name + " pavement");
+        var lit = new MeshBuilder(name + " lit");
+        var ground = new MeshBuilder(name + " ground");
+        var glow = new MeshBuilder(name + " glow");
+        float length = road.Length, mid = length * 0.5f;
+
+        Plane(pavement, 0f, 0f, mid, 2f * road.HalfCarriageway, length, palette.Asphalt);
+        for (int side = -1; side <= 1; side += 2)
+        {
+            Plane(pavement, side * (road.HalfCarriageway + road.Shoulder * 0.5f), 0f, mid, road.Shoulder, length, palette.Shoulder);
+            Plane(lit, side * (road.HalfCarriageway - LineWidth), MarkingLift, mid, LineWidth, length, palette.Paint);
+            float barrierX = side * (road.EdgeX + road.BarrierWidth * 0.5f);
+            lit.Add(Primitive.Box(road.BarrierWidth, road.BarrierHeight, length), At(barrierX, road.BarrierHeight * 0.5f, mid), palette.Barrier);
+            lit.Add(Primitive.Box(road.BarrierWidth + 0.12f, 0.22f, length), At(barrierX, 0.11f, mid), palette.Barrier * 0.7f);
+            Plane(ground, side * (road.OuterX + VergeWidth * 0.5f), -0.02f, mid, VergeWidth, length, palette.Verge, tile: 12f);
+        }
+        for (int boundary = 1; boundary < road.Lanes; boundary++)
+            for (float z = 0f; z + DashLength <= length; z += DashPeriod)
+                Plane(lit, road.LaneLine(boundary), MarkingLift, z + DashLength * 0.5f, LineWidth, DashLength, palette.Paint);
+
+        SegmentProps.Add(look, kind, road, new System.Random(Seed(look, kind)), lit, glow);
+        return new SegmentMeshes(pavement.Build(), lit.BuildParts(), ground.BuildParts(), glow.BuildParts());
+    }
+
+    private static int Seed(RoadLook look, SegmentKind kind) => 7919 * ((int)look + 1) + 104729 * ((int)kind + 1);
+
+    /// <summary>A flat strip; its texture repeats every <paramref name="tile"/> metres.</summary>
+    private static void Plane(MeshBuilder builder, float x, float y, float z, float width, float length, Vector4 colour, float tile = 4f) =>
+        builder.Add(UnitPlane.Value, Matrix4x4.CreateScale(width, 1f, length) * At(x, y, z), colour, new Vector2(width / tile, length / tile));
+
+    internal static Matrix4x4 At(float x, float y, float z) => Matrix4x4.CreateTranslation(x, y, z);
+}

@@ -1,0 +1,106 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// The trigger furniture of a track, each an arch across the road over a trigger volume as wide as the paved
+/// road: score gates, checkpoints, and the start and finish lines. The arches are plain renderers, so a
+/// parent that merges its scenery takes them in; each carries its caption above the arch.
+/// </summary>
+public static class TrackGates
+{
+    public const float Height = 8f;
+    public const float Depth = 2f;
+    public const float ArchHeight = 6.5f;
+
+    private static readonly Dictionary<(Vector4, bool), Mesh> Arches = new();
+    private static readonly object Gate = new();
+    private static readonly Vector4 Post = new(0.25f, 0.26f, 0.3f, 1f);
+
+    public static ScoreTrigger ScoreGate(Transform parent, float z, Vector4 colour, int award = 100, float speed = 43f)
+    {
+        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false, caption: "SCORE  " + speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "+ KMH");
+        var score = gate.AddComponent<ScoreTrigger>();
+        score.awardedScore = award;
+        score.scoreSpeed = speed;
+        return score;
+    }
+
+    /// <summary>
+    /// A checkpoint: refills the timer to <paramref name="seconds"/> and places the road named in turn (none for an
+    /// empty list). One just past a start line goes without its own arch.
+    /// </summary>
+    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root, bool arch = true)
+    {
+        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: arch ? "CHECKPOINT" : null);
+        var next = gate.AddComponent<NextTrigger>();
+        next.chechpointTime = seconds;
+        next.roadTemplateNames = roadNames;
+        next.root = root;
+        return next;
+    }
+
+    /// <summary>A start or finish line, tagged "Start" or "Finish", under a chequered arch.</summary>
+    public static GameObject Line(Transform parent, string name, string tag, float z)
+    {
+        var line = Trigger(parent, name, z, Vector4.One, chequered: true, caption: tag == Tags.Finish ? "FINISH" : "START");
+        line.tag = tag;
+        return line;
+    }
+
+    /// <param name="caption">The text over the arch; null for a trigger with neither arch nor caption.</param>
+    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string? caption)
+    {
+        var road = RoadSegments.Layout;
+        var gate = new GameObject(name);
+        gate.transform.SetParent(parent, false);
+        gate.transform.localPosition = new Vector3(0f, 0f, z);
+        var box = gate.AddComponent<BoxCollider>();
+        box.isTrigger = true;
+        box.center = new Vector3(0f, Height * 0.5f, 0f);
+        box.size = new Vector3(2f * road.EdgeX, Height, Depth);
+        if (caption is null) return gate;
+        var arch = new GameObject("Arch");
+        arch.transform.SetParent(gate.transform, false);
+        var renderer = arch.AddComponent<MeshRenderer>();
+        renderer.mesh = ArchMesh(colour, chequered);
+        renderer.material = new Material { name = "Arch" };
+        renderer.isStatic = true;
+        var label = new GameObject("Caption");
+        label.transform.SetParent(gate.transform, false);
+        label.transform.localPosition = new Vector3(0f, ArchHeight + 1.1f, 0f);
+        var text = label.AddComponent<TextMesh>();
+        text.text = caption;
+        text.fontSize = 40;
+        text.characterSize = 0.3f;
+        return gate;
+    }
+
+    private static Mesh ArchMesh(Vector4 colour, bool chequered)
+    {
+        lock (Gate)
+        {
+            if (Arches.TryGetValue((colour, chequered), out var mesh)) return mesh;
+            float half = RoadSegments.Layout.EdgeX + 0.35f;
+            var builder = new MeshBuilder(chequered ? "Line arch" : "Gate arch");
+            for (int side = -1; side <= 1; side += 2)
+                builder.Add(Primitive.Box(0.5f, ArchHeight, 0.5f), Matrix4x4.CreateTranslation(side * half, ArchHeight * 0.5f, 0f), Post);
+            builder.Add(Primitive.Box(2f * half + 0.5f, 0.4f, 0.5f), Matrix4x4.CreateTranslation(0f, ArchHeight, 0f), Post);
+            if (chequered)
+            {
+                const int squares = 14;
+                float width = 2f * half / squares;
+                for (int i = 0; i < squares; i++)
+                    for (int row = 0; row < 2; row++)
+                    {
+                        var tone = (i + row) % 2 == 0 ? Vector4.One : new Vector4(0.08f, 0.08f, 0.08f, 1f);
+                        builder.Add(Primitive.Box(width, 0.55f, 0.12f), Matrix4x4.CreateTranslation(-half + width * (i + 0.5f), ArchHeight - 0.5f - row * 0.55f, -0.3f), tone);
+                    }
+            }
+            else
+            {
+                builder.Add(Primitive.Box(2f * half - 1f, 1.1f, 0.14f), Matrix4x4.CreateTranslation(0f, ArchHeight - 0.8f, -0.3f), colour);
+            }
+            Arches[(colour, chequered)] = mesh = builder.Build();
+            return mesh;
+        }
+    }
+}

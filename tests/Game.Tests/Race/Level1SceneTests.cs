@@ -15,11 +15,12 @@ public sealed class Level1SceneTests
     private const string PausePanel = "Canvas/RiderInput/PausePanel";
     private const string Controls = "Canvas/RiderInput/Controls";
 
-    // Keyboard riding with a manual throttle: W held for 10 s, a right turn in the middle, Escape, resume.
+    // Keyboard riding with a manual throttle: W held for 10 s, a short lane change to the right (a longer
+    // turn would reach the barrier, which at this speed is a crash), Escape, resume.
     private const string Ride = """
         0    key down W
         240  axis Horizontal 1
-        300  axis Horizontal none
+        244  axis Horizontal none
         600  key up W
         610  key down Escape
         611  key up Escape
@@ -42,6 +43,8 @@ public sealed class Level1SceneTests
         Assert.Equal(1, world.ActiveScene.buildIndex);
 
         world.RunFrames(1);
+        // This ride is about the HUD and the pause: the vehicles placed at the start would end it in a crash.
+        foreach (var car in GameObject.FindGameObjectsWithTag(Tags.TrafficCar)) EngineObject.Destroy(car);
         var rest = Dump(world);
         Assert.Equal("0 KMH", rest.Text(Speed));
         Assert.Equal("0.000 KM", rest.Text(Distance));

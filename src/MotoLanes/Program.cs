@@ -47,6 +47,7 @@ public static class Program
             world.Log.AddListener(sinks.Write);
             using var analytics = new JsonLinesAnalytics(dataDirectory, world.Log.Warning);
             GameServices.Analytics = analytics;
+            GameServices.VideoAds = new SimulatedVideoAds(options.Ads, options.Seed);
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
             if (!PrepareInput(world, options)) return 2;
             int startScene = ResolveStartScene(buildList, options.Scene);

@@ -10,7 +10,7 @@ public static class LevelBikes
     public static List<Template> Templates(Action<GameObject>? fit = null)
     {
         var bikes = new List<Template>(BikeLineup.Bikes.Count);
-        foreach (var spec in BikeLineup.Bikes) bikes.Add(new Template(spec.Name, () => Build(fit)));
+        foreach (var entry in BikeLineup.Bikes) bikes.Add(new Template(entry.Name, () => Build(fit)));
         return bikes;
     }
 
@@ -18,7 +18,7 @@ public static class LevelBikes
     public static List<(string Title, Color Paint)> Pictures()
     {
         var pictures = new List<(string, Color)>(BikeLineup.Bikes.Count);
-        foreach (var spec in BikeLineup.Bikes) pictures.Add((spec.Title, new Color(spec.Paint.X, spec.Paint.Y, spec.Paint.Z, spec.Paint.W)));
+        foreach (var entry in BikeLineup.Bikes) pictures.Add((entry.Title, new Color(entry.Paint.X, entry.Paint.Y, entry.Paint.Z, entry.Paint.W)));
         return pictures;
     }
 

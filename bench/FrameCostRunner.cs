@@ -15,6 +15,7 @@ public static class FrameCostRunner
         string scene = "Level1";
         int frames = 600;
         bool windowed = false;
+        int vehicles = 0;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -22,8 +23,9 @@ public static class FrameCostRunner
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n): frames = n; i++; break;
                 case "--windowed": windowed = true; break;
+                case "--vehicles" when i + 1 < args.Length && int.TryParse(args[i + 1], out var v): vehicles = v; i++; break;
                 default:
-                    Console.Error.WriteLine($"frame: unknown argument \"{args[i]}\". Usage: frame --scene NAME --frames N [--windowed]");
+                    Console.Error.WriteLine($"frame: unknown argument \"{args[i]}\". Usage: frame --scene NAME --frames N [--windowed] [--vehicles N]");
                     return 2;
             }
         }
@@ -37,13 +39,17 @@ public static class FrameCostRunner
         if (windowed)
         {
             world.Dispose();
-            return WindowedFrameCostRun.Run(NewWorld, scene, frames);
+            return WindowedFrameCostRun.Run(NewWorld, scene, frames, vehicles);
         }
         world.LoadScene(scene);
         world.Input.Press(KeyCode.W);
+        var traffic = new TrafficLoad(vehicles);
+        world.RunFrames(1);
+        traffic.Prepare(world);
         var samples = new FrameSamples(frames);
         for (int f = 0; f < frames; f++)
         {
+            traffic.TopUp(world);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
             world.Frame(1f / 60f);
@@ -51,7 +57,7 @@ public static class FrameCostRunner
             samples.Add(Seconds(end - start) - world.StageSeconds(FrameStage.Draw), world.StageSeconds(FrameStage.Draw), Seconds(end - start),
                 GC.GetAllocatedBytesForCurrentThread() - before);
         }
-        samples.Print($"{scene}, headless, {frames} frames");
+        samples.Print($"{scene}, headless, {frames} frames" + (vehicles > 0 ? $", {vehicles} vehicles kept on the road" : ""));
         return 0;
     }
 

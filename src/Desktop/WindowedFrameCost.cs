@@ -12,7 +12,7 @@ public readonly record struct FrameCost(double Simulation, double Draw, double T
 public static class WindowedFrameCost
 {
     /// <summary>False when no window could be opened.</summary>
-    public static bool Run(Engine.World world, int frames, bool bareBaseline, Action<FrameCost> sample)
+    public static bool Run(Engine.World world, int frames, bool bareBaseline, Action<FrameCost> sample, Action<Engine.World>? betweenFrames = null)
     {
         var options = new DesktopOptions { VSync = false, MaxFrames = frames };
         using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log);
@@ -27,6 +27,7 @@ public static class WindowedFrameCost
             for (int f = 0; f < frames && !window.CloseRequested; f++)
             {
                 window.BeginFrame(world);
+                betweenFrames?.Invoke(world);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
                 world.Frame(1f / 60f);

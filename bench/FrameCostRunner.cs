@@ -47,8 +47,10 @@ public static class FrameCostRunner
         world.RunFrames(1);
         traffic.Prepare(world);
         var samples = new FrameSamples(frames);
+        long heapAtStart = 0;
         for (int f = 0; f < frames; f++)
         {
+            if (f == frames / 10) heapAtStart = GC.GetTotalMemory(forceFullCollection: true);
             traffic.TopUp(world);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
@@ -58,6 +60,9 @@ public static class FrameCostRunner
                 GC.GetAllocatedBytesForCurrentThread() - before);
         }
         samples.Print($"{scene}, headless, {frames} frames" + (vehicles > 0 ? $", {vehicles} vehicles kept on the road" : ""));
+        long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
+        Console.WriteLine($"  memory      managed heap {heapAtStart / 1048576.0:F1} MB after warm-up, {heapAtEnd / 1048576.0:F1} MB at the end; " +
+            $"working set {Environment.WorkingSet / 1048576.0:F0} MB; {world.Objects.Count} objects");
         return 0;
     }
 

@@ -25,10 +25,17 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
-        return Run(options);
+        var buildList = GameBuildList.Create();
+        int startScene = ResolveStartScene(buildList, options.Scene);
+        if (startScene < 0)
+        {
+            Console.Error.WriteLine($"motolanes: no scene \"{options.Scene}\"; the scenes are: {SceneNames(buildList)}.");
+            return 2;
+        }
+        return Run(options, buildList, startScene);
     }
 
-    private static int Run(CommandLine options)
+    private static int Run(CommandLine options, BuildList buildList, int startScene)
     {
         DeveloperMode.Enabled = options.Developer;
         string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
@@ -40,7 +47,6 @@ public static class Program
             if (world is not null) world.Log.Warning(line);
             else sinks.Write(LogLevel.Warning, line);
         });
-        var buildList = GameBuildList.Create();
         world = World.CreateHeadless(buildList, new WorldOptions { Store = store, Seed = options.Seed, DataDirectory = dataDirectory });
         try
         {
@@ -50,12 +56,6 @@ public static class Program
             GameServices.VideoAds = new SimulatedVideoAds(options.Ads, options.Seed);
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
             if (!PrepareInput(world, options)) return 2;
-            int startScene = ResolveStartScene(buildList, options.Scene);
-            if (startScene < 0)
-            {
-                Console.Error.WriteLine($"motolanes: no scene \"{options.Scene}\"; the scenes are: {SceneNames(buildList)}.");
-                return 2;
-            }
             PrepareDirectStart(world, buildList, startScene);
             world.LoadScene(startScene);
 

@@ -20,27 +20,13 @@ public sealed class CapsuleCollider : Collider
     public float radius
     {
         get => _radius;
-        set
-        {
-            if (!IsUsable(value, nameof(radius))) return;
-            value = MathF.Abs(value);
-            if (value == _radius) return;
-            _radius = value;
-            OnGeometryChanged();
-        }
+        set => SetLength(ref _radius, value, nameof(radius));
     }
 
     public float height
     {
         get => _height;
-        set
-        {
-            if (!IsUsable(value, nameof(height))) return;
-            value = MathF.Abs(value);
-            if (value == _height) return;
-            _height = value;
-            OnGeometryChanged();
-        }
+        set => SetLength(ref _height, value, nameof(height));
     }
 
     /// <summary>0 = x, 1 = y, 2 = z; other values are logged and ignored.</summary>

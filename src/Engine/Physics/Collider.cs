@@ -118,6 +118,16 @@ public abstract class Collider : Component
     /// <summary>Sizes below this are raised to it, so every shape keeps a volume (Jitter2 rejects massless shapes).</summary>
     private protected const float MinimumSize = 1e-4f;
 
+    /// <summary>Stores a length (its magnitude; non-finite values are logged and ignored) and rebuilds the shape on a change.</summary>
+    private protected void SetLength(ref float field, float value, string property)
+    {
+        if (!IsUsable(value, property)) return;
+        value = MathF.Abs(value);
+        if (value == field) return;
+        field = value;
+        OnGeometryChanged();
+    }
+
     private protected bool IsUsable(float value, string property)
     {
         if (float.IsFinite(value)) return true;

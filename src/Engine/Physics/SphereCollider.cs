@@ -11,14 +11,7 @@ public sealed class SphereCollider : Collider
     public float radius
     {
         get => _radius;
-        set
-        {
-            if (!IsUsable(value, nameof(radius))) return;
-            value = MathF.Abs(value);
-            if (value == _radius) return;
-            _radius = value;
-            OnGeometryChanged();
-        }
+        set => SetLength(ref _radius, value, nameof(radius));
     }
 
     internal float ScaledRadius(Vector3 scale) => MathF.Max(_radius * MathF.Max(scale.X, MathF.Max(scale.Y, scale.Z)), MinimumSize);

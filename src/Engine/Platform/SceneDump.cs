@@ -5,7 +5,7 @@ namespace MotoLanes.Engine;
 
 /// <summary>
 /// Writes the state of a world as one JSON object: scene, frame, time, every object (path, tag, active,
-/// position, text, components), the settings store and the last log lines.
+/// position, text, components), the focused and hovered widgets' paths, the settings store and the last log lines.
 /// </summary>
 public static class SceneDump
 {
@@ -27,6 +27,8 @@ public static class SceneDump
         json.WriteNumber("frame", world.Time.FrameCount);
         json.WriteNumber("time", Math.Round(world.Time.Time, 3));
         json.WriteNumber("timeScale", world.Time.TimeScale);
+        WritePathOrNull(json, "focus", world.UI.FocusedSelectable);
+        WritePathOrNull(json, "hover", world.UI.HoveredSelectable);
         json.WriteStartArray("objects");
         foreach (var root in world.Roots) WriteTree(json, root, root.name);
         json.WriteEndArray();
@@ -56,6 +58,12 @@ public static class SceneDump
         json.WriteEndArray();
         json.WriteEndObject();
         foreach (var child in obj.transform.Children) WriteTree(json, child.gameObject, path + "/" + child.gameObject.name);
+    }
+
+    private static void WritePathOrNull(Utf8JsonWriter json, string name, Component? widget)
+    {
+        if (widget is null || widget.IsDestroyed) json.WriteNull(name);
+        else json.WriteString(name, widget.gameObject.Path);
     }
 
     private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)

@@ -60,7 +60,7 @@ public sealed class GameManager : Behaviour
         audioSourceWind.pitch = WindPitch;
         audioSourceWind.spatialBlend = 0f;
 
-        totalScore = PlayerPrefs.GetInt(PrefKeys.Coins);
+        totalScore = CoinBalance.Current;
         ShowScore();
         yield return new WaitForEndOfFrame();
         bikeController = FindObjectOfType<BikeController>();
@@ -88,9 +88,8 @@ public sealed class GameManager : Behaviour
         // A gate passed before the end of the first frame still pays the speed.
         if (bikeController is null || !bikeController) bikeController = FindObjectOfType<BikeController>();
         int speed = bikeController is not null ? WholeSpeed(bikeController.currentSpeed) : 0;
-        long balance = (long)PlayerPrefs.GetInt(PrefKeys.Coins) + Score + speed;
-        totalScore = (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
-        PlayerPrefs.SetInt(PrefKeys.Coins, totalScore);
+        CoinBalance.Add(Score);
+        totalScore = CoinBalance.Add(speed);
         ShowScore();
     }
 

@@ -8,7 +8,7 @@ public sealed partial class World
     /// <summary>The canvases, draw order, pointer routing and focus of this world's UI (created on first use).</summary>
     public UiSystem UI => _ui ??= new UiSystem(this) { PointerSource = new InputStatePointer(InputState) };
 
-    partial void RoutePointer()
+    private void RoutePointer()
     {
         if (_ui is null) return;
         _ui.RoutePointer();
@@ -16,5 +16,5 @@ public sealed partial class World
     }
 
     // Scripted clicks aim at widgets by object path; the UI knows where they are.
-    partial void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
+    private void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
 }

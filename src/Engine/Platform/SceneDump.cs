@@ -9,13 +9,15 @@ namespace MotoLanes.Engine;
 /// </summary>
 public static class SceneDump
 {
+    /// <summary>Builds the whole text first, so a failure part-way never leaves half a file.</summary>
     public static void Write(World world, string path)
     {
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        using var stream = File.Create(full);
-        Write(world, stream);
+        using var buffer = new MemoryStream();
+        Write(world, buffer);
+        File.WriteAllBytes(full, buffer.ToArray());
     }
 
     public static void Write(World world, Stream stream)
@@ -25,8 +27,10 @@ public static class SceneDump
         json.WriteString("scene", world.ActiveScene.name);
         json.WriteNumber("buildIndex", world.ActiveScene.buildIndex);
         json.WriteNumber("frame", world.Time.FrameCount);
-        json.WriteNumber("time", Math.Round(world.Time.Time, 3));
-        json.WriteNumber("timeScale", world.Time.TimeScale);
+        json.WritePropertyName("time");
+        WriteNumber(json, world.Time.Time);
+        json.WritePropertyName("timeScale");
+        WriteNumber(json, world.Time.TimeScale);
         json.WriteStartArray("objects");
         foreach (var root in world.Roots) WriteTree(json, root, root.name);
         json.WriteEndArray();
@@ -61,9 +65,16 @@ public static class SceneDump
     private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
     {
         json.WriteStartArray(name);
-        json.WriteNumberValue(Math.Round(v.X, 3));
-        json.WriteNumberValue(Math.Round(v.Y, 3));
-        json.WriteNumberValue(Math.Round(v.Z, 3));
+        WriteNumber(json, v.X);
+        WriteNumber(json, v.Y);
+        WriteNumber(json, v.Z);
         json.WriteEndArray();
+    }
+
+    /// <summary>Rounded to 3 places; NaN and the infinities, which JSON numbers cannot hold, as the strings "NaN", "Infinity", "-Infinity".</summary>
+    private static void WriteNumber(Utf8JsonWriter json, double value)
+    {
+        if (double.IsFinite(value)) json.WriteNumberValue(Math.Round(value, 3));
+        else json.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
     }
 }

@@ -159,11 +159,6 @@ public sealed partial class World
     }
 
     private void DrawFrame() => Renderer?.Render(this);
-
-    partial void SampleInput(float unscaledDeltaTime);
-    partial void RoutePointer();
-    partial void StepPhysics(float dt);
-    partial void Animate();
 }
 
 /// <summary>Draws a world's frame; implemented by the desktop backend.</summary>

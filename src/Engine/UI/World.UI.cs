@@ -8,8 +8,8 @@ public sealed partial class World
     /// <summary>The canvases, draw order, pointer routing and focus of this world's UI (created on first use).</summary>
     public UiSystem UI => _ui ??= new UiSystem(this) { PointerSource = new InputStatePointer(InputState) };
 
-    partial void RoutePointer() => _ui?.RoutePointer();
+    private void RoutePointer() => _ui?.RoutePointer();
 
     // Scripted clicks aim at widgets by object path; the UI knows where they are.
-    partial void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
+    private void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
 }

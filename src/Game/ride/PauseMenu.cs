@@ -55,7 +55,7 @@ public sealed class PauseMenu : Behaviour
     private IEnumerator ShowStoredSettings()
     {
         Time.timeScale = 1f;
-        steerSpeed.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.SteerSpeed));
+        steerSpeed.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.SteerSpeed, 0f, RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax));
         steerValueText.text = FormatSteerSpeed(steerSpeed.value);
         steerMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.SteerMode));
         throttleMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.ThrottleMode));

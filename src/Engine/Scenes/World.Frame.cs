@@ -51,6 +51,7 @@ public sealed partial class World
         RoutePointer();
         // 2. Time.
         Time.Advance(unscaledDeltaTime);
+        PosesMoved();
         AdvanceBackgroundLoad();
         mark = Lap(FrameStage.Input, mark);
 
@@ -137,6 +138,7 @@ public sealed partial class World
             {
                 RunUpdate(_fixedUpdaters, static b => b.InvokeFixedUpdate());
                 StepPhysics((float)step);
+                PosesMoved();
                 Routines.ResumeFixedStep();
             }
             finally

@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace MotoLanes.Engine;
 
 /// <summary>
-/// Writes the state of a world as one JSON object: scene, frame, time, every object (path, tag, active,
-/// position, text, components), the settings store and the last log lines.
+/// Writes the state of a world as one JSON object: scene, frame, time, the global audio pause and quality
+/// level, every object (path, tag, active, position, text, components, widget states), the settings store
+/// and the last log lines.
 /// </summary>
 public static class SceneDump
 {
@@ -27,6 +28,8 @@ public static class SceneDump
         json.WriteNumber("frame", world.Time.FrameCount);
         json.WriteNumber("time", Math.Round(world.Time.Time, 3));
         json.WriteNumber("timeScale", world.Time.TimeScale);
+        json.WriteBoolean("audioPaused", world.Audio.Mixer.Paused);
+        json.WriteNumber("qualityLevel", world.QualityLevel);
         json.WriteStartArray("objects");
         foreach (var root in world.Roots) WriteTree(json, root, root.name);
         json.WriteEndArray();
@@ -54,6 +57,7 @@ public static class SceneDump
         foreach (var c in obj.Components)
             if (!c.IsDestroyed) json.WriteStringValue(c.GetType().Name);
         json.WriteEndArray();
+        WidgetStates.Write(json, obj);
         json.WriteEndObject();
         foreach (var child in obj.transform.Children) WriteTree(json, child.gameObject, path + "/" + child.gameObject.name);
     }

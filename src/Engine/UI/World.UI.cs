@@ -10,6 +10,10 @@ public sealed partial class World
 
     partial void RoutePointer() => _ui?.RoutePointer();
 
-    // Scripted clicks aim at widgets by object path; the UI knows where they are.
-    partial void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
+    // Scripted clicks aim at widgets by object path, and scripted typing goes to the focused field; the UI knows both.
+    partial void ConnectPointerTargets(ScriptedInput script)
+    {
+        script.Targets ??= UI;
+        script.Typing ??= UI;
+    }
 }

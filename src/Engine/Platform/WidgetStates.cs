@@ -1,0 +1,57 @@
+using System.Text.Json;
+
+namespace MotoLanes.Engine;
+
+/// <summary>
+/// The dump's "widgets" member of one object: for each widget or audio source it carries, keyed by the
+/// component's type name, the state a check reads (Toggle isOn; Slider value; Dropdown value; Image enabled,
+/// fillAmount and alpha as drawn before canvas groups; AudioSource isPlaying and volume). Absent when the
+/// object carries none of these.
+/// </summary>
+internal static class WidgetStates
+{
+    public static void Write(Utf8JsonWriter json, GameObject obj)
+    {
+        bool open = false;
+        foreach (var c in obj.Components)
+        {
+            if (c.IsDestroyed || !IsWidget(c)) continue;
+            if (!open)
+            {
+                json.WriteStartObject("widgets");
+                open = true;
+            }
+            json.WriteStartObject(c.GetType().Name);
+            WriteState(json, c);
+            json.WriteEndObject();
+        }
+        if (open) json.WriteEndObject();
+    }
+
+    private static bool IsWidget(Component c) => c is Toggle or Slider or Dropdown or Image or AudioSource;
+
+    private static void WriteState(Utf8JsonWriter json, Component c)
+    {
+        switch (c)
+        {
+            case Toggle toggle:
+                json.WriteBoolean("isOn", toggle.isOn);
+                break;
+            case Slider slider:
+                json.WriteNumber("value", Math.Round(slider.value, 4));
+                break;
+            case Dropdown dropdown:
+                json.WriteNumber("value", dropdown.value);
+                break;
+            case Image image:
+                json.WriteBoolean("enabled", image.enabled);
+                json.WriteNumber("fillAmount", Math.Round(image.fillAmount, 4));
+                json.WriteNumber("alpha", Math.Round((image.color * image.fadeTint).a, 4));
+                break;
+            case AudioSource source:
+                json.WriteBoolean("isPlaying", source.isPlaying);
+                json.WriteNumber("volume", Math.Round(source.volume, 4));
+                break;
+        }
+    }
+}

@@ -28,6 +28,12 @@ internal static class WidgetStates
         if (open) json.WriteEndObject();
     }
 
+    private static void Number(Utf8JsonWriter json, string name, double value)
+    {
+        json.WritePropertyName(name);
+        SceneDump.WriteNumber(json, value, 4);
+    }
+
     private static bool IsWidget(Component c) => c is Toggle or Slider or Dropdown or Image or AudioSource;
 
     private static void WriteState(Utf8JsonWriter json, Component c)
@@ -38,19 +44,19 @@ internal static class WidgetStates
                 json.WriteBoolean("isOn", toggle.isOn);
                 break;
             case Slider slider:
-                json.WriteNumber("value", Math.Round(slider.value, 4));
+                Number(json, "value", slider.value);
                 break;
             case Dropdown dropdown:
                 json.WriteNumber("value", dropdown.value);
                 break;
             case Image image:
                 json.WriteBoolean("enabled", image.enabled);
-                json.WriteNumber("fillAmount", Math.Round(image.fillAmount, 4));
-                json.WriteNumber("alpha", Math.Round((image.color * image.fadeTint).a, 4));
+                Number(json, "fillAmount", image.fillAmount);
+                Number(json, "alpha", (image.color * image.fadeTint).a);
                 break;
             case AudioSource source:
                 json.WriteBoolean("isPlaying", source.isPlaying);
-                json.WriteNumber("volume", Math.Round(source.volume, 4));
+                Number(json, "volume", source.volume);
                 break;
         }
     }

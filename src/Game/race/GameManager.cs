@@ -42,9 +42,10 @@ public sealed class GameManager : Behaviour
     private IEnumerator RunRace()
     {
         instance = this;
-        bool timed = IsTimed(PlayerPrefs.GetInt(PrefKeys.SelectedDriveType));
-        if (timed && timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
-        timeTrialMenu?.SetActive(timed);
+        var driveType = DriveTypes.Selected();
+        bool shown = driveType.ShowsTimer();
+        if (shown && timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
+        timeTrialMenu?.SetActive(shown);
 
         audioSourceTime = gameObject.AddComponent<AudioSource>();
         audioSourceTime.loop = true;
@@ -63,7 +64,7 @@ public sealed class GameManager : Behaviour
         ShowScore();
         yield return new WaitForEndOfFrame();
         bikeController = FindObjectOfType<BikeController>();
-        if (!timed) yield break;
+        if (!driveType.RunsTimer()) yield break;
 
         var second = new WaitForSeconds(1f);
         // The clock stops at 0 rather than counting on into negative seconds; what a run out of time does is
@@ -76,9 +77,6 @@ public sealed class GameManager : Behaviour
             if (checkpointTime <= WarningSeconds && audioSourceTime is { isPlaying: false }) audioSourceTime.Play();
         }
     }
-
-    /// <summary>0 and 2 are the timed drive types; 1 and 3 run without the checkpoint timer.</summary>
-    public static bool IsTimed(int driveType) => driveType == 0 || driveType == 2;
 
     /// <summary>
     /// Pays <paramref name="Score"/> plus the bike's whole speed. The balance is read from the store at the

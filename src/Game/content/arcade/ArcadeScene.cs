@@ -23,7 +23,7 @@ public static class ArcadeScene
         var clip = MenuSounds.Click();
         var ui = new ArcadeUi(canvas.transform, () => click.PlayOneShot(clip));
 
-        setUp.totalCoins = MenuUi.CoinCounter("Coins", canvas.transform, new Vector2(520f, MenuTheme.TopRowY), static () => { });
+        setUp.totalCoins = ArcadeUi.Balance(canvas.transform);
 
         var driveTypes = ArcadeDriveTypes.Build(ui, setUp);
         var bikes = ArcadeBikes.Build(ui, stage, driveTypes.gameObject);

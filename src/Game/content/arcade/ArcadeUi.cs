@@ -24,13 +24,25 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
             from.SetActive(false);
         }, 28);
 
-    /// <summary>The top-left way back to <paramref name="to"/>.</summary>
-    public Button Back(Transform panel, GameObject to) =>
-        Button("Back", panel, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
+    /// <summary>The top-left way back to <paramref name="to"/>; Escape and gamepad B take it too.</summary>
+    public Button Back(Transform panel, GameObject to)
+    {
+        void GoBack()
         {
             to.SetActive(true);
             panel.gameObject.SetActive(false);
-        }, 22);
+        }
+        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(GoBack);
+        return Button("Back", panel, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, GoBack, 22);
+    }
+
+    /// <summary>The balance on the top row; it is only read, so the keys and the gamepad pass it by.</summary>
+    public static Text Balance(Transform parent)
+    {
+        var amount = MenuUi.CoinCounter("Coins", parent, new Vector2(520f, MenuTheme.TopRowY), static () => { });
+        amount.transform.parent!.gameObject.GetComponent<Button>()!.navigable = false;
+        return amount;
+    }
 
     /// <summary>
     /// An item card of a priced row, "Item&lt;n&gt;" directly under <paramref name="panel"/>: the card is its selection

@@ -13,12 +13,7 @@ internal static class ClassicGaragePanel
         var panel = MenuUi.Stretch("Garage", ui.Canvas);
         MenuUi.Label("Title", panel, "CHOOSE YOUR BIKE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(640f, 60f), 40, UiTheme.Accent, bold: true);
         ui.Back(panel, garage.mainPanel!);
-        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() =>
-        {
-            garage.mainPanel!.SetActive(true);
-            panel.gameObject.SetActive(false);
-        });
-        garage.CoinsText = MenuUi.CoinCounter("Coins", panel, new Vector2(520f, MenuTheme.TopRowY), static () => { });
+        garage.CoinsText = ArcadeUi.Balance(panel);
 
         BuildStats(panel, garage);
         BuildActions(ui, panel, garage, noVideo);

@@ -18,7 +18,6 @@ internal static class ClassicModesPanels
     {
         var panel = ui.Panel("Modes", "CHOOSE A MODE", 0.82f);
         ui.Back(panel, garage.garagePanel!);
-        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => panel.gameObject.SetActive(false));
         var modes = ClassicGarageValues.Modes;
         for (int i = 0; i < modes.Count; i++)
         {
@@ -41,7 +40,6 @@ internal static class ClassicModesPanels
         var panel = ui.Panel("Levels", "CHOOSE A STAGE", 0.9f);
         var t = panel.transform;
         ui.Back(panel, garage.modesPanel!);
-        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => panel.gameObject.SetActive(false));
         var modes = ClassicGarageValues.Modes;
         for (int i = 0; i < modes.Count; i++)
         {

@@ -8,7 +8,7 @@ internal static class ClassicPanels
         var panel = ui.Panel("MainPanel", "CLASSIC GARAGE", 0.55f);
         var t = panel.transform;
         MenuUi.Label("Subtitle", t, "Pick a bike, a mode and a stage of the coast road", new Vector2(0f, 215f), new Vector2(900f, 36f), 22, MenuTheme.TextDim);
-        var coins = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), static () => { });
+        var coins = ArcadeUi.Balance(t);
         garage.coinsAmount.Add(coins);
         setUp.totalCoins = coins;
 

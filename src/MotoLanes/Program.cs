@@ -65,7 +65,7 @@ public static class Program
             GameServices.Analytics = analytics;
             GameServices.VideoAds = new SimulatedVideoAds(options.Ads, options.Seed);
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
-            if (!PrepareInput(world, options)) return 2;
+            PrepareInput(world, options, paths);
             PrepareDirectStart(world, buildList, startScene);
             world.LoadScene(startScene);
 
@@ -92,22 +92,10 @@ public static class Program
         FirstRunDefaults.Write(MenuValues.StartingScore);
     }
 
-    private static bool PrepareInput(World world, CommandLine options)
+    private static void PrepareInput(World world, CommandLine options, RunPaths paths)
     {
-        if (options.InputFile is not null)
-        {
-            try
-            {
-                world.UseScriptedInput(ScriptedInput.Load(options.InputFile));
-            }
-            catch (FormatException ex)
-            {
-                Console.Error.WriteLine($"motolanes: {ex.Message}");
-                return false;
-            }
-        }
+        if (paths.Input is { } input) world.UseScriptedInput(input);
         if (options.RecordFile is not null) world.Recorder = new InputRecorder();
-        return true;
     }
 
     /// <summary>

@@ -7,13 +7,16 @@ namespace MotoLanes;
 /// ends the run at once with one message, not with an exception after the whole ride. Output files get their
 /// folders created here, so a recording into a new folder is kept.
 /// </summary>
-internal sealed record RunPaths(string DataDirectory, string? DumpFile, string? RecordFile, string? ScreenshotFile)
+/// <param name="Input">The --input timeline, read and parsed.</param>
+internal sealed record RunPaths(ScriptedInput? Input, string DataDirectory, string? DumpFile, string? RecordFile, string? ScreenshotFile)
 {
     /// <exception cref="FormatException">Names the option, the path and why it cannot be used.</exception>
     public static RunPaths Check(CommandLine options)
     {
+        ScriptedInput? input = options.InputFile is { } timeline ? ScriptedInput.Parse(TimelineFile.Read(timeline), timeline) : null;
         string dataDirectory = Folder("--data-dir", options.DataDirectory ?? MotoLanes.DataDirectory.DefaultPath());
         return new RunPaths(
+            input,
             dataDirectory,
             OutputFile("--dump", options.DumpFile),
             OutputFile("--record", options.RecordFile),

@@ -1,5 +1,6 @@
 using System.Runtime.InteropServices;
 using System.Text;
+using MotoLanes.Engine;
 
 namespace MotoLanes;
 
@@ -15,10 +16,10 @@ internal static partial class TimelineFile
     /// <exception cref="FormatException">Says why the file cannot be used.</exception>
     public static string Read(string path)
     {
-        if (string.IsNullOrWhiteSpace(path)) throw new FormatException("--input needs a file name.");
-        if (Directory.Exists(path)) throw new FormatException($"--input: \"{path}\" is a folder, not a file.");
-        if (!File.Exists(path)) throw new FormatException($"--input: no file \"{path}\".");
-        if (!IsRegularFile(path)) throw new FormatException($"--input: \"{path}\" is not a regular file (a device, a pipe or a socket).");
+        if (string.IsNullOrWhiteSpace(path)) throw Refused(path, "the path is empty");
+        if (Directory.Exists(path)) throw Refused(path, "it is a folder, not a file");
+        if (!File.Exists(path)) throw Refused(path, "there is no such file");
+        if (!IsRegularFile(path)) throw Refused(path, "it is not a regular file (a device, a pipe or a socket)");
         try
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
@@ -28,16 +29,19 @@ internal static partial class TimelineFile
             int read;
             while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)
             {
-                if (text.Length + read > MaxBytes) throw new FormatException($"--input: \"{path}\" is larger than {MaxBytes / (1024 * 1024)} MB; a timeline is a small text file.");
+                if (text.Length + read > MaxBytes) throw Refused(path, $"it is larger than {MaxBytes / (1024 * 1024)} MB, and a timeline is a small text file");
                 text.Write(buffer, 0, read);
             }
             return Encoding.UTF8.GetString(text.GetBuffer(), 0, (int)text.Length);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            throw new FormatException($"--input: cannot read \"{path}\": {ex.Message}");
+            throw Refused(path, "it cannot be read (" + ex.Message.TrimEnd('.') + ")");
         }
     }
+
+    private static FormatException Refused(string path, string reason) =>
+        new($"--input \"{LogText.Clip(path)}\" cannot be used: {reason}.");
 
     /// <summary>
     /// On Linux asks the kernel for the file's type (statx has one layout on every architecture). Elsewhere

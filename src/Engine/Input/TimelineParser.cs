@@ -97,6 +97,14 @@ internal static class TimelineParser
                 parsed = new TimelineEvent(frame, WidgetKind(eventWord), Text: path, Line: line);
                 return null;
 
+            case "type":
+                if (args.Length == 0)
+                    return "'type' needs the text to type";
+                // The text is the rest of the line, blanks inside it included.
+                var typeEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
+                parsed = new TimelineEvent(frame, TimelineEventKind.Type, Text: content[typeEnd..].Trim(), Line: line);
+                return null;
+
             case "axis":
                 if (args.Length < 2)
                     return "expected 'axis NAME VALUE' or 'axis NAME none'";

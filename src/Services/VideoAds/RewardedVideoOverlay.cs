@@ -33,10 +33,19 @@ public sealed class RewardedVideoOverlay : Behaviour
     /// <summary>Seconds of the video played so far.</summary>
     public float Elapsed => _elapsed;
 
-    /// <summary>Builds the overlay under <paramref name="parent"/> and starts the video.</summary>
-    public static RewardedVideoOverlay Open(Transform parent, string placementId, Action<VideoAdsShowCompletionState> finished)
+    /// <summary>Builds the revive video's overlay ("RewardedVideo") under <paramref name="parent"/> and starts it.</summary>
+    public static RewardedVideoOverlay Open(Transform parent, string placementId, Action<VideoAdsShowCompletionState> finished) =>
+        Open(parent, "RewardedVideo", "Rewarded video - " + placementId, AdCreative.All[0], "TEST AD rewarded video " + placementId, finished);
+
+    /// <summary>
+    /// Builds a video advert named <paramref name="name"/> under <paramref name="parent"/> and starts it: the
+    /// advertiser's name, line and call to action over the moving picture, an "Ad" badge, and a child "Label"
+    /// reading <paramref name="label"/>.
+    /// </summary>
+    public static RewardedVideoOverlay Open(Transform parent, string name, string title, AdCreative creative, string label,
+        Action<VideoAdsShowCompletionState> finished)
     {
-        var root = new GameObject("RewardedVideo");
+        var root = new GameObject(name);
         root.transform.SetParent(parent, false);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
@@ -52,14 +61,23 @@ public sealed class RewardedVideoOverlay : Behaviour
         {
             var shape = Add<Image>("Shape" + i, overlay._picture.transform, Vector2.Zero, new Vector2(70 + 25 * i, 70 + 25 * i));
             shape.sprite = new Sprite("VideoShape", i % 2 == 0 ? SpriteShape.Circle : SpriteShape.RoundedRectangle);
-            shape.color = ShapeColours[i];
+            shape.color = ShapeColours[i].WithAlpha(0.55f);
             shape.raycastTarget = false;
             overlay._shapes[i] = shape.rectTransform;
         }
+        AdArtwork.Brand(overlay._picture.transform, creative, new Vector2(0, 20), 64);
+        AdArtwork.CallToAction(overlay._picture.transform, creative, new Vector2(300, -200), new Vector2(220, 54));
+        AdArtwork.Badge(overlay._picture.transform, new Vector2(-405, 220));
 
-        var title = Add<Text>("Title", root.transform, new Vector2(-250, 305), new Vector2(700, 40));
-        title.text = "Rewarded video - " + placementId;
-        title.fontSize = 24;
+        var caption = Add<Text>("Label", root.transform, new Vector2(0, -290), new Vector2(1000, 26));
+        caption.text = label;
+        caption.fontSize = 16;
+        caption.alignment = TextAnchor.MiddleCenter;
+        caption.color = new Color(0.6f, 0.62f, 0.68f);
+
+        var heading = Add<Text>("Title", root.transform, new Vector2(-250, 305), new Vector2(700, 40));
+        heading.text = title;
+        heading.fontSize = 24;
         overlay._countdown = Add<Text>("Countdown", root.transform, new Vector2(0, -255), new Vector2(880, 30));
         overlay._countdown.fontSize = 20;
         overlay._countdown.alignment = TextAnchor.MiddleCenter;

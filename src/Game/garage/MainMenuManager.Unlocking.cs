@@ -35,7 +35,8 @@ public sealed partial class MainMenuManager
         string counterKey = PrefKeys.SelectedBikeAds(bikeNum);
         int watched = PlayerPrefs.GetInt(counterKey) + 1;
         PlayerPrefs.SetInt(counterKey, watched);
-        Debug.LogError(watched);
+        // An ordinary event: at error level it would read as a fault in every log check.
+        Debug.Log($"Showroom: {watched} of {entry.totalAdsToUnlock} adverts watched for {entry.name}");
         PlayerPrefs.SetInt(PrefKeys.BikeAds(entry.name), entry.adsToUnlock);
         ShowAdvertProgress(watched, entry);
         if (watched != entry.totalAdsToUnlock) return;

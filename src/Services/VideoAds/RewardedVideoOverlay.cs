@@ -7,7 +7,7 @@ namespace MotoLanes.Services;
 /// <summary>
 /// The simulated rewarded video: a full-screen canvas (sorting order 1000) with a dark backdrop, a "video" of
 /// coloured shapes drifting over a changing background, a progress bar, a countdown and a close button
-/// ("RewardedVideo/Close"). It runs on real time, so it plays while the game is paused, and reports once:
+/// ("RewardedVideo/Close", also Escape and the gamepad's B). It runs on real time, so it plays while the game is paused, and reports once:
 /// Skipped when closed before <see cref="VideoSeconds"/>, Completed when the video reaches its end (it then
 /// closes by itself). The overlay removes itself after reporting.
 /// </summary>
@@ -32,10 +32,6 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     /// <summary>Seconds of the video played so far.</summary>
     public float Elapsed => _elapsed;
-
-    /// <summary>Builds the revive video's overlay ("RewardedVideo") under <paramref name="parent"/> and starts it.</summary>
-    public static RewardedVideoOverlay Open(Transform parent, string placementId, Action<VideoAdsShowCompletionState> finished) =>
-        Open(parent, "RewardedVideo", "Rewarded video - " + placementId, AdCreative.All[0], "TEST AD rewarded video " + placementId, finished);
 
     /// <summary>
     /// Builds a video advert named <paramref name="name"/> under <paramref name="parent"/> and starts it: the
@@ -97,6 +93,8 @@ public sealed class RewardedVideoOverlay : Behaviour
         closeImage.color = new Color(0.9f, 0.9f, 0.9f);
         var close = closeImage.gameObject.AddComponent<Button>();
         close.onClick.AddListener(overlay.Close);
+        close.preferredFocus = true;
+        root.AddComponent<BackHandler>().onBack.AddListener(overlay.Close);
         var cross = Add<Text>("Label", closeImage.transform, Vector2.Zero, new Vector2(56, 56));
         cross.text = "X";
         cross.fontSize = 28;
@@ -109,6 +107,13 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     /// <summary>The close button: Skipped before the end, Completed after it.</summary>
     public void Close() => Finish(_elapsed >= VideoSeconds ? VideoAdsShowCompletionState.Completed : VideoAdsShowCompletionState.Skipped);
+
+    /// <summary>Takes the video away without a report (its advert was destroyed).</summary>
+    public void Remove()
+    {
+        _finished = null;
+        Destroy(gameObject);
+    }
 
     protected override void Update()
     {

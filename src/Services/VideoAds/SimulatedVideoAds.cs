@@ -107,7 +107,8 @@ public sealed class SimulatedVideoAds : IVideoAds
             return;
         }
         var pause = new GameHold();
-        _showing = RewardedVideoOverlay.Open(clock.transform, placementId, state =>
+        // The placement's name is the service's own and is not shown to the player.
+        _showing = RewardedVideoOverlay.Open(clock.transform, "RewardedVideo", "Rewarded video", AdCreative.All[0], "TEST AD rewarded video", state =>
         {
             _showing = null;
             pause.Release();

@@ -64,6 +64,7 @@ public static class Program
             using var analytics = new JsonLinesAnalytics(dataDirectory, world.Log.Warning);
             GameServices.Analytics = analytics;
             GameServices.VideoAds = new SimulatedVideoAds(options.Ads, options.Seed);
+            GameServices.MobileAds = new SimulatedMobileAds(options.Ads, options.Seed);
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
             PrepareInput(world, options, paths);
             PrepareDirectStart(world, buildList, startScene);

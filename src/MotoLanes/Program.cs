@@ -49,6 +49,13 @@ public static class Program
     {
         DeveloperMode.Enabled = options.Developer;
         string dataDirectory = paths.DataDirectory;
+        // Before the log is rotated or a save read: all of that belongs to the copy that holds the folder.
+        using var held = DataDirectoryLock.TryTake(dataDirectory, out string? refusal);
+        if (held is null)
+        {
+            Console.Error.WriteLine($"motolanes: {refusal}.");
+            return 2;
+        }
         using var sinks = new LogSinks(dataDirectory);
         World? world = null;
         // The store may warn before the world exists (a corrupt save read at start-up) and later from its writer thread.

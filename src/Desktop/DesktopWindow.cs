@@ -15,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _borderless;
     private int _targetFrameRate = int.MinValue;
     private bool _closed;
+    private (int Width, int Height)? _appliedResolution;
 
     private readonly string _scratch;
 
@@ -96,8 +97,6 @@ public sealed class DesktopWindow : IDisposable
 
     /// <summary>The close button was pressed (read from the events the last EndDrawing polled).</summary>
     public bool CloseRequested => _closed || Raylib.WindowShouldClose();
-
-    private (int Width, int Height)? _appliedResolution;
 
     /// <summary>
     /// Top of a frame: applies the full-screen choice (F11 and Alt+Enter are read with the rest of the input),

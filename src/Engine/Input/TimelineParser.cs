@@ -34,7 +34,7 @@ internal static class TimelineParser
             if (error is not null)
             {
                 var where = sourceName is null ? "" : sourceName + ", ";
-                throw new FormatException($"Input timeline {where}line {i + 1}: {error}: \"{rawLine.Trim()}\"");
+                throw new FormatException($"Input timeline {where}line {i + 1}: {error}: \"{LogText.Clip(rawLine.Trim())}\"");
             }
             events.Add(parsed);
         }
@@ -105,6 +105,14 @@ internal static class TimelineParser
                 var wordEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
                 var path = content[wordEnd..].Trim();
                 parsed = new TimelineEvent(frame, WidgetKind(eventWord), Text: path, Line: line);
+                return null;
+
+            case "type":
+                if (args.Length == 0)
+                    return "'type' needs the text to type";
+                // The text is the rest of the line, blanks inside it included.
+                var typeEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
+                parsed = new TimelineEvent(frame, TimelineEventKind.Type, Text: content[typeEnd..].Trim(), Line: line);
                 return null;
 
             case "axis":

@@ -4,8 +4,9 @@ using System.Text.Json;
 namespace MotoLanes.Engine;
 
 /// <summary>
-/// Writes the state of a world as one JSON object: scene, frame, time, every object (path, tag, active,
-/// position, text, components), the focused and hovered widgets' paths, the settings store and the last log lines.
+/// Writes the state of a world as one JSON object: scene, frame, time, the global audio pause and quality
+/// level, the focused and hovered widgets' paths, every object (path, tag, active, position, text, components,
+/// widget states), the settings store and the last log lines.
 /// </summary>
 public static class SceneDump
 {
@@ -31,6 +32,8 @@ public static class SceneDump
         WriteNumber(json, world.Time.Time);
         json.WritePropertyName("timeScale");
         WriteNumber(json, world.Time.TimeScale);
+        json.WriteBoolean("audioPaused", world.Audio.Mixer.Paused);
+        json.WriteNumber("qualityLevel", world.QualityLevel);
         WritePathOrNull(json, "focus", world.UI.FocusedSelectable);
         WritePathOrNull(json, "hover", world.UI.HoveredSelectable);
         json.WriteStartArray("objects");
@@ -60,6 +63,7 @@ public static class SceneDump
         foreach (var c in obj.Components)
             if (!c.IsDestroyed) json.WriteStringValue(c.GetType().Name);
         json.WriteEndArray();
+        WidgetStates.Write(json, obj);
         json.WriteEndObject();
         foreach (var child in obj.transform.Children) WriteTree(json, child.gameObject, path + "/" + child.gameObject.name);
     }
@@ -79,10 +83,10 @@ public static class SceneDump
         json.WriteEndArray();
     }
 
-    /// <summary>Rounded to 3 places; NaN and the infinities, which JSON numbers cannot hold, as the strings "NaN", "Infinity", "-Infinity".</summary>
-    private static void WriteNumber(Utf8JsonWriter json, double value)
+    /// <summary>Rounded to <paramref name="digits"/> places; NaN and the infinities, which JSON numbers cannot hold, as the strings "NaN", "Infinity", "-Infinity".</summary>
+    internal static void WriteNumber(Utf8JsonWriter json, double value, int digits = 3)
     {
-        if (double.IsFinite(value)) json.WriteNumberValue(Math.Round(value, 3));
+        if (double.IsFinite(value)) json.WriteNumberValue(Math.Round(value, digits));
         else json.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
     }
 }

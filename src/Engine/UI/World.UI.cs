@@ -15,6 +15,10 @@ public sealed partial class World
         _ui.RouteNavigation();
     }
 
-    // Scripted clicks aim at widgets by object path; the UI knows where they are.
-    private void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
+    // Scripted clicks aim at widgets by object path, and scripted typing goes to the focused field; the UI knows both.
+    private void ConnectPointerTargets(ScriptedInput script)
+    {
+        script.Targets ??= UI;
+        script.Typing ??= UI;
+    }
 }

@@ -33,7 +33,7 @@ public static class RiderControlsBuilder
         input.hornclip = hornClip ?? HornSound.Clip;
 
         var controls = ControlsUi.Fill("Controls", root);
-        var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f),
+        var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f - RaceHudBuilder.TopBannerClearance),
             new Vector2(76f, 76f), "II", 30, ControlsUi.Glass);
         pauseButton.onClick.AddListener(pause.Pause);
 
@@ -98,7 +98,7 @@ public static class RiderControlsBuilder
     private static void BuildHint(Transform controls)
     {
         // Below the race HUD's top row (score, checkpoint timer).
-        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f), new Vector2(900f, 52f), ControlsUi.Glass);
+        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f - RaceHudBuilder.TopBannerClearance), new Vector2(900f, 52f), ControlsUi.Glass);
         panel.raycastTarget = false;
         var hint = panel.gameObject.AddComponent<RideHint>();
         hint.background = panel;

@@ -67,7 +67,7 @@ public sealed class PauseMenu : Behaviour
 
     protected override void Update()
     {
-        if (Input.GetKeyDown(KeyCode.Escape)) Pause();
+        if (RideKeys.Pressed(RideAction.Pause)) Pause();
     }
 
     public void Pause()

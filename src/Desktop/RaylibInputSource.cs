@@ -5,9 +5,10 @@ using Raylib_cs;
 namespace MotoLanes.Desktop;
 
 /// <summary>
-/// Keyboard, mouse and the first gamepad, read once at the top of each frame. The gamepad's buttons map onto
-/// the keys the game already knows (A wheelie, B horn, Start pause, d-pad the arrows); its triggers are the
-/// analog "Right Trigger" and "Left Trigger" axes, and its left stick gives the device tilt.
+/// Keyboard, mouse and the first gamepad, read once at the top of each frame. The gamepad maps onto the keys
+/// the game already knows (A wheelie, Start pause, stick and d-pad the arrows), its face and shoulder buttons
+/// are JoystickButton0..7 in the usual order (A, B, X, Y, LB, RB, Back, Start), its triggers are the analog
+/// "Right Trigger" and "Left Trigger" axes, and its left stick also gives the device tilt.
 /// </summary>
 public sealed class RaylibInputSource(UiSystem ui) : IInputSource
 {
@@ -29,6 +30,13 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         foreach (var (key, raylibKey) in Keys)
         {
             bool down = Raylib.IsKeyDown(raylibKey) || _gamepadKeys[(int)key];
+            if (down == _lastKeys[(int)key]) continue;
+            _lastKeys[(int)key] = down;
+            state.SetKey(key, down);
+        }
+        for (var key = KeyCode.JoystickButton0; key <= KeyCode.JoystickButton9; key++)
+        {
+            bool down = _gamepadKeys[(int)key];
             if (down == _lastKeys[(int)key]) continue;
             _lastKeys[(int)key] = down;
             state.SetKey(key, down);
@@ -84,11 +92,16 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         state.SetGamepadTriggers(
             Trigger(0, GamepadAxis.RightTrigger, GamepadButton.RightTrigger2),
             Trigger(1, GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));
-        Hold(KeyCode.LeftArrow, Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft));
-        Hold(KeyCode.RightArrow, Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight));
+        bool left = stick < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
+        bool right = stick > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
+        float stickY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
+        Hold(KeyCode.LeftArrow, left);
+        Hold(KeyCode.RightArrow, right);
+        Hold(KeyCode.UpArrow, stickY < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp));
+        Hold(KeyCode.DownArrow, stickY > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown));
         Hold(KeyCode.LeftShift, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-        Hold(KeyCode.Space, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
         Hold(KeyCode.Escape, Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+        for (int i = 0; i < PadButtons.Length; i++) Hold(KeyCode.JoystickButton0 + i, Raylib.IsGamepadButtonDown(0, PadButtons[i]));
     }
 
     /// <summary>
@@ -104,6 +117,12 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         if (pull <= 0f && Raylib.IsGamepadButtonDown(0, button)) pull = 1f;
         return pull < TriggerDeadZone ? 0f : Math.Clamp(pull, 0f, 1f);
     }
+
+    private static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+    ];
 
     private void Hold(KeyCode key, bool down) => _gamepadKeys[(int)key] |= down;
 

@@ -3,15 +3,8 @@ namespace MotoLanes;
 /// <summary>Where the game keeps its settings, log, analytics and replays.</summary>
 public static class DataDirectory
 {
-    /// <summary>--data-dir, else $XDG_DATA_HOME/motolanes, else ~/.local/share/motolanes (created if missing).</summary>
-    public static string Resolve(string? given)
-    {
-        string path = given ?? DefaultPath();
-        Directory.CreateDirectory(path);
-        return Path.GetFullPath(path);
-    }
-
-    private static string DefaultPath()
+    /// <summary>$XDG_DATA_HOME/motolanes, else ~/.local/share/motolanes; used when --data-dir is not given.</summary>
+    public static string DefaultPath()
     {
         var xdg = Environment.GetEnvironmentVariable("XDG_DATA_HOME");
         if (!string.IsNullOrWhiteSpace(xdg) && Path.IsPathRooted(xdg)) return Path.Combine(xdg, "motolanes");

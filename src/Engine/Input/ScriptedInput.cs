@@ -26,7 +26,10 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Widget centres for click, press and release; without it those events are logged and skipped.</summary>
     public IPointerTargets? Targets { get; set; }
 
-    /// <summary>Receives a line for each event that cannot be carried out (an unknown widget path).</summary>
+    /// <summary>Takes the text of "type" events; without it those events are logged and skipped.</summary>
+    public ITextTarget? Typing { get; set; }
+
+    /// <summary>Receives a line for each event that cannot be carried out (an unknown widget path, no focused field).</summary>
     public Action<string>? Log { get; set; }
 
     /// <summary>Set once a "quit" event has been applied; the world ends the run.</summary>
@@ -35,11 +38,9 @@ public sealed class ScriptedInput : IInputSource
     internal IReadOnlyList<TimelineEvent> Timeline => timeline;
 
     /// <summary>Parses timeline text ("FRAME EVENT ARGS" lines, '#' comments).</summary>
+    /// <param name="sourceName">The file the text came from, named in errors.</param>
     /// <exception cref="FormatException">A line does not parse; the message names the line number and its text.</exception>
-    public static ScriptedInput Parse(string text) => new(TimelineParser.Parse(text));
-
-    /// <inheritdoc cref="Parse"/>
-    public static ScriptedInput Load(string path) => new(TimelineParser.Parse(File.ReadAllText(path), path));
+    public static ScriptedInput Parse(string text, string? sourceName = null) => new(TimelineParser.Parse(text, sourceName));
 
     public void Sample(InputState state, int frame)
     {
@@ -98,6 +99,9 @@ public sealed class ScriptedInput : IInputSource
     /// <summary>Pointer up at the widget's centre.</summary>
     public void ReleaseWidget(string path) => QueueWidget(TimelineEventKind.Release, path);
 
+    /// <summary>Types <paramref name="text"/> into the focused input field at the next frame.</summary>
+    public void Type(string text) => Queue(new TimelineEvent(NextSampledFrame, TimelineEventKind.Type, Text: text));
+
     public void Quit() => Queue(new TimelineEvent(NextSampledFrame, TimelineEventKind.Quit));
 
     private void Queue(TimelineEvent item) => queued.Add(item);
@@ -126,6 +130,10 @@ public sealed class ScriptedInput : IInputSource
                 break;
             case TimelineEventKind.Quit:
                 QuitRequested = true;
+                break;
+            case TimelineEventKind.Type:
+                if (Typing is null || !Typing.TypeText(item.Text!))
+                    Log?.Invoke($"Scripted input ({LineOf(item)}frame {frame}): no focused input field; {item.Text!.Length} characters not typed");
                 break;
             case TimelineEventKind.PointerMove:
                 state.SetPointerCanvasPosition(item.Point);
@@ -164,8 +172,9 @@ public sealed class ScriptedInput : IInputSource
         if (Targets is { } targets && targets.TryGetCanvasCenter(path, out canvasPoint))
             return true;
         canvasPoint = default;
-        var where = item.Line > 0 ? $"line {item.Line}, " : "";
-        Log?.Invoke($"Scripted input ({where}frame {frame}): no widget at '{path}'; {fallback}");
+        Log?.Invoke($"Scripted input ({LineOf(item)}frame {frame}): no widget at '{path}'; {fallback}");
         return false;
     }
+
+    private static string LineOf(TimelineEvent item) => item.Line > 0 ? $"line {item.Line}, " : "";
 }

@@ -14,12 +14,13 @@ internal enum TimelineEventKind
     Press,
     Release,
     Axis,
+    Type,
     Quit,
 }
 
 /// <summary>
 /// One line of an input timeline. <see cref="Value"/> is the tilt or axis value (null for "none");
-/// <see cref="Text"/> is the object path or the canonical axis name; <see cref="HasPoint"/> is false for a
+/// <see cref="Text"/> is the object path, the canonical axis name or the typed text; <see cref="HasPoint"/> is false for a
 /// pointer release that keeps the pointer where it is. <see cref="Line"/> is 0 for events queued from code.
 /// </summary>
 internal readonly record struct TimelineEvent(

@@ -133,7 +133,7 @@ public sealed class InputSystem : Behaviour
     /// <summary>
     /// Keys and the stick steer in every scheme with the keyboard's formula; a tilt source in the tilt scheme
     /// steers with the tilt formula; otherwise the on-screen controls own the steering. Whatever steered from a
-    /// device straightens the bike the frame it lets go.
+    /// device straightens the bike once it lets go.
     /// </summary>
     private void Steer(BikeController bike, float dt)
     {
@@ -150,22 +150,25 @@ public sealed class InputSystem : Behaviour
         bool tilted = tilt > TiltDeadZone || tilt < -TiltDeadZone;
         bool tiltScheme = steerMode == SteerMode.Accelerometer && !useKeyboard;
         bike.accelInput = 1f;
-        if (keySteer != 0f)
-        {
-            bike.steerInput = KeyboardSteer(keySteer, bike, dt);
-            deviceSteered = true;
-            straightening = false;
-        }
-        else if (tilted && tiltScheme)
+        // The stick first: pushed far it also holds the arrow keys (for the menus), which must not steer twice.
+        if (tilted && tiltScheme)
         {
             bike.steerInput = tilt * dt * bike.steerSpeed;
             bike.accelInput = tilt;
             deviceSteered = true;
+            straightening = false;
         }
         else if (tilted)
         {
             bike.steerInput = KeyboardSteer(tilt, bike, dt);
             deviceSteered = true;
+            straightening = false;
+        }
+        else if (keySteer != 0f)
+        {
+            bike.steerInput = KeyboardSteer(keySteer, bike, dt);
+            deviceSteered = true;
+            straightening = false;
         }
         else if (deviceSteered || straightening || tiltScheme || useKeyboard)
         {

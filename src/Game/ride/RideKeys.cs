@@ -1,6 +1,6 @@
 namespace MotoLanes.Game;
 
-/// <summary>What a rider does from the keyboard (gamepad buttons arrive as these keys too).</summary>
+/// <summary>What a rider does from the keyboard (gamepad buttons arrive as these keys too); pausing is the back key's.</summary>
 public enum RideAction
 {
     Throttle,
@@ -9,7 +9,6 @@ public enum RideAction
     SteerRight,
     Wheelie,
     Horn,
-    Pause,
 }
 
 /// <summary>
@@ -21,13 +20,13 @@ public static class RideKeys
 {
     private static readonly KeyCode[][] Keys =
     [
-        [KeyCode.W, KeyCode.UpArrow],
-        [KeyCode.S, KeyCode.DownArrow],
+        [KeyCode.W],
+        [KeyCode.S],
         [KeyCode.A, KeyCode.LeftArrow],
         [KeyCode.D, KeyCode.RightArrow],
         [KeyCode.LeftShift],
-        [KeyCode.Space],
-        [KeyCode.Escape],
+        // Gamepad B is its own button: mirrored onto Space it would also press the focused widget.
+        [KeyCode.Space, KeyCode.JoystickButton1],
     ];
 
     public static bool Held(RideAction action)
@@ -75,7 +74,6 @@ public static class RideKeys
     private static string KeyLabel(KeyCode key) => key switch
     {
         KeyCode.LeftShift or KeyCode.RightShift => "Shift",
-        KeyCode.Escape => "Esc",
         _ => KeyCodeNames.NameOf(key),
     };
 }

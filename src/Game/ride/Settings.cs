@@ -4,7 +4,7 @@ namespace MotoLanes.Game;
 /// The main menu's settings panel. Here: its steering and throttle drop-downs (option index = enumeration
 /// value), shown from the store on start and stored on change. The rest of the panel extends this class.
 /// </summary>
-public sealed class Settings : Behaviour
+public sealed partial class Settings : Behaviour
 {
     /// <summary>Option index = <see cref="ThrottleMode"/> value.</summary>
     public Dropdown throttleMode = null!;
@@ -14,9 +14,12 @@ public sealed class Settings : Behaviour
 
     protected override void Start()
     {
+        ShowStoredPanel();
         steerMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.SteerMode));
         throttleMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.ThrottleMode));
     }
+
+    partial void ShowStoredPanel();
 
     public void SelectSteerMode()
     {

@@ -21,7 +21,7 @@ public sealed record RiderControls(
 /// "RiderInput/Controls/{PauseButton, Hint}", "RiderInput/Controls/TouchControls/{Brake, ThrottleRight, ThrottleSide,
 /// SteerButtons/Left, SteerButtons/Right, SteeringWheel, Wheelie, Horn}",
 /// "RiderInput/PausePanel/Card/{SteerSpeed, SteerSpeedValue, SteerMode, ThrottleMode, UseKeyboard, Resume,
-/// Retry, Exit}".
+/// Retry, Exit}"; beside "RiderInput", the first ride's help card "StartingHelp".
 /// </summary>
 public static class RiderControlsBuilder
 {
@@ -45,6 +45,10 @@ public static class RiderControlsBuilder
         BuildTouchControls(touch, input);
         BuildHint(controls);
         var panel = PausePanelBuilder.Build(root, pause);
+        // The ride's keys (Space is the horn) must never work an on-screen control; Escape pauses instead.
+        foreach (var control in controls.GetComponentsInChildren<Selectable>(true)) control.navigable = false;
+        controls.gameObject.AddComponent<BackHandler>().onBack.AddListener(pause.Pause);
+        StartingHelpBuilder.Build(canvas, root);
 
         input.controlsParent = touch.gameObject;
         pause.Controls = controls.gameObject;

@@ -59,6 +59,17 @@ internal static class MenuUi
     public static Dropdown Dropdown(string name, Transform parent, Vector2 position, Vector2 size, params string[] options) =>
         UiKit.Dropdown(parent, name, At(position, size), options);
 
+    public static Slider Slider(string name, Transform parent, Vector2 position, Vector2 size, float value) =>
+        UiKit.Slider(parent, name, At(position, size), 0f, 1f, value);
+
+    public static InputField InputField(string name, Transform parent, Vector2 position, Vector2 size, string placeholder)
+    {
+        var field = UiKit.InputField(parent, name, At(position, size), placeholder, characterLimit: 32);
+        field.textComponent!.fontSize = 22;
+        field.placeholder!.GetComponent<Text>()!.fontSize = 22;
+        return field;
+    }
+
     /// <summary>A gold coin with a balance label beside it; returns the label.</summary>
     public static Text CoinCounter(string name, Transform parent, Vector2 position, Action onClick)
     {

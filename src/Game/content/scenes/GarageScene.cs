@@ -11,6 +11,8 @@ public static class GarageScene
     public static void Build(World world)
     {
         var room = Showroom.Build();
+        // Stands in when the menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
+        AdsSetup.BuildNetworkManager();
 
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var menu = canvas.AddComponent<CanvasMainMenu>();

@@ -7,7 +7,7 @@ public enum UiButtonStyle { Primary, Secondary, Danger }
 /// Builds UI objects with the shared <see cref="UiTheme"/> look. Every method creates one named object under
 /// <c>parent</c> (placed by a <see cref="UiBox"/>) with its parts as named children, so scripted input and
 /// tests reach them by path: a button's caption is its child "Text"; a slider has "Fill" and "Handle";
-/// a dropdown "Label"; a toggle "Box/Check" and "Label". Call inside a scene or template build.
+/// a dropdown "Label"; a toggle "Box/Check" and "Label"; an input field "Text" and "Placeholder". Call inside a scene or template build.
 /// </summary>
 public static class UiKit
 {
@@ -121,6 +121,20 @@ public static class UiKit
         toggle.graphic = check;
         toggle.SetIsOnWithoutNotify(isOn);
         return toggle;
+    }
+
+    /// <summary>A one-line text box: the typed text in its child "Text", a dim "Placeholder" while it is empty.</summary>
+    public static InputField InputField(Transform parent, string name, UiBox box, string placeholder, int characterLimit = 0)
+    {
+        var face = Panel(parent, name, box, UiTheme.Track, UiTheme.RoundedSmall);
+        var hint = Label(face.transform, "Placeholder", placeholder, UiBox.Fill(12f), UiTheme.BodySize, TextAnchor.MiddleLeft, UiTheme.TextMuted);
+        var typed = Label(face.transform, "Text", "", UiBox.Fill(12f), UiTheme.BodySize, TextAnchor.MiddleLeft);
+        var field = face.gameObject.AddComponent<InputField>();
+        field.targetGraphic = face;
+        field.characterLimit = characterLimit;
+        field.textComponent = typed;
+        field.placeholder = hint;
+        return field;
     }
 
     private static Color FaceOf(UiButtonStyle style) => style switch

@@ -1,0 +1,194 @@
+namespace MotoLanes.Game;
+
+/// <summary>The instruments of the synthesised music.</summary>
+internal enum Instrument { Pad, Bass, Pluck, Lead, SawLead }
+
+/// <summary>
+/// A small sequencer for the game's music: notes and drum hits placed by beat into one looped buffer, rendered
+/// with a few subtractive voices, an echo on the melody and a gentle limiter. A note or echo that rings past
+/// the end of the loop continues at its start, so the loop has no seam.
+/// </summary>
+internal sealed class MusicSynth
+{
+    public const int SampleRate = 32000;
+
+    private readonly float[] _dry;
+    private readonly float[] _echoSend;
+    private readonly float _samplesPerBeat;
+    private uint _noise = 0x9E3779B9u;
+
+    public MusicSynth(float beatsPerMinute, int bars)
+    {
+        _samplesPerBeat = SampleRate * 60f / beatsPerMinute;
+        int length = (int)MathF.Round(_samplesPerBeat * bars * 4);
+        _dry = new float[length];
+        _echoSend = new float[length];
+    }
+
+    public static float Frequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
+
+    /// <summary>One note, <paramref name="beats"/> long from <paramref name="beat"/>; the release rings on after it.</summary>
+    public void Note(float beat, float beats, int midiNote, Instrument instrument, float gain, float echo = 0f)
+    {
+        var v = Voice.Of(instrument);
+        float frequency = Frequency(midiNote);
+        // Phase runs in cycles; "sub" is an octave below, for the pad's and the bass's weight.
+        int start = At(beat);
+        int held = (int)(beats * _samplesPerBeat);
+        int total = held + (int)(v.Release * SampleRate);
+        float phase = 0f, sub = 0f, filtered = 0f;
+        float step = frequency / SampleRate;
+        for (int i = 0; i < total; i++)
+        {
+            float t = (float)i / SampleRate;
+            float vibrato = v.Vibrato > 0f ? 1f + v.Vibrato * MathF.Sin(2f * MathF.PI * 5.2f * t) * MathF.Min(1f, t * 2f) : 1f;
+            phase += step * vibrato;
+            phase -= MathF.Floor(phase);
+            sub += step * 0.5f;
+            sub -= MathF.Floor(sub);
+            float raw = v.Wave(phase, sub);
+            float level = i < held ? Envelope(v, t) : ReleaseFrom(v, held, i);
+            float cutoff = v.Cutoff * (1f + v.CutoffSweep * MathF.Exp(-t / 0.12f));
+            float alpha = 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(cutoff, SampleRate * 0.45f) / SampleRate);
+            filtered += alpha * (raw - filtered);
+            float sample = filtered * level * gain;
+            int at = Wrap(start + i);
+            _dry[at] += sample;
+            if (echo > 0f) _echoSend[at] += sample * echo;
+        }
+    }
+
+    /// <summary>Plays the notes of a chord together.</summary>
+    public void Chord(float beat, float beats, IReadOnlyList<int> notes, Instrument instrument, float gain)
+    {
+        foreach (var note in notes) Note(beat, beats, note, instrument, gain / MathF.Sqrt(notes.Count));
+    }
+
+    /// <summary>A kick: a sine falling from 130 to 45 Hz with a short click.</summary>
+    public void Kick(float beat, float gain)
+    {
+        int start = At(beat);
+        int total = (int)(0.4f * SampleRate);
+        float phase = 0f;
+        for (int i = 0; i < total; i++)
+        {
+            float t = (float)i / SampleRate;
+            float frequency = 45f + 85f * MathF.Exp(-t / 0.03f);
+            phase += frequency / SampleRate;
+            float body = MathF.Sin(2f * MathF.PI * phase) * MathF.Exp(-t / 0.13f);
+            float click = t < 0.004f ? (1f - t / 0.004f) * 0.4f : 0f;
+            _dry[Wrap(start + i)] += (body + click) * gain;
+        }
+    }
+
+    /// <summary>A snare: a band of noise over a short 190 Hz body.</summary>
+    public void Snare(float beat, float gain)
+    {
+        int start = At(beat);
+        int total = (int)(0.25f * SampleRate);
+        float low = 0f;
+        for (int i = 0; i < total; i++)
+        {
+            float t = (float)i / SampleRate;
+            float noise = NextNoise();
+            low += 0.25f * (noise - low);
+            float rattle = (noise - low) * MathF.Exp(-t / 0.07f);
+            float body = MathF.Sin(2f * MathF.PI * 190f * t) * MathF.Exp(-t / 0.04f) * 0.6f;
+            _dry[Wrap(start + i)] += (rattle + body) * gain;
+        }
+    }
+
+    /// <summary>A hi-hat: high-passed noise, closed (40 ms) or open (250 ms).</summary>
+    public void Hat(float beat, float gain, bool open = false)
+    {
+        int start = At(beat);
+        float decay = open ? 0.09f : 0.018f;
+        int total = (int)(decay * 6f * SampleRate);
+        float low = 0f;
+        for (int i = 0; i < total; i++)
+        {
+            float t = (float)i / SampleRate;
+            float noise = NextNoise();
+            low += 0.6f * (noise - low);
+            _dry[Wrap(start + i)] += (noise - low) * MathF.Exp(-t / decay) * gain;
+        }
+    }
+
+    /// <summary>The finished loop: dry sound plus the echo bus, scaled to a safe peak and softly limited.</summary>
+    public float[] Render(float echoBeats, float feedback)
+    {
+        int n = _dry.Length;
+        int delay = Math.Max(1, (int)(echoBeats * _samplesPerBeat));
+        var echo = new float[n];
+        // Two passes around the loop, so the echo tail of the end reaches the start.
+        for (int pass = 0; pass < 2; pass++)
+        {
+            for (int i = 0; i < n; i++)
+            {
+                int from = i - delay;
+                float fed = from >= 0 || pass > 0 ? echo[(from + n) % n] * feedback : 0f;
+                echo[i] = _echoSend[(i - delay + n) % n] * 0.6f + fed;
+            }
+        }
+        var mix = new float[n];
+        float peak = 1e-6f;
+        for (int i = 0; i < n; i++)
+        {
+            mix[i] = _dry[i] + echo[i];
+            peak = MathF.Max(peak, MathF.Abs(mix[i]));
+        }
+        float scale = 1.1f / peak;
+        for (int i = 0; i < n; i++) mix[i] = MathF.Tanh(mix[i] * scale) * 0.85f;
+        return mix;
+    }
+
+    private int At(float beat) => (int)MathF.Round(beat * _samplesPerBeat);
+
+    private int Wrap(int index) => index % _dry.Length;
+
+    private float NextNoise()
+    {
+        _noise ^= _noise << 13;
+        _noise ^= _noise >> 17;
+        _noise ^= _noise << 5;
+        return (_noise / (float)uint.MaxValue) * 2f - 1f;
+    }
+
+    private static float Envelope(Voice v, float t)
+    {
+        if (t < v.Attack) return t / v.Attack;
+        float d = t - v.Attack;
+        return v.Sustain + (1f - v.Sustain) * MathF.Exp(-d / v.Decay);
+    }
+
+    private static float ReleaseFrom(Voice v, int held, int i)
+    {
+        float atRelease = Envelope(v, (float)held / SampleRate);
+        float r = (float)(i - held) / SampleRate;
+        return atRelease * MathF.Exp(-r / (v.Release * 0.3f));
+    }
+
+    private readonly record struct Voice(float Attack, float Decay, float Sustain, float Release, float Cutoff,
+        float CutoffSweep, float Vibrato, Func<float, float, float> Wave)
+    {
+        public static Voice Of(Instrument instrument) => instrument switch
+        {
+            Instrument.Pad => new(0.35f, 0.6f, 0.75f, 0.9f, 1400f, 0f, 0.002f,
+                (p, s) => 0.5f * Saw(p) + 0.5f * Saw(Fract(p * 1.006f + 0.3f)) + 0.4f * Sin(s)),
+            Instrument.Bass => new(0.004f, 0.18f, 0.55f, 0.08f, 380f, 3f, 0f,
+                (p, s) => 0.6f * Square(p) + 0.8f * Sin(s)),
+            Instrument.Pluck => new(0.002f, 0.22f, 0.0f, 0.25f, 2600f, 1.5f, 0f,
+                (p, s) => Triangle(p) + 0.35f * Sin(Fract(p * 2f))),
+            Instrument.Lead => new(0.03f, 0.3f, 0.7f, 0.25f, 3200f, 0f, 0.006f,
+                (p, s) => 0.8f * Triangle(p) + 0.25f * Square(p)),
+            _ => new(0.01f, 0.25f, 0.6f, 0.18f, 2200f, 1.2f, 0.004f,
+                (p, s) => 0.5f * Saw(p) + 0.5f * Saw(Fract(p * 1.004f))),
+        };
+
+        private static float Fract(float x) => x - MathF.Floor(x);
+        private static float Sin(float phase) => MathF.Sin(2f * MathF.PI * phase);
+        private static float Saw(float phase) => 2f * phase - 1f;
+        private static float Square(float phase) => phase < 0.5f ? 1f : -1f;
+        private static float Triangle(float phase) => 1f - 4f * MathF.Abs(phase - 0.5f);
+    }
+}

@@ -25,8 +25,8 @@ public static class RideKeys
         [KeyCode.A, KeyCode.LeftArrow],
         [KeyCode.D, KeyCode.RightArrow],
         [KeyCode.LeftShift],
-        // Gamepad B is its own button: mirrored onto Space it would also press the focused widget.
-        [KeyCode.Space, KeyCode.JoystickButton1],
+        // Gamepad X: B is the back button, which pauses the ride.
+        [KeyCode.Space, KeyCode.JoystickButton2],
     ];
 
     public static bool Held(RideAction action)

@@ -3,7 +3,7 @@ using MotoLanes.Engine;
 namespace MotoLanes.Game.Tests.Frontend;
 
 /// <summary>
-/// A new player who never touches the mouse: from the first start through the privacy box, the menu, the
+/// A new player who never touches the mouse: from the first start through the advert question and the privacy box, the menu, the
 /// garage and the mode panel into a career level, a pause, a resume, and back to the menu from the pause
 /// panel. Once with the keyboard, once with a gamepad's buttons.
 /// </summary>
@@ -32,7 +32,12 @@ public sealed class KeyOnlyFlowTests
         var errors = new List<string>();
         world.Log.AddListener((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
         world.LoadScene(0);
-        RunUntil(world, () => world.ActiveScene.name == "Garage" && Focused(world) == "Canvas/Privacy/Card/Ok", 400, "the privacy box");
+        RunUntil(world, () => world.ActiveScene.name == "Garage" && Focused(world) == "Canvas/Consent/Card/No", 400, "the advert question");
+        Step(world, device.Back);
+        Assert.True(world.Find("Canvas/Consent")!.activeInHierarchy, "only an answer closes the question");
+        Step(world, device.Choose);
+        Assert.False(world.Find("Canvas/Consent")!.activeInHierarchy);
+        Assert.Equal("Canvas/Privacy/Card/Ok", Focused(world));
 
         Step(world, device.Choose);
         Assert.False(world.Find("Canvas/Privacy")!.activeInHierarchy);

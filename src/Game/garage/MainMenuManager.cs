@@ -39,6 +39,9 @@ public sealed partial class MainMenuManager : Behaviour
     public GameObject? buyBikeWithAdsBtn;
     public GameObject? NotEnoughCashPanel;
 
+    /// <summary>The menu's dialogue for a rewarded-advert button pressed while no advert is ready.</summary>
+    public GameObject? NovideoDialogue;
+
     public Text? bikePriceText;
 
     /// <summary>Adverts watched over adverts needed, for the shown locked bike.</summary>

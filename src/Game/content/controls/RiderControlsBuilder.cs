@@ -31,9 +31,13 @@ public static class RiderControlsBuilder
         var input = root.gameObject.AddComponent<InputSystem>();
         var pause = root.gameObject.AddComponent<PauseMenu>();
         input.hornclip = hornClip ?? HornSound.Clip;
+        input.keySteerFull = RiderControlsTuning.KeySteerFull;
+        input.keySteerRise = RiderControlsTuning.KeySteerRise;
+        input.straightenGain = RiderControlsTuning.StraightenGain;
+        input.straightenUntil = RiderControlsTuning.StraightenUntil;
 
         var controls = ControlsUi.Fill("Controls", root);
-        var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f),
+        var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f - RaceHudBuilder.TopBannerClearance),
             new Vector2(76f, 76f), "II", 30, ControlsUi.Glass);
         pauseButton.onClick.AddListener(pause.Pause);
 
@@ -98,7 +102,7 @@ public static class RiderControlsBuilder
     private static void BuildHint(Transform controls)
     {
         // Below the race HUD's top row (score, checkpoint timer).
-        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f), new Vector2(900f, 52f), ControlsUi.Glass);
+        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f - RaceHudBuilder.TopBannerClearance), new Vector2(900f, 52f), ControlsUi.Glass);
         panel.raycastTarget = false;
         var hint = panel.gameObject.AddComponent<RideHint>();
         hint.background = panel;

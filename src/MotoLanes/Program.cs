@@ -57,6 +57,7 @@ public static class Program
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
             if (!PrepareInput(world, options)) return 2;
             PrepareDirectStart(world, buildList, startScene);
+            StoredQuality.Apply();
             world.LoadScene(startScene);
 
             if (options.Headless) HeadlessRunner.Run(world, options.Frames ?? int.MaxValue);

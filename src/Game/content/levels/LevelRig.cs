@@ -8,7 +8,7 @@ public sealed record LevelRig(Transform Canvas, RaceHud Hud, GameManager Manager
 /// <summary>
 /// Builds what every level scene carries over its road: the canvas with the race HUD, the rider's controls, the
 /// trial-bike offer and the in-race menu (drawn in that order, the HUD's end panels and the menu's panels on
-/// top); the race manager wired to the HUD; the revive offer; the checkpoint watch; the video-ads manager; and
+/// top); the race manager wired to the HUD; the revive offer; the checkpoint watch; the video-ads manager; the ride music; and
 /// the spawn point with the garage's bikes, at the start of lane 2.
 /// </summary>
 public static class LevelRigBuilder
@@ -39,6 +39,7 @@ public static class LevelRigBuilder
         var manager = RaceManagerBuilder.Build(hud, controls.Controls, firstCheckpointSeconds);
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
+        MusicObject.Build(MusicObject.RideName, RideMusic.Clip, null);
         return new LevelRig(canvas, hud, manager, controls, riding.gameObject, menu, spawn);
     }
 }

@@ -15,6 +15,7 @@ public sealed class DesktopWindow : IDisposable
     private bool _borderless;
     private int _targetFrameRate = int.MinValue;
     private bool _closed;
+    private (int Width, int Height)? _appliedResolution;
 
     private DesktopWindow(Engine.EngineLog log) => _log = log;
 
@@ -69,8 +70,6 @@ public sealed class DesktopWindow : IDisposable
     /// Top of a frame: applies F11 or a game request for full screen, the frame-rate cap, and reports the
     /// drawing area. Reads raylib's key state only; events were polled by the last EndDrawing.
     /// </summary>
-    private (int Width, int Height)? _appliedResolution;
-
     public void BeginFrame(Engine.World world)
     {
         var screen = world.Screen;

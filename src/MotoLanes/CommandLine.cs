@@ -66,8 +66,6 @@ public sealed record CommandLine
                 _ => throw new FormatException($"Unknown option \"{arg}\"."),
             };
         }
-        if (options.InputFile is not null && !File.Exists(options.InputFile))
-            throw new FormatException($"--input: no file \"{options.InputFile}\".");
         return options;
     }
 

@@ -32,13 +32,30 @@ public static class Program
             Console.Error.WriteLine($"motolanes: no scene \"{options.Scene}\"; the scenes are: {SceneNames(buildList)}.");
             return 2;
         }
-        return Run(options, buildList, startScene);
+        RunPaths paths;
+        try
+        {
+            paths = RunPaths.Check(options);
+        }
+        catch (FormatException ex)
+        {
+            Console.Error.WriteLine($"motolanes: {ex.Message}");
+            return 2;
+        }
+        return Run(options, paths, buildList, startScene);
     }
 
-    private static int Run(CommandLine options, BuildList buildList, int startScene)
+    private static int Run(CommandLine options, RunPaths paths, BuildList buildList, int startScene)
     {
         DeveloperMode.Enabled = options.Developer;
-        string dataDirectory = DataDirectory.Resolve(options.DataDirectory);
+        string dataDirectory = paths.DataDirectory;
+        // Before the log is rotated or a save read: all of that belongs to the copy that holds the folder.
+        using var held = DataDirectoryLock.TryTake(dataDirectory, out string? refusal);
+        if (held is null)
+        {
+            Console.Error.WriteLine($"motolanes: {refusal}.");
+            return 2;
+        }
         using var sinks = new LogSinks(dataDirectory);
         World? world = null;
         // The store may warn before the world exists (a corrupt save read at start-up) and later from its writer thread.
@@ -54,17 +71,17 @@ public static class Program
             using var analytics = new JsonLinesAnalytics(dataDirectory, world.Log.Warning);
             GameServices.Analytics = analytics;
             GameServices.VideoAds = new SimulatedVideoAds(options.Ads, options.Seed);
+            GameServices.MobileAds = new SimulatedMobileAds(options.Ads, options.Seed);
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
-            if (!PrepareInput(world, options)) return 2;
+            PrepareInput(world, options, paths);
             PrepareDirectStart(world, buildList, startScene);
             StoredQuality.Apply();
             world.LoadScene(startScene);
 
             if (options.Headless) HeadlessRunner.Run(world, options.Frames ?? int.MaxValue);
-            else if (!WindowedRun.Run(world, options)) return 1;
+            else if (!WindowedRun.Run(world, options, paths.ScreenshotFile)) return 1;
 
-            Finish(world, options);
-            return 0;
+            return Finish(world, paths) ? 0 : 1;
         }
         finally
         {
@@ -84,31 +101,44 @@ public static class Program
         FirstRunDefaults.Write(MenuValues.StartingScore);
     }
 
-    private static bool PrepareInput(World world, CommandLine options)
+    private static void PrepareInput(World world, CommandLine options, RunPaths paths)
     {
-        if (options.InputFile is not null)
-        {
-            try
-            {
-                world.UseScriptedInput(ScriptedInput.Load(options.InputFile));
-            }
-            catch (FormatException ex)
-            {
-                Console.Error.WriteLine($"motolanes: {ex.Message}");
-                return false;
-            }
-        }
+        if (paths.Input is { } input) world.UseScriptedInput(input);
         if (options.RecordFile is not null) world.Recorder = new InputRecorder();
-        return true;
     }
 
-    private static void Finish(World world, CommandLine options)
+    /// <summary>
+    /// Writes the outputs the run was asked for. The paths were checked at the start, so a failure here is the
+    /// disk itself (full, removed): one error line each, and the run reports it with exit code 1.
+    /// </summary>
+    private static bool Finish(World world, RunPaths paths)
     {
-        if (options.DumpFile is not null) SceneDump.Write(world, options.DumpFile);
-        if (options.RecordFile is not null && world.Recorder is not null)
+        bool written = true;
+        if (paths.DumpFile is { } dump) written &= WriteOutput(world, "dump", dump, () => SceneDump.Write(world, dump));
+        if (paths.RecordFile is { } record && world.Recorder is { } recorder)
         {
-            using var writer = new StreamWriter(options.RecordFile);
-            world.Recorder.Write(writer);
+            written &= WriteOutput(world, "recording", record, () =>
+            {
+                using var text = new StringWriter();
+                recorder.Write(text);
+                Directory.CreateDirectory(Path.GetDirectoryName(record)!);
+                File.WriteAllText(record, text.ToString());
+            });
+        }
+        return written;
+    }
+
+    private static bool WriteOutput(World world, string what, string path, Action write)
+    {
+        try
+        {
+            write();
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            world.Log.Error($"The {what} could not be written to {path}: {ex.Message}");
+            return false;
         }
     }
 

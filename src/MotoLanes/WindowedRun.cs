@@ -10,13 +10,13 @@ internal static class WindowedRun
     /// False when no window could be opened: the player asked for one, so the run stops with one line that
     /// says why and how to run without it, rather than riding on unseen.
     /// </summary>
-    public static bool Run(World world, CommandLine options)
+    public static bool Run(World world, CommandLine options, string? screenshotFile)
     {
         world.UrlOpener ??= new DesktopUrlOpener(world.Log);
         var result = DesktopHost.Run(world, new DesktopOptions
         {
             MaxFrames = options.Frames,
-            ScreenshotPath = options.ScreenshotFile,
+            ScreenshotPath = screenshotFile,
         });
         if (result.WindowOpened) return true;
         world.Log.Error($"cannot open a window on DISPLAY={Environment.GetEnvironmentVariable("DISPLAY")}: {result.WindowFailure}; use --headless to run without one");

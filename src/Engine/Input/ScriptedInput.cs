@@ -38,11 +38,9 @@ public sealed class ScriptedInput : IInputSource
     internal IReadOnlyList<TimelineEvent> Timeline => timeline;
 
     /// <summary>Parses timeline text ("FRAME EVENT ARGS" lines, '#' comments).</summary>
+    /// <param name="sourceName">The file the text came from, named in errors.</param>
     /// <exception cref="FormatException">A line does not parse; the message names the line number and its text.</exception>
-    public static ScriptedInput Parse(string text) => new(TimelineParser.Parse(text));
-
-    /// <inheritdoc cref="Parse"/>
-    public static ScriptedInput Load(string path) => new(TimelineParser.Parse(File.ReadAllText(path), path));
+    public static ScriptedInput Parse(string text, string? sourceName = null) => new(TimelineParser.Parse(text, sourceName));
 
     public void Sample(InputState state, int frame)
     {

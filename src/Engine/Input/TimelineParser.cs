@@ -34,7 +34,7 @@ internal static class TimelineParser
             if (error is not null)
             {
                 var where = sourceName is null ? "" : sourceName + ", ";
-                throw new FormatException($"Input timeline {where}line {i + 1}: {error}: \"{rawLine.Trim()}\"");
+                throw new FormatException($"Input timeline {where}line {i + 1}: {error}: \"{LogText.Clip(rawLine.Trim())}\"");
             }
             events.Add(parsed);
         }

@@ -6,7 +6,7 @@ namespace MotoLanes.Engine;
 /// Settings kept in <c>settings.json</c> in a directory (created if missing). A set is visible at once; the file is
 /// written by <see cref="Save"/>, by <see cref="Dispose"/>, and in the background within half a second of a change
 /// (many changes make one write; callers never wait for the disk except in Save and Dispose). Every write goes
-/// through <c>settings.json.tmp</c> and keeps the previous file as <c>settings.json.bak</c>. A file that cannot be
+/// through a temporary file unique to this store (<c>settings.json.tmp-PID-N</c>) and keeps the previous file as <c>settings.json.bak</c>. A file that cannot be
 /// used is kept aside as <c>settings.json.corrupt-yyyyMMdd-HHmmss</c> and the backup is tried, then empty settings.
 /// Problems are reported through <c>warn</c> (standard error when none is given), never thrown.
 /// </summary>
@@ -71,7 +71,12 @@ public sealed class FileSettingsStore : ISettingsStore
     /// <summary>The full path of <c>settings.json</c>.</summary>
     public string FilePath => _file.MainPath;
 
+    /// <summary>Where this store writes before the rename.</summary>
+    internal string TempFilePath => _file.TempPath;
+
     public IReadOnlyList<string> Keys => _table.KeysSnapshot();
+
+    public long Version => _table.Version;
 
     public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 

@@ -30,6 +30,11 @@ public interface ISettingsStore : IDisposable
     /// <summary>Writes the settings now (blocking) where the store is backed by storage; a no-op in memory.</summary>
     void Save();
 
+    /// <summary>
+    /// Counts the changes since the store was opened, so a reader can skip rereading while it stands still.
+    /// </summary>
+    long Version { get; }
+
     /// <summary>A snapshot of the keys, in the order they were first set (for the dump).</summary>
     IReadOnlyList<string> Keys { get; }
 

@@ -9,6 +9,8 @@ public sealed class MemorySettingsStore : ISettingsStore
 
     public IReadOnlyList<string> Keys => _table.KeysSnapshot();
 
+    public long Version => _table.Version;
+
     public int GetInt(string key, int defaultValue = 0) => _table.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _table.GetFloat(key, defaultValue);

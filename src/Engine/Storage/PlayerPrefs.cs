@@ -41,6 +41,9 @@ public static class PlayerPrefs
     public static void DeleteAll() => Store.DeleteAll();
     public static void Save() => Store.Save();
 
+    /// <summary>The current store's change count: unchanged means nothing was set or deleted since.</summary>
+    public static long Version => Store.Version;
+
     private static void ReportOnce(string key, float value, float defaultValue, float min, float max)
     {
         var world = World.Current;

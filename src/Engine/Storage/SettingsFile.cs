@@ -4,18 +4,25 @@ namespace MotoLanes.Engine;
 
 /// <summary>
 /// The files of one settings store and the replace-by-rename write. At every instant the main name holds either the
-/// old or the new complete file: the new text is written and flushed under <c>.tmp</c>, then renamed over the main
-/// name while the previous file is kept as <c>.bak</c>.
+/// old or the new complete file: the new text is written and flushed under a temporary name, then renamed over the
+/// main name while the previous file is kept as <c>.bak</c>.
 /// </summary>
 internal sealed class SettingsFile
 {
+    /// <summary>Every temporary name starts so; one left behind is what an interrupted write leaves.</summary>
+    public const string TempSuffix = ".tmp";
+
+    private static int _instances;
+
     private readonly TimeProvider _clock;
 
     public SettingsFile(string directory, string fileName, TimeProvider clock)
     {
         Directory = directory;
         MainPath = Path.Combine(directory, fileName);
-        TempPath = MainPath + ".tmp";
+        // Unique per writer: two stores on one folder (two copies of the game, or a test) never write into each
+        // other's temporary file or rename it away.
+        TempPath = string.Create(CultureInfo.InvariantCulture, $"{MainPath}{TempSuffix}-{Environment.ProcessId}-{Interlocked.Increment(ref _instances)}");
         BackupPath = MainPath + ".bak";
         _clock = clock;
     }
@@ -56,6 +63,19 @@ internal sealed class SettingsFile
         {
             TryDelete(TempPath);
             throw;
+        }
+    }
+
+    /// <summary>Temporary files of this store's name left by writes that did not finish, by any writer.</summary>
+    public IEnumerable<string> LeftoverTempFiles()
+    {
+        try
+        {
+            return System.IO.Directory.GetFiles(Directory, Path.GetFileName(MainPath) + TempSuffix + "*");
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return [];
         }
     }
 

@@ -74,21 +74,20 @@ internal sealed class SettingsFileLoader
         return new(entries, RewriteSoon: writesAllowed && (backup is ReadOutcome.Whole or ReadOutcome.Partly), writesAllowed);
     }
 
+    /// <summary>The game holds its data folder alone while it runs, so any temporary file found now is a dead writer's.</summary>
     private void RemoveInterruptedWrite()
     {
-        if (!File.Exists(_file.TempPath))
+        foreach (string temp in _file.LeftoverTempFiles())
         {
-            return;
-        }
-
-        try
-        {
-            File.Delete(_file.TempPath);
-            _warn($"settings: removed {_file.TempPath}, left by a write that did not finish; the last complete save is used");
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _warn($"settings: could not remove {_file.TempPath}, left by a write that did not finish ({ex.Message}); it is ignored");
+            try
+            {
+                File.Delete(temp);
+                _warn($"settings: removed {temp}, left by a write that did not finish; the last complete save is used");
+            }
+            catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+            {
+                _warn($"settings: could not remove {temp}, left by a write that did not finish ({ex.Message}); it is ignored");
+            }
         }
     }
 

@@ -12,7 +12,10 @@ public static class GameBuildList
             .AddScene("bike stunt ramp", BikeStuntRampScene.Build)
             .AddScene("Garage", GarageScene.Build)
             .AddScene("Level3 City", Level3CityScene.Build)
-            .AddScene("Sandbox", SandboxScene.Build);
+            .AddScene("Sandbox", SandboxScene.Build)
+            .AddScene(BikeGarageScene.Name, BikeGarageScene.Build)
+            .AddScene(Level3Scene.Name, Level3Scene.Build)
+            .AddScene(ArcadeScene.Name, ArcadeScene.Build);
         GameTemplates.Register(list);
         return list;
     }

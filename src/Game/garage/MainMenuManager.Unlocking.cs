@@ -22,11 +22,13 @@ public sealed partial class MainMenuManager
         buyBtn?.SetActive(false);
         startBtn?.SetActive(true);
         PlayerPrefs.SetInt(PrefKeys.SelectedBike, bikeNum);
+        // An owned bike has nothing left to unlock, so it offers no adverts for it.
+        buyBikeWithAdsBtn?.SetActive(false);
         coins = CoinBalance.Spend(entry.price);
     }
 
-    /// <summary>Asks for a rewarded advert; each advert that pays out counts once for the shown bike. Without an advert nothing happens.</summary>
-    public void BikeReward() => AdsManager.ShowRewardedAd(BuyBikeWithAds, null);
+    /// <summary>Asks for a rewarded advert; each advert that pays out counts once for the shown bike. With none ready the menu's no-video dialogue says so.</summary>
+    public void BikeReward() => AdsManager.ShowRewardedAd(BuyBikeWithAds, () => NovideoDialogue?.SetActive(true));
 
     /// <summary>Reward action: counts one watched advert; the bike unlocks when the count equals the adverts it needs.</summary>
     public void BuyBikeWithAds()

@@ -39,6 +39,9 @@ public sealed partial class MainMenuManager : Behaviour
     public GameObject? buyBikeWithAdsBtn;
     public GameObject? NotEnoughCashPanel;
 
+    /// <summary>The menu's dialogue for a rewarded-advert button pressed while no advert is ready.</summary>
+    public GameObject? NovideoDialogue;
+
     public Text? bikePriceText;
 
     /// <summary>Adverts watched over adverts needed, for the shown locked bike.</summary>
@@ -72,7 +75,7 @@ public sealed partial class MainMenuManager : Behaviour
     public string moreGamesAddress = "";
 
     private int bikecamindex;
-    private int _shownCoins = int.MinValue;
+    private long _seenSettingsVersion = -1;
 
     protected override void Awake()
     {
@@ -94,11 +97,13 @@ public sealed partial class MainMenuManager : Behaviour
 
     protected override void Update()
     {
-        coins = CoinBalance.Current;
-        if (CoinsText is not null && coins != _shownCoins)
+        // The balance changes a few times a session; reread it only when the store has changed.
+        long settingsVersion = PlayerPrefs.Version;
+        if (settingsVersion != _seenSettingsVersion)
         {
-            _shownCoins = coins;
-            CoinsText.text = coins.ToString();
+            _seenSettingsVersion = settingsVersion;
+            coins = CoinBalance.Current;
+            if (CoinsText is not null) CoinsText.text = coins.ToString();
         }
         CamMove();
     }

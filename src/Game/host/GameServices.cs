@@ -10,6 +10,8 @@ public static class GameServices
 
     public static IVideoAds VideoAds { get; set; } = new LoggedVideoAds();
 
+    public static IMobileAds MobileAds { get; set; } = new LoggedMobileAds();
+
     private sealed class LoggedAnalytics : IAnalytics
     {
         public void LogEvent(string name, params AnalyticsParameter[] parameters) =>

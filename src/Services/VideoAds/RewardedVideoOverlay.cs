@@ -7,7 +7,7 @@ namespace MotoLanes.Services;
 /// <summary>
 /// The simulated rewarded video: a full-screen canvas (sorting order 1000) with a dark backdrop, a "video" of
 /// coloured shapes drifting over a changing background, a progress bar, a countdown and a close button
-/// ("RewardedVideo/Close"). It runs on real time, so it plays while the game is paused, and reports once:
+/// ("RewardedVideo/Close", also Escape and the gamepad's B). It runs on real time, so it plays while the game is paused, and reports once:
 /// Skipped when closed before <see cref="VideoSeconds"/>, Completed when the video reaches its end (it then
 /// closes by itself). The overlay removes itself after reporting.
 /// </summary>
@@ -33,10 +33,15 @@ public sealed class RewardedVideoOverlay : Behaviour
     /// <summary>Seconds of the video played so far.</summary>
     public float Elapsed => _elapsed;
 
-    /// <summary>Builds the overlay under <paramref name="parent"/> and starts the video.</summary>
-    public static RewardedVideoOverlay Open(Transform parent, string placementId, Action<VideoAdsShowCompletionState> finished)
+    /// <summary>
+    /// Builds a video advert named <paramref name="name"/> under <paramref name="parent"/> and starts it: the
+    /// advertiser's name, line and call to action over the moving picture, an "Ad" badge, and a child "Label"
+    /// reading <paramref name="label"/>.
+    /// </summary>
+    public static RewardedVideoOverlay Open(Transform parent, string name, string title, AdCreative creative, string label,
+        Action<VideoAdsShowCompletionState> finished)
     {
-        var root = new GameObject("RewardedVideo");
+        var root = new GameObject(name);
         root.transform.SetParent(parent, false);
         root.AddComponent<Canvas>().sortingOrder = SortingOrder;
         var overlay = root.AddComponent<RewardedVideoOverlay>();
@@ -52,14 +57,23 @@ public sealed class RewardedVideoOverlay : Behaviour
         {
             var shape = Add<Image>("Shape" + i, overlay._picture.transform, Vector2.Zero, new Vector2(70 + 25 * i, 70 + 25 * i));
             shape.sprite = new Sprite("VideoShape", i % 2 == 0 ? SpriteShape.Circle : SpriteShape.RoundedRectangle);
-            shape.color = ShapeColours[i];
+            shape.color = ShapeColours[i].WithAlpha(0.55f);
             shape.raycastTarget = false;
             overlay._shapes[i] = shape.rectTransform;
         }
+        AdArtwork.Brand(overlay._picture.transform, creative, new Vector2(0, 20), 64);
+        AdArtwork.CallToAction(overlay._picture.transform, creative, new Vector2(300, -200), new Vector2(220, 54));
+        AdArtwork.Badge(overlay._picture.transform, new Vector2(-405, 220));
 
-        var title = Add<Text>("Title", root.transform, new Vector2(-250, 305), new Vector2(700, 40));
-        title.text = "Rewarded video - " + placementId;
-        title.fontSize = 24;
+        var caption = Add<Text>("Label", root.transform, new Vector2(0, -290), new Vector2(1000, 26));
+        caption.text = label;
+        caption.fontSize = 16;
+        caption.alignment = TextAnchor.MiddleCenter;
+        caption.color = new Color(0.6f, 0.62f, 0.68f);
+
+        var heading = Add<Text>("Title", root.transform, new Vector2(-250, 305), new Vector2(700, 40));
+        heading.text = title;
+        heading.fontSize = 24;
         overlay._countdown = Add<Text>("Countdown", root.transform, new Vector2(0, -255), new Vector2(880, 30));
         overlay._countdown.fontSize = 20;
         overlay._countdown.alignment = TextAnchor.MiddleCenter;
@@ -79,6 +93,8 @@ public sealed class RewardedVideoOverlay : Behaviour
         closeImage.color = new Color(0.9f, 0.9f, 0.9f);
         var close = closeImage.gameObject.AddComponent<Button>();
         close.onClick.AddListener(overlay.Close);
+        close.preferredFocus = true;
+        root.AddComponent<BackHandler>().onBack.AddListener(overlay.Close);
         var cross = Add<Text>("Label", closeImage.transform, Vector2.Zero, new Vector2(56, 56));
         cross.text = "X";
         cross.fontSize = 28;
@@ -91,6 +107,13 @@ public sealed class RewardedVideoOverlay : Behaviour
 
     /// <summary>The close button: Skipped before the end, Completed after it.</summary>
     public void Close() => Finish(_elapsed >= VideoSeconds ? VideoAdsShowCompletionState.Completed : VideoAdsShowCompletionState.Skipped);
+
+    /// <summary>Takes the video away without a report (its advert was destroyed).</summary>
+    public void Remove()
+    {
+        _finished = null;
+        Destroy(gameObject);
+    }
 
     protected override void Update()
     {

@@ -20,7 +20,7 @@ public sealed class SimulatedVideoAds : IVideoAds
     private readonly System.Random _fillDraws;
     private readonly HashSet<string> _loaded = new(StringComparer.Ordinal);
     private World? _world;
-    private VideoAdsClock? _clock;
+    private ServiceClock? _clock;
     private InitializationState _initialization;
     private double _initializedAt;
     private RewardedVideoOverlay? _showing;
@@ -106,8 +106,9 @@ public sealed class SimulatedVideoAds : IVideoAds
             clock.Deliver(0, () => listener.OnAdsShowFailure(placementId, VideoAdsShowError.NotReady, $"Placement {placementId} is not loaded."));
             return;
         }
-        var pause = new GamePause();
-        _showing = RewardedVideoOverlay.Open(clock.transform, placementId, state =>
+        var pause = new GameHold();
+        // The placement's name is the service's own and is not shown to the player.
+        _showing = RewardedVideoOverlay.Open(clock.transform, "RewardedVideo", "Rewarded video", AdCreative.All[0], "TEST AD rewarded video", state =>
         {
             _showing = null;
             pause.Release();
@@ -119,7 +120,7 @@ public sealed class SimulatedVideoAds : IVideoAds
     private double Latency => _settings.LatencySeconds;
 
     /// <summary>The persistent object that times this world's events and carries the overlay, made on first use.</summary>
-    private VideoAdsClock Clock()
+    private ServiceClock Clock()
     {
         var world = World.Current;
         if (_world != world)
@@ -134,27 +135,8 @@ public sealed class SimulatedVideoAds : IVideoAds
         {
             var host = new GameObject(ServiceObjectName, world);
             EngineObject.DontDestroyOnLoad(host);
-            _clock = host.AddComponent<VideoAdsClock>();
+            _clock = host.AddComponent<ServiceClock>();
         }
         return _clock!;
-    }
-
-    /// <summary>Holds the game (time scale 0, sound paused) while a video covers it, as a phone does for an ad's screen.</summary>
-    private sealed class GamePause
-    {
-        private readonly float _timeScale = Time.timeScale;
-        private readonly bool _audioPaused = AudioListener.pause;
-
-        public GamePause()
-        {
-            Time.timeScale = 0f;
-            AudioListener.pause = true;
-        }
-
-        public void Release()
-        {
-            Time.timeScale = _timeScale;
-            AudioListener.pause = _audioPaused;
-        }
     }
 }

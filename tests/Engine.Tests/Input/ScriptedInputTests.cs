@@ -227,22 +227,10 @@ public sealed class ScriptedInputTests
     }
 
     [Fact]
-    public void LoadReadsAFileAndNamesItInErrors()
+    public void ErrorsNameTheSourceAndTheLine()
     {
-        var path = Path.Combine(Path.GetTempPath(), $"motolanes-input-{Guid.NewGuid():N}.txt");
-        try
-        {
-            File.WriteAllText(path, "0 key down W\n");
-            Assert.Single(ScriptedInput.Load(path).Timeline);
-
-            File.WriteAllText(path, "0 key down W\n1 key sideways W\n");
-            var error = Assert.Throws<FormatException>(() => ScriptedInput.Load(path));
-            Assert.Contains(path, error.Message);
-            Assert.Contains("line 2", error.Message);
-        }
-        finally
-        {
-            File.Delete(path);
-        }
+        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse("0 key down W\n1 key sideways W\n", "/runs/a.txt"));
+        Assert.Contains("/runs/a.txt", error.Message);
+        Assert.Contains("line 2", error.Message);
     }
 }

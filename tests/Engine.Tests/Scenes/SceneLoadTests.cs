@@ -155,6 +155,7 @@ public sealed class SceneLoadTests
         public void DeleteAll() => _inner.DeleteAll();
         public void Save() => Saves++;
         public IReadOnlyList<string> Keys => _inner.Keys;
+        public long Version => _inner.Version;
         public bool TryGet(string key, out PrefType type, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out object value) =>
             _inner.TryGet(key, out type, out value);
         public void Dispose() => _inner.Dispose();

@@ -205,7 +205,8 @@ public sealed class FileSettingsStorePersistenceTests : IDisposable
 
         Assert.Equal(first, File.ReadAllBytes(store.FilePath + ".bak"));
         Assert.Equal("2", ReadFileValue("Coins"));
-        Assert.False(File.Exists(store.FilePath + ".tmp"));
+        Assert.False(File.Exists(store.TempFilePath));
+        Assert.Equal(["settings.json", "settings.json.bak"], Directory.GetFiles(Path.GetDirectoryName(store.FilePath)!).Select(Path.GetFileName).Order());
     }
 
     [Fact]
@@ -233,7 +234,7 @@ public sealed class FileSettingsStorePersistenceTests : IDisposable
     public void AFailedWriteIsWarnedAndRetriedOnTheNextSaveOrChange(bool retryBySave)
     {
         using FileSettingsStore store = Open();
-        string blocker = store.FilePath + ".tmp";
+        string blocker = store.TempFilePath;
         Directory.CreateDirectory(blocker);
 
         store.SetInt("Coins", 7);

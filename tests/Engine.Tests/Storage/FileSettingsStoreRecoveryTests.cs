@@ -31,18 +31,20 @@ public sealed class FileSettingsStoreRecoveryTests : IDisposable
     private string TempPath => MainPath + ".tmp";
 
     [Theory]
-    [InlineData("""{ "Coins": { "type": "int", "val""")]
-    [InlineData(NewerFile)]
-    public void ALeftoverTempFileIsRemovedAndTheMainFileLoads(string temp)
+    [InlineData(".tmp", """{ "Coins": { "type": "int", "val""")]
+    [InlineData(".tmp", NewerFile)]
+    [InlineData(".tmp-4242-3", NewerFile)]
+    public void ALeftoverTempFileIsRemovedAndTheMainFileLoads(string tempSuffix, string temp)
     {
+        string leftover = MainPath + tempSuffix;
         File.WriteAllText(MainPath, GoodFile);
-        File.WriteAllText(TempPath, temp);
+        File.WriteAllText(leftover, temp);
 
         using FileSettingsStore store = Open();
 
         Assert.Equal(1157, store.GetInt("Coins"));
-        Assert.False(File.Exists(TempPath));
-        Assert.True(_warnings.Any(TempPath));
+        Assert.False(File.Exists(leftover));
+        Assert.True(_warnings.Any(leftover));
     }
 
     [Fact]

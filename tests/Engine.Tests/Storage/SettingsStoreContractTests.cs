@@ -51,6 +51,30 @@ public sealed class SettingsStoreContractTests : IDisposable
 
     [Theory]
     [MemberData(nameof(Kinds))]
+    public void TheVersionMovesOnEveryChangeAndOnlyThen(string kind)
+    {
+        ISettingsStore store = Open(kind);
+        long start = store.Version;
+
+        store.SetInt("Coins", 5);
+        long afterSet = store.Version;
+        store.SetInt("Coins", 5);
+        store.GetInt("Coins");
+        store.HasKey("Coins");
+        Assert.Equal(afterSet, store.Version);
+
+        store.SetInt("Coins", 6);
+        long afterChange = store.Version;
+        store.DeleteKey("Coins");
+        long afterDelete = store.Version;
+        store.SetString("Name", "Viper");
+        store.DeleteAll();
+
+        Assert.True(start < afterSet && afterSet < afterChange && afterChange < afterDelete && afterDelete < store.Version);
+    }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
     public void MissingKeysReadTheDefaults(string kind)
     {
         ISettingsStore store = Open(kind);

@@ -30,7 +30,6 @@ public sealed class CommandLineTests
     [InlineData("--seed", "1.5")]
     [InlineData("--bogus")]
     [InlineData("--scene")]
-    [InlineData("--input", "/no/such/file")]
     [InlineData("--ads", "fill=7")]
     [InlineData("--ads", "fill=NaN")]
     [InlineData("--ads", "latency=Infinity")]

@@ -4,14 +4,14 @@ using MotoLanes.Engine;
 namespace MotoLanes.Game.Tests.Crash;
 
 /// <summary>
-/// The revive video's outcome: which scene a finished video reloads (by the names of the scenes seen), what it
-/// pays, and the one manager that survives scene loads.
+/// The revive video's outcome: which scene a finished video reloads (the level it was watched in, by name where
+/// the manager knows it, otherwise the active scene), what it pays, and the one manager that survives scene loads.
 /// </summary>
 [Collection("ClassWide")]
 public sealed class VideoAdsManagerTests : IDisposable
 {
     private const string Placement = VideoAdsManager.RewardedPlacement;
-    private static readonly string[] SceneNames = ["Start", "Level1", "Level2", "bike stunt ramp", "Level3 City"];
+    private static readonly string[] SceneNames = ["Start", "Level1", "Level2", "bike stunt ramp", "Level3 City", "Level3"];
 
     private readonly Dictionary<string, int> _builds = new();
     private readonly CountingVideoAds _ads = new();
@@ -36,7 +36,8 @@ public sealed class VideoAdsManagerTests : IDisposable
     {
         _builds[name] = _builds.GetValueOrDefault(name) + 1;
         VideoAdsSetup.Build();
-        new GameObject("Revive").AddComponent<RevivePlayer>();
+        // The start screen is no level: it has no revive.
+        if (name != "Start") new GameObject("Revive").AddComponent<RevivePlayer>();
     }
 
     private void Visit(string scene)
@@ -53,11 +54,13 @@ public sealed class VideoAdsManagerTests : IDisposable
     [InlineData("Level1", "Level1")]
     [InlineData("Level2", "Level2")]
     [InlineData("Level3 City", "Level3 City")]
-    [InlineData("Level2,bike stunt ramp", "Level2")]
-    [InlineData("Level1,Level3 City,bike stunt ramp", "Level3 City")]
-    [InlineData("bike stunt ramp", null)]
+    [InlineData("Level2,bike stunt ramp", "bike stunt ramp")]
+    [InlineData("Level1,Level3 City,bike stunt ramp", "bike stunt ramp")]
+    [InlineData("bike stunt ramp", "bike stunt ramp")]
+    [InlineData("Level1,Level3", "Level3")]
+    [InlineData("Level2,Start", null)]
     [InlineData("Start", null)]
-    public void AFinishedReviveVideoReloadsTheLastRevivableScene(string visited, string? reloaded)
+    public void AFinishedReviveVideoReloadsTheLevelItWasWatchedIn(string visited, string? reloaded)
     {
         foreach (var scene in visited.Split(',')) Visit(scene);
         var buildsBefore = new Dictionary<string, int>(_builds);

@@ -26,6 +26,13 @@ public sealed class BootFlowTests
         // A new player starts with 1000 coins.
         Assert.Equal("1000", world.Find("Canvas/MainMenu/Coins/Amount")!.GetComponent<Text>()!.text);
 
+        // The advert question sits above the privacy box and takes the first answer.
+        Assert.True(world.Find("Canvas/Consent")!.activeInHierarchy);
+        Click(world, "Canvas/Privacy/Card/Ok");
+        Assert.True(world.Find("Canvas/Privacy")!.activeInHierarchy);
+        Click(world, "Canvas/Consent/Card/No");
+        Assert.False(world.Find("Canvas/Consent")!.activeInHierarchy);
+        Assert.Equal(2, world.Settings.GetInt("Consent"));
         Click(world, "Canvas/Privacy/Card/Ok");
         Assert.False(world.Find("Canvas/Privacy")!.activeInHierarchy);
         Click(world, "Canvas/MainMenu/Play");

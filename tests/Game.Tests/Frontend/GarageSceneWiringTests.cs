@@ -10,6 +10,7 @@ public sealed class GarageSceneWiringTests
     {
         var store = new MemorySettingsStore();
         store.SetInt("Privacy", 1);
+        store.SetInt("Consent", 2);
         prepare?.Invoke(store);
         var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store });
         world.Log.AddListener((_, line) => log.Add(line));

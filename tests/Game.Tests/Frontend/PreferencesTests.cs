@@ -93,6 +93,7 @@ public sealed class PreferencesTests
 
         public int Saves { get; private set; }
         public IReadOnlyList<string> Keys => _inner.Keys;
+        public long Version => _inner.Version;
         public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
         public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
         public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);

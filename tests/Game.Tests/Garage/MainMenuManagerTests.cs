@@ -254,5 +254,9 @@ public sealed class MainMenuManagerTests
 
         Assert.Equal(140, f.Garage.coins);
         Assert.Equal("140", f.Garage.CoinsText.text);
+
+        f.World.Settings.DeleteAll();
+        f.World.RunFrames(1);
+        Assert.Equal("0", f.Garage.CoinsText.text);
     }
 }

@@ -20,6 +20,7 @@ public sealed class ShowroomPricesTests
         const int left = 7;
         var store = new MemorySettingsStore();
         store.SetInt("Privacy", 1);
+        store.SetInt("Consent", 2);
         store.SetInt("FirstRun", 3);
         store.SetInt("Coins", price + left);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store });
@@ -40,6 +41,7 @@ public sealed class ShowroomPricesTests
     {
         var store = new MemorySettingsStore();
         store.SetInt("Privacy", 1);
+        store.SetInt("Consent", 2);
         store.SetInt("FirstRun", 3);
         store.SetInt("Coins", 999);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store });

@@ -17,6 +17,33 @@ public sealed class RiderControlsTests
         }).Started();
 
     [Theory]
+    [InlineData(SteerMode.Buttons, KeyCode.W)]
+    [InlineData(SteerMode.SteeringWheel, KeyCode.D)]
+    [InlineData(SteerMode.Accelerometer, KeyCode.JoystickButton2)]   // the gamepad's horn
+    public void TouchControlsHideAfterAKeyAndComeBackAfterAMousePressWhileThePauseButtonStays(SteerMode mode, KeyCode key)
+    {
+        using var ride = Ride(mode);
+        var touch = ride.Find("Canvas/RiderInput/Controls/TouchControls");
+        var pause = ride.Find("Canvas/RiderInput/Controls/PauseButton");
+        ride.World.RunFrames(1);
+        Assert.True(touch.activeSelf);
+
+        ride.World.Input.Press(key);
+        ride.World.RunFrames(1);
+        ride.World.Input.Release(key);
+        ride.World.RunFrames(30);
+        Assert.False(touch.activeSelf);
+        Assert.True(pause.activeInHierarchy);
+
+        ride.World.Input.PointerDown(640f, 360f);
+        ride.World.RunFrames(1);
+        ride.World.Input.PointerUp();
+        ride.World.RunFrames(1);
+        Assert.True(touch.activeSelf);
+        Assert.True(ride.Find(Touch + (mode == SteerMode.Buttons ? "SteerButtons" : mode == SteerMode.SteeringWheel ? "SteeringWheel" : "ThrottleSide")).activeSelf);
+    }
+
+    [Theory]
     [InlineData(SteerMode.Accelerometer, "ThrottleSide")]
     [InlineData(SteerMode.Buttons, "ThrottleRight")]
     [InlineData(SteerMode.SteeringWheel, "ThrottleRight")]

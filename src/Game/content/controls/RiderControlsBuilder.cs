@@ -21,7 +21,7 @@ public sealed record RiderControls(
 /// "RiderInput/Controls/{PauseButton, Hint}", "RiderInput/Controls/TouchControls/{Brake, ThrottleRight, ThrottleSide,
 /// SteerButtons/Left, SteerButtons/Right, SteeringWheel, Wheelie, Horn}",
 /// "RiderInput/PausePanel/Card/{SteerSpeed, SteerSpeedValue, SteerMode, ThrottleMode, UseKeyboard, Resume,
-/// Retry, Exit}".
+/// Retry, Exit}"; beside "RiderInput", the first ride's help card "StartingHelp".
 /// </summary>
 public static class RiderControlsBuilder
 {
@@ -31,9 +31,13 @@ public static class RiderControlsBuilder
         var input = root.gameObject.AddComponent<InputSystem>();
         var pause = root.gameObject.AddComponent<PauseMenu>();
         input.hornclip = hornClip ?? HornSound.Clip;
+        input.keySteerFull = RiderControlsTuning.KeySteerFull;
+        input.keySteerRise = RiderControlsTuning.KeySteerRise;
+        input.straightenGain = RiderControlsTuning.StraightenGain;
+        input.straightenUntil = RiderControlsTuning.StraightenUntil;
 
         var controls = ControlsUi.Fill("Controls", root);
-        var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f),
+        var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f - RaceHudBuilder.TopBannerClearance),
             new Vector2(76f, 76f), "II", 30, ControlsUi.Glass);
         pauseButton.onClick.AddListener(pause.Pause);
 
@@ -44,6 +48,7 @@ public static class RiderControlsBuilder
         // The ride's keys (Space is the horn) must never work an on-screen control; Escape pauses instead.
         foreach (var control in controls.GetComponentsInChildren<Selectable>(true)) control.navigable = false;
         controls.gameObject.AddComponent<BackHandler>().onBack.AddListener(pause.Pause);
+        StartingHelpBuilder.Build(canvas, root);
 
         input.controlsParent = touch.gameObject;
         pause.Controls = controls.gameObject;
@@ -97,7 +102,7 @@ public static class RiderControlsBuilder
     private static void BuildHint(Transform controls)
     {
         // Below the race HUD's top row (score, checkpoint timer).
-        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f), new Vector2(900f, 52f), ControlsUi.Glass);
+        var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f - RaceHudBuilder.TopBannerClearance), new Vector2(900f, 52f), ControlsUi.Glass);
         panel.raycastTarget = false;
         var hint = panel.gameObject.AddComponent<RideHint>();
         hint.background = panel;

@@ -9,17 +9,23 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class RaceHudBuilder
 {
+    /// <summary>
+    /// Canvas units the top row (score, checkpoint timer, pause button) keeps clear at the top of the screen:
+    /// the race start shows a full-width banner 50 units tall there, and no advert may cover a control.
+    /// </summary>
+    public const float TopBannerClearance = 50f;
+
     public static RaceHud Build(Transform canvas)
     {
         var hud = UiKit.Group(canvas, "HUD", UiBox.Fill());
 
-        var scorePanel = UiKit.Panel(hud, "ScorePanel", UiBox.At(UiAnchor.TopLeft, 24f, -20f, 280f, 88f), blocksPointer: false).transform;
+        var scorePanel = UiKit.Panel(hud, "ScorePanel", UiBox.At(UiAnchor.TopLeft, 24f, -20f - TopBannerClearance, 280f, 88f), blocksPointer: false).transform;
         var coin = UiKit.Panel(scorePanel, "Coin", UiBox.At(UiAnchor.Left, 16f, 0f, 48f, 48f), UiTheme.Gold, UiTheme.Circle, blocksPointer: false);
         UiKit.Panel(coin.transform, "Rim", UiBox.Fill(3f), UiTheme.AccentDark, UiTheme.Ring, blocksPointer: false);
         UiKit.Label(scorePanel, "Caption", "COINS", UiBox.At(UiAnchor.TopLeft, 80f, -6f, 190f, 26f), UiTheme.CaptionSize, TextAnchor.MiddleLeft, UiTheme.TextMuted);
         var score = UiKit.Label(scorePanel, "Score", "0", UiBox.At(UiAnchor.BottomLeft, 80f, 6f, 190f, 52f), UiTheme.ValueSize, TextAnchor.MiddleLeft, UiTheme.Gold, FontStyle.Bold);
 
-        var timeTrial = UiKit.Panel(hud, "TimeTrial", UiBox.At(UiAnchor.Top, 0f, -20f, 220f, 88f), blocksPointer: false).gameObject;
+        var timeTrial = UiKit.Panel(hud, "TimeTrial", UiBox.At(UiAnchor.Top, 0f, -20f - TopBannerClearance, 220f, 88f), blocksPointer: false).gameObject;
         UiKit.Label(timeTrial.transform, "Caption", "CHECKPOINT", UiBox.At(UiAnchor.Top, 0f, -6f, 210f, 26f), UiTheme.CaptionSize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
         var timer = UiKit.Label(timeTrial.transform, "Timer", "", UiBox.At(UiAnchor.Bottom, 0f, 6f, 210f, 52f), UiTheme.ValueSize, TextAnchor.MiddleCenter, UiTheme.TextMain, FontStyle.Bold);
 

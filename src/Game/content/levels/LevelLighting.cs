@@ -2,7 +2,7 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The skies of the road levels: the day highway takes the race's <see cref="DayLight"/>; the desert a low hot
-/// sun in a dusty haze; the city a dark blue night where the lamps and windows carry the light. Each haze is
+/// sun in a dusty haze; the city a dark blue night where the lamps and windows carry the light; the coast a sunset. Each haze is
 /// thick just short of the riding camera's draw distance, so nothing pops in at the far end.
 /// </summary>
 public static class LevelLighting
@@ -18,6 +18,11 @@ public static class LevelLighting
             case RoadLook.CityNight:
                 Sky(new(0.02f, 0.03f, 0.09f, 1f), new(0.1f, 0.1f, 0.22f, 1f), new(0.22f, 0.24f, 0.34f, 1f), 0.12f, 0.9f);
                 Sun(Mathx.Euler(60f, -30f, 0f), new Vector4(0.55f, 0.6f, 0.85f, 1f), 0.35f);
+                break;
+            case RoadLook.Coast:
+                // A low sun ahead and to the right, warm light on the cliffs, a rose haze over the sea.
+                Sky(new(0.36f, 0.32f, 0.6f, 1f), new(1f, 0.62f, 0.42f, 1f), new(0.6f, 0.5f, 0.5f, 1f), 0.22f, 0.95f);
+                Sun(Mathx.Euler(14f, -35f, 0f), new Vector4(1f, 0.72f, 0.45f, 1f), 1.05f);
                 break;
             default:
                 DayLight.Apply(CameraRigBuilder.DrawDistance);

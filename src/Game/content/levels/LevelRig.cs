@@ -39,6 +39,7 @@ public static class LevelRigBuilder
         var manager = RaceManagerBuilder.Build(hud, controls.Controls, firstCheckpointSeconds);
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
+        AdsSetup.BuildNetworkManager();
         MusicObject.Build(MusicObject.RideName, RideMusic.Clip, null);
         return new LevelRig(canvas, hud, manager, controls, riding.gameObject, menu, spawn);
     }

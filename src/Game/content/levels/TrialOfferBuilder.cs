@@ -3,7 +3,8 @@ namespace MotoLanes.Game;
 /// <summary>
 /// Builds the trial-bike offer of a road level on its canvas ("TrialOffer"): one hidden picture card per bike
 /// in garage order ("TrialOffer/Bike N": the bike's paint, its title and "TRY FOR FREE"), of which the spawn
-/// point shows one, and the button that asks for the rewarded advert ("TrialOffer/Watch").
+/// point shows one, the button that asks for the rewarded advert ("TrialOffer/Watch") and, under it, the notice shown when no advert is
+/// ready ("TrialOffer/NoVideo").
 /// </summary>
 public static class TrialOfferBuilder
 {
@@ -21,5 +22,10 @@ public static class TrialOfferBuilder
             spawn.BikeImages.Add(card);
         }
         UiKit.Button(offer, "Watch", "WATCH AD", UiBox.At(UiAnchor.Bottom, 0f, 0f, 250f, 60f), spawn.RewardPlayer, UiButtonStyle.Primary, UiTheme.CaptionSize + 4);
+
+        var notice = UiKit.Panel(offer, "NoVideo", UiBox.At(UiAnchor.Bottom, 0f, -66f, 250f, 56f), UiTheme.CardBack, blocksPointer: false);
+        UiKit.Label(notice.transform, "Text", "NO VIDEO RIGHT NOW\nTry again in a moment.", UiBox.Fill(4f), UiTheme.CaptionSize, TextAnchor.MiddleCenter, UiTheme.TextMain);
+        spawn.noVideoNotice = notice.gameObject.AddComponent<NoVideoNotice>();
+        notice.gameObject.SetActive(false);
     }
 }

@@ -1,6 +1,6 @@
 namespace MotoLanes.Game;
 
-/// <summary>The main menu panel: title, the menu buttons, the balance, the sound switch and the two coin rewards.</summary>
+/// <summary>The main menu panel: title, the menu buttons, the balance, the sound switch, the ARCADE and CLASSIC GARAGE entries and the two coin rewards.</summary>
 internal static class MainMenuPanel
 {
     public static GameObject Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
@@ -20,6 +20,17 @@ internal static class MainMenuPanel
 
         setUp.totalCoins = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.getcoinBtn);
         BuildSoundSwitch(t, menu);
+
+        MenuUi.Button("Arcade", t, "ARCADE", new Vector2(470f, 10f), new Vector2(320f, 56f), MenuTheme.Neutral, () =>
+        {
+            menu.ButtonSound();
+            setUp.LoadLevel(ArcadeScene.Name);
+        });
+        MenuUi.Button("ClassicGarage", t, "CLASSIC GARAGE", new Vector2(470f, -60f), new Vector2(320f, 56f), MenuTheme.Neutral, () =>
+        {
+            menu.ButtonSound();
+            setUp.LoadLevel(BikeGarageScene.Name);
+        });
 
         MenuUi.Button("FreeCoins", t, "> FREE 500 COINS", new Vector2(470f, -200f), new Vector2(320f, 80f), MenuTheme.Advert,
             () => AdsManager.ShowRewardedAd(() => { menu.MainMenuReward(); menu.Congrats(); }, menu.NoVideoDialogue), 26);

@@ -2,8 +2,8 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The mode selection panel: four mode cards, the level panels and the mode start button.
-/// Cards, left to right: African (position 0) picks mode 1, Desert (1) mode 2, City (2) is a "coming soon"
-/// card that only clicks, Miami (3) picks mode 3.
+/// Cards, left to right: African (position 0) picks mode 1, Desert (1) mode 2, City (2) rides "Level3 City"
+/// at once, Miami (3) picks mode 3.
 /// </summary>
 internal static class ModePanel
 {
@@ -30,11 +30,16 @@ internal static class ModePanel
             () => { menu.AffricanBTN(); modes.Mode(1); });
         menu.destertimage = Card(cards, menu, 1, "Desert", "DESERT", "HIGHWAY SPRINT", "NON-STOP TRAFFIC", Color.FromBytes(206, 160, 70),
             () => { menu.DesertBtn(); modes.Mode(2); });
-        menu.cityimage = Card(cards, menu, 2, "City", "CITY", "COMING SOON", "COMING SOON", Color.FromBytes(60, 64, 92), menu.CityBtn);
+        // The city has no level panel of its own: its card rides the city road at night at once.
+        menu.cityimage = Card(cards, menu, 2, "City", "CITY", "NIGHT AVENUE", "RIDE NOW", Color.FromBytes(60, 64, 112), () =>
+        {
+            menu.CityBtn();
+            setUp.LoadLevel(VideoAdsManager.Level3Scene);
+        });
         menu.MiamiImage = Card(cards, menu, 3, "Miami", "MIAMI", "ZOMBIE NIGHT", "PICK A ZOMBIE LEVEL", Color.FromBytes(214, 58, 130),
             () => { menu.MiamiBtn(); modes.Mode(3); });
 
-        var hint = MenuUi.Label("ComingSoon", t, "PICK A MODE - MORE MODES COMING SOON", new Vector2(0f, -120f), new Vector2(900f, 50f), 30, MenuTheme.TextDim, bold: true);
+        var hint = MenuUi.Label("ComingSoon", t, "PICK A MODE", new Vector2(0f, -120f), new Vector2(900f, 50f), 30, MenuTheme.TextDim, bold: true);
         menu.ComingSoon = hint.gameObject;
         var placeholder = MenuUi.Decor("StartButton", t, StartPosition, new Vector2(240f, 84f), MenuTheme.Disabled, MenuTheme.Pill);
         MenuUi.Label("Text", placeholder.transform, "START", Vector2.Zero, new Vector2(240f, 84f), 34, MenuTheme.TextDim, bold: true);

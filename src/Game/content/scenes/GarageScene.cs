@@ -4,13 +4,15 @@ namespace MotoLanes.Game;
 /// The menu scene: the 3D showroom behind one canvas that carries the main menu (<see cref="CanvasMainMenu"/>,
 /// <see cref="MainMenu"/>, <see cref="ModeSelection"/>), the garage panel (<see cref="MainMenuManager"/>),
 /// the mode panel with its three level panels, and the dialogues (settings, exit, privacy, no video,
-/// congratulation, coin reward, not enough coins, loading).
+/// congratulation, coin reward, not enough coins, loading) with the consent question above them.
 /// </summary>
 public static class GarageScene
 {
     public static void Build(World world)
     {
         var room = Showroom.Build();
+        // Stands in when the menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
+        AdsSetup.BuildNetworkManager();
 
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var menu = canvas.AddComponent<CanvasMainMenu>();
@@ -34,6 +36,8 @@ public static class GarageScene
         menu.mainMenu = mainPanel;
         menu.BikeSelection = garage.gameObject;
         var musicSwitch = MenuDialogues.Build(t, menu, setUp);
+        garage.NovideoDialogue = menu.NovideoDialogue;
+        ConsentDialogue.Build(t);
 
         garage.gameObject.SetActive(false);
         modePanel.SetActive(false);

@@ -35,10 +35,11 @@ public static class Level1Scene
         hud.Restart.onClick.AddListener(rider.PauseMenu.Retry);
         hud.Home.onClick.AddListener(rider.PauseMenu.Exit);
 
-        // Traffic with its 20 s hold-back, the revive offer on the HUD's panel, and the video-ads manager.
+        // Traffic with its 20 s hold-back, the revive offer on the HUD's panel, the video-ads manager and the stand-in ad network manager.
         TrafficSetup.Build(world);
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
+        AdsSetup.BuildNetworkManager();
 
         // Level flow: the in-race menu with its panels, and a timed run that runs out of time fails.
         var levelMenu = LevelMenuBuilder.Build(canvas, rider.TouchControls, rider.PauseMenu.Retry, offerNext: false);

@@ -31,14 +31,15 @@ public static class StartScene
     }
 
     /// <summary>
-    /// The place for the managers that live for the whole run: the video-ads manager, then the ad network and
-    /// app-open advert managers. Each is a root object of its own that keeps itself across scene loads, and a
-    /// second copy (when the game comes back to this scene) removes itself. The ad network and app-open managers
-    /// are not written yet.
+    /// The managers that live for the whole run: the video-ads manager, then the ad network and app-open advert
+    /// managers. Each is a root object of its own that keeps itself across scene loads, and a second copy (when
+    /// the game comes back to this scene) removes itself.
     /// </summary>
     private static void AddLongLivedManagers()
     {
-        // The revive video's manager; it survives scene loads and a second copy removes itself.
         VideoAdsSetup.Build();
+        // The network manager first: its initialisation is pending by the time the app-open advert asks for a load.
+        AdsSetup.BuildNetworkManager();
+        AdsSetup.BuildAppOpenManager();
     }
 }

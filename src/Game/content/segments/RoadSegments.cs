@@ -40,7 +40,7 @@ public static class RoadSegments
 
     public static string NameOf(RoadLook look, SegmentKind kind) => LookName(look) + " " + kind switch
     {
-        SegmentKind.Scenery => look switch { RoadLook.Desert => "Canyon", RoadLook.CityNight => "Downtown", _ => "Town" },
+        SegmentKind.Scenery => look switch { RoadLook.Desert => "Canyon", RoadLook.CityNight => "Downtown", RoadLook.Coast => "Harbour", _ => "Town" },
         SegmentKind.Gates => "Gates",
         _ => "Straight",
     };
@@ -66,6 +66,7 @@ public static class RoadSegments
     {
         RoadLook.Desert => "Desert",
         RoadLook.CityNight => "City",
+        RoadLook.Coast => "Coast",
         _ => "Highway",
     };
 }

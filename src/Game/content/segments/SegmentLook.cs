@@ -1,6 +1,6 @@
 namespace MotoLanes.Game;
 
-/// <summary>The three looks of the road levels.</summary>
+/// <summary>The looks of the road levels.</summary>
 public enum RoadLook
 {
     /// <summary>"Level1": a highway by day through fields and small towns.</summary>
@@ -11,6 +11,9 @@ public enum RoadLook
 
     /// <summary>"Level3 City": an avenue between towers at night, lit by street lamps and windows.</summary>
     CityNight,
+
+    /// <summary>"Level3": a coast road at sunset between the sea, palms and cliffs, past a harbour village.</summary>
+    Coast,
 }
 
 /// <summary>The colours of one look (vertex colours; the materials only add the texture grain).</summary>
@@ -31,6 +34,9 @@ public sealed record SegmentPalette(
         RoadLook.CityNight => new(
             Rgb(0.2f, 0.2f, 0.24f), Rgb(0.3f, 0.3f, 0.33f), Rgb(0.24f, 0.24f, 0.27f),
             Rgb(0.45f, 0.45f, 0.5f), Rgb(0.95f, 0.85f, 0.4f), Rgb(0.85f, 0.2f, 0.75f), Rgb(0.15f, 0.85f, 0.9f)),
+        RoadLook.Coast => new(
+            Rgb(0.33f, 0.32f, 0.34f), Rgb(0.6f, 0.56f, 0.5f), Rgb(0.62f, 0.6f, 0.38f),
+            Rgb(0.92f, 0.9f, 0.86f), Rgb(0.98f, 0.96f, 0.9f), Rgb(0.1f, 0.7f, 0.75f), Rgb(1f, 0.5f, 0.2f)),
         _ => new(
             Rgb(0.36f, 0.37f, 0.4f), Rgb(0.47f, 0.46f, 0.44f), Rgb(0.42f, 0.6f, 0.28f),
             Rgb(0.8f, 0.79f, 0.76f), Rgb(0.96f, 0.96f, 0.94f), Rgb(1f, 0.55f, 0.08f), Rgb(0.15f, 0.6f, 0.95f)),

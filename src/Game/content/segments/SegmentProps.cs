@@ -25,6 +25,7 @@ public static class SegmentProps
         {
             case RoadLook.Desert: Desert(kind, road, random, lit); break;
             case RoadLook.CityNight: City(kind, road, random, lit, glow); break;
+            case RoadLook.Coast: CoastProps.Add(kind, road, random, lit, glow); break;
             default: Highway(kind, road, random, lit, glow); break;
         }
     }

@@ -59,7 +59,7 @@ public sealed class RevivePlayer : Behaviour
         VideoAdsManager.instance.ShowRewardedAd();
     }
 
-    /// <summary>A rewarded video was watched: with a revive on offer, restarts the last revivable level scene.</summary>
+    /// <summary>A rewarded video was watched: with a revive on offer, restarts the level scene it was watched in.</summary>
     public void ReviveSuccess()
     {
         if (PlayerPrefs.GetInt(PrefKeys.Revive) != 1) return;
@@ -69,5 +69,7 @@ public sealed class RevivePlayer : Behaviour
         if (videos.level1) SceneManager.LoadScene(VideoAdsManager.Level1Scene);
         else if (videos.level2) SceneManager.LoadScene(VideoAdsManager.Level2Scene);
         else if (videos.level3) SceneManager.LoadScene(VideoAdsManager.Level3Scene);
+        // A level the video manager has no flag for: riding on where the player was is the only sound revive.
+        else SceneManager.LoadScene(SceneManager.GetActiveScene().buildIndex);
     }
 }

@@ -73,6 +73,10 @@ public sealed class VideoAdsManager : Behaviour,
                 level3 = true;
                 level1 = level2 = false;
                 break;
+            default:
+                // Flags left from an earlier level would revive the player into that level instead of this one.
+                level1 = level2 = level3 = false;
+                break;
         }
     }
 
@@ -127,9 +131,11 @@ public sealed class VideoAdsManager : Behaviour,
         LoadRewardedAd();
         if (!completed) return;
         var revive = RevivePlayer.instance;
-        if (revive is null) return;
+        // The revive of a level left behind must not pull the player back out of a menu.
+        if (revive is null || !revive) return;
         if (level1) revive.ReviveSuccess();
         if (level2) revive.ReviveSuccess();
         if (level3) revive.ReviveSuccess();
+        if (!level1 && !level2 && !level3) revive.ReviveSuccess();
     }
 }

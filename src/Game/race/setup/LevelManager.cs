@@ -18,6 +18,9 @@ public sealed class LevelManager : Behaviour
 
     public static LevelManager? instance;
 
+    /// <summary>Career levels are numbered from 1.</summary>
+    public const int FirstLevel = 1;
+
     static LevelManager() => World.Created += _ => instance = null;
 
     /// <summary>Shown when the chosen number has no level object (it offers the way home).</summary>
@@ -27,6 +30,12 @@ public sealed class LevelManager : Behaviour
     {
         instance = this;
         if (testing) Preferences.Instance.Level = levelno;
+        // A ride started straight in this scene (the command line, a shortcut) has no level chosen yet: the first one.
+        else if (!PlayerPrefs.HasKey(PrefKeys.Level))
+        {
+            Debug.Log("LevelManager: no career level chosen yet; riding level 1.");
+            Preferences.Instance.Level = FirstLevel;
+        }
         int chosen = Preferences.Instance.Level;
         if (!LevelContent.ShowOnly(levels, chosen))
         {

@@ -28,6 +28,9 @@ public sealed class SpawnPoint : Behaviour
     /// <summary>Position in the shortened lists of the trial bike on offer.</summary>
     public int Bimage;
 
+    /// <summary>Shown when the trial is asked for and no rewarded advert is ready.</summary>
+    public NoVideoNotice? noVideoNotice;
+
     protected override void Start()
     {
         if (cars.Count == 0)
@@ -74,8 +77,11 @@ public sealed class SpawnPoint : Behaviour
         BikeImages[Bimage]?.gameObject.SetActive(true);
     }
 
-    /// <summary>Button handler of the trial offer: a rewarded advert whose reward grants the trial bike.</summary>
-    public void RewardPlayer() => AdsManager.ShowRewardedAd(SettingPrefs, null);
+    /// <summary>
+    /// Button handler of the trial offer: a rewarded advert whose reward grants the trial bike. With none ready
+    /// the player is told so, rather than the button seeming broken.
+    /// </summary>
+    public void RewardPlayer() => AdsManager.ShowRewardedAd(SettingPrefs, () => noVideoNotice?.Show());
 
     /// <summary>The reward: the offered bike becomes the trial bike and the level starts again with it.</summary>
     public void SettingPrefs()

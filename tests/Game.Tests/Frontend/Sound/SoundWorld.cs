@@ -61,6 +61,8 @@ internal sealed class CountingStore : ISettingsStore
 
     public IReadOnlyList<string> Keys => _inner.Keys;
 
+    public long Version => _inner.Version;
+
     public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
 
     public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);

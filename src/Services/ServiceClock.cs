@@ -4,10 +4,10 @@ using MotoLanes.Engine;
 namespace MotoLanes.Services;
 
 /// <summary>
-/// Times the simulated video-ads events in real time (they arrive while the game is paused too) and hands each
+/// Times a simulated service's events in real time (they arrive while the game is paused too) and hands each
 /// to the main-thread queue when due, so the game receives it at the top of a frame.
 /// </summary>
-internal sealed class VideoAdsClock : Behaviour
+internal sealed class ServiceClock : Behaviour
 {
     /// <summary>Real seconds since the world started.</summary>
     public double Now => World.Time.UnscaledTime;

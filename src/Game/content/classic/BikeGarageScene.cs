@@ -1,0 +1,51 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// "Bike Garage" (build index 7): the classic garage (<see cref="BikeSelection"/>) over the bike stage. Panels,
+/// in draw order: "Canvas/MainPanel" (PLAY, SETTINGS, free coins, links, MENU back to "Garage"),
+/// "Canvas/Garage" (one bike at a time), "Canvas/Modes", "Canvas/Levels", "Canvas/Settings", "Canvas/Privacy",
+/// "Canvas/Loading". The canvas carries the scene's <see cref="MainMenu"/> first, so the first-run values are
+/// written before the garage reads the store. Its level buttons load the scene after this one, "Level3".
+/// </summary>
+public static class BikeGarageScene
+{
+    public const string Name = "Bike Garage";
+
+    public static void Build(World world)
+    {
+        var stage = PreviewStage.Build();
+        var canvas = UiKit.Canvas("Canvas").gameObject;
+        var setUp = canvas.AddComponent<MainMenu>();
+        setUp.startingScore = MenuValues.StartingScore;
+        var garage = canvas.AddComponent<BikeSelection>();
+        var click = canvas.AddComponent<AudioSource>();
+        click.playOnAwake = false;
+        var clip = MenuSounds.Click();
+        var ui = new ArcadeUi(canvas.transform, () => click.PlayOneShot(clip));
+
+        garage.myBikes = ClassicGarageValues.Catalogue();
+        garage.bikeModels = stage.StandingModels();
+        garage.privacyPolicyAddress = ClassicGarageValues.PrivacyPolicy;
+        garage.developerPageAddress = ClassicGarageValues.DeveloperPage;
+        garage.storePageAddress = ClassicGarageValues.StorePage;
+
+        var noVideo = ClassicPanels.NoVideo(canvas.transform, ui);
+        garage.mainPanel = ClassicPanels.Main(ui, garage, setUp, noVideo);
+        garage.garagePanel = ClassicGaragePanel.Build(ui, garage, noVideo);
+        ClassicModesPanels.Build(ui, garage);
+        garage.settingsPanel = ClassicPanels.Settings(ui, garage);
+        garage.privacy = ClassicPanels.Privacy(ui, garage);
+        garage.loadingScreen = ClassicModesPanels.Loading(ui);
+        // The notice must cover whichever panel asked for the video.
+        noVideo.transform.SetAsLastSibling();
+        garage.canSwipe = true;
+
+        garage.garagePanel.SetActive(false);
+        garage.modesPanel!.SetActive(false);
+        garage.levelsPanel!.SetActive(false);
+        garage.settingsPanel.SetActive(false);
+        garage.privacy.SetActive(false);
+        garage.loadingScreen.SetActive(false);
+        noVideo.SetActive(false);
+    }
+}

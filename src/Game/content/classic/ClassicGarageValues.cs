@@ -1,0 +1,47 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// The classic garage's scene values in one place: its modes (each with its key number, whose decimal text +
+/// "Unlocked" holds how many of its levels are open), the level buttons per mode, the coins of the free-coins
+/// button and the three web pages. Every level button rides the scene after the garage in build order, the
+/// coast road, so the modes are told as stretches of that road.
+/// </summary>
+public static class ClassicGarageValues
+{
+    public static readonly IReadOnlyList<(string Name, string About, int KeyNumber)> Modes =
+    [
+        ("SUNSET SPRINT", "Flat out along the sea\nbefore the light goes", 1),
+        ("HARBOUR RUN", "Through the village\nand past the boats", 2),
+        ("CLIFF CRUISE", "High above the water,\nbend after bend", 3),
+    ];
+
+    /// <summary>Level buttons on each mode's levels panel.</summary>
+    public const int LevelsPerMode = 6;
+
+    public const string PrivacyPolicy = MenuValues.PrivacyPolicy;
+    public const string DeveloperPage = MenuValues.DeveloperPage;
+    public const string StorePage = MenuValues.StorePage;
+
+    /// <summary>The catalogue: the showroom's six bikes with their names (their ownership keys), prices and stats.</summary>
+    public static List<Bikes> Catalogue()
+    {
+        var bikes = new List<Bikes>(BikeLineup.Bikes.Count);
+        for (int i = 0; i < BikeLineup.Bikes.Count; i++)
+        {
+            var bike = BikeLineup.Bikes[i];
+            bikes.Add(new Bikes
+            {
+                name = bike.Name,
+                price = bike.Price,
+                isUnlocked = i < BikeSelection.FreeBikes,
+                adsToUnlock = bike.AdsToUnlock,
+                totalAdsToUnlock = bike.AdsToUnlock,
+                power = bike.Power,
+                handling = bike.Handling,
+                brake = bike.Brake,
+            });
+        }
+        BikeCatalogue.EnsureOwnKeys(bikes);
+        return bikes;
+    }
+}

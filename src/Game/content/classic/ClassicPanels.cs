@@ -1,0 +1,68 @@
+namespace MotoLanes.Game;
+
+/// <summary>The classic garage's main, settings and privacy panels, and its no-video notice.</summary>
+internal static class ClassicPanels
+{
+    public static GameObject Main(ArcadeUi ui, BikeSelection garage, MainMenu setUp, GameObject noVideo)
+    {
+        var panel = ui.Panel("MainPanel", "CLASSIC GARAGE", 0.55f);
+        var t = panel.transform;
+        MenuUi.Label("Subtitle", t, "Pick a bike, a mode and a stage of the coast road", new Vector2(0f, 215f), new Vector2(900f, 36f), 22, MenuTheme.TextDim);
+        var coins = ArcadeUi.Balance(t);
+        garage.coinsAmount.Add(coins);
+        setUp.totalCoins = coins;
+
+        ui.Button("Menu", t, "< MENU", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral,
+            () => setUp.LoadLevel("Garage"), 22);
+        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
+
+        ui.Button("Play", t, "PLAY", new Vector2(-420f, 60f), new Vector2(320f, 96f), UiTheme.Accent, garage.OnClickPlay, 44);
+        ui.Button("Settings", t, "SETTINGS", new Vector2(-420f, -40f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickSettings);
+        ui.Button("FreeCoins", t, "> FREE " + BikeSelection.RewardCoins + " COINS", new Vector2(-420f, -120f), new Vector2(320f, 64f), MenuTheme.Advert,
+            () => AdsManager.ShowRewardedAd(garage.OnClickReward, () => noVideo.SetActive(true)), 22);
+        ui.Button("RateUs", t, "RATE US", new Vector2(420f, 60f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickRateUs);
+        ui.Button("MoreGames", t, "MORE GAMES", new Vector2(420f, -20f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickMoreGames);
+        ui.Button("PrivacyPolicy", t, "PRIVACY", new Vector2(420f, -100f), new Vector2(320f, 64f), MenuTheme.Neutral,
+            () => garage.privacy?.SetActive(true));
+        return panel.gameObject;
+    }
+
+    /// <summary>The two stored sound flags as switches (on = the flag's 1), and the privacy policy's link.</summary>
+    public static GameObject Settings(ArcadeUi ui, BikeSelection garage)
+    {
+        var card = MenuUi.Dialogue("Settings", ui.Canvas, "SETTINGS", new Vector2(560f, 400f), out var root);
+        var sound = MenuUi.Toggle("Sound", card, "SOUND", new Vector2(0f, 70f), true);
+        var music = MenuUi.Toggle("Music", card, "MUSIC", new Vector2(0f, 15f), true);
+        sound.onValueChanged.AddListener(on => garage.SoundsOnOff(!on));
+        music.onValueChanged.AddListener(on => garage.MusicOnOff(!on));
+        var flags = root.AddComponent<SoundFlagSwitches>();
+        flags.sound = sound;
+        flags.music = music;
+        ui.Button("Policy", card, "PRIVACY POLICY", new Vector2(0f, -55f), new Vector2(300f, 56f), MenuTheme.Neutral, garage.PolicyLink, 22);
+        ui.Button("Close", card, "CLOSE", new Vector2(0f, -140f), new Vector2(220f, 64f), UiTheme.Accent, () => root.SetActive(false));
+        root.AddComponent<BackHandler>().onBack.AddListener(() => root.SetActive(false));
+        return root;
+    }
+
+    /// <summary>The privacy panel: AGREE stores "Privacy" 1 (the main menu's box then stays shut too), DECLINE stores 0.</summary>
+    public static GameObject Privacy(ArcadeUi ui, BikeSelection garage)
+    {
+        var card = MenuUi.Dialogue("Privacy", ui.Canvas, "PRIVACY", new Vector2(640f, 380f), out var root);
+        MenuUi.Label("Message", card, "We keep your progress on this computer.\nRead how the game uses your data.",
+            new Vector2(0f, 50f), new Vector2(580f, 90f), 24);
+        ui.Button("Read", card, "READ POLICY", new Vector2(0f, -30f), new Vector2(260f, 56f), MenuTheme.Neutral, garage.OnClickPrivacy, 22);
+        ui.Button("Decline", card, "DECLINE", new Vector2(-140f, -120f), new Vector2(220f, 64f), MenuTheme.Neutral, () => garage.PolicyPanelFalse(true));
+        ui.Button("Agree", card, "AGREE", new Vector2(140f, -120f), new Vector2(220f, 64f), UiTheme.Good, () => garage.PolicyPanelFalse(false));
+        root.AddComponent<BackHandler>().onBack.AddListener(() => root.SetActive(false));
+        return root;
+    }
+
+    public static GameObject NoVideo(Transform canvas, ArcadeUi ui)
+    {
+        var card = MenuUi.Dialogue("NoVideo", canvas, "NO VIDEO RIGHT NOW", new Vector2(560f, 300f), out var root);
+        MenuUi.Label("Message", card, "No advert is ready to play.\nPlease try again in a moment.", new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
+        ui.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => root.SetActive(false));
+        root.AddComponent<BackHandler>().onBack.AddListener(() => root.SetActive(false));
+        return root;
+    }
+}

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MotoLanes.Engine;
 using Raylib_cs;
+using GamepadButton = Raylib_cs.GamepadButton;
 
 namespace MotoLanes.Desktop;
 

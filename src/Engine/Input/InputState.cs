@@ -149,6 +149,9 @@ public sealed class InputState
 
     public void SetMouseButton(int button, bool down) => SetKey(MouseKey(button), down);
 
+    /// <summary>The source holds the pointer button down as of the latest Set (this frame's sampling included).</summary>
+    internal bool PointerHeldBySource => heldBySource[(int)MouseKey(0)];
+
     /// <summary>Pointer in window pixels, origin top-left, y down.</summary>
     public void SetPointerPosition(Vector2 windowPixels) => pointerBySource = windowPixels;
 

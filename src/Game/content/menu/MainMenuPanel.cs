@@ -11,7 +11,9 @@ internal static class MainMenuPanel
         MenuUi.Label("Title", t, "MOTO LANES", new Vector2(-400f, 240f), new Vector2(440f, 70f), 58, UiTheme.Accent, bold: true);
         MenuUi.Label("Subtitle", t, "HIGHWAY MOTO RACING", new Vector2(-400f, 188f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
 
-        MenuUi.Button("Play", t, "PLAY", new Vector2(-400f, 95f), new Vector2(340f, 90f), UiTheme.Accent, menu.startBtn, 42);
+        // On the main menu "back" asks whether to leave the game, as desktop games do.
+        MenuUi.OnBack(panel.gameObject, menu.ExitBtn);
+        MenuUi.Focused(MenuUi.Button("Play", t, "PLAY", new Vector2(-400f, 95f), new Vector2(340f, 90f), UiTheme.Accent, menu.startBtn, 42));
         MenuUi.Button("Settings", t, "SETTINGS", new Vector2(-400f, 0f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.settingBtn);
         MenuUi.Button("RateUs", t, "RATE US", new Vector2(-400f, -80f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Rateus);
         MenuUi.Button("MoreGames", t, "MORE GAMES", new Vector2(-400f, -160f), new Vector2(340f, 64f), MenuTheme.Neutral, menu.Moregame);

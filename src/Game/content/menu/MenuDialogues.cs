@@ -22,7 +22,8 @@ internal static class MenuDialogues
         var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 380f), out var root);
         MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 82f), new Vector2(540f, 44f), 26);
         MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
-        MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn);
+        MenuUi.Focused(MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn));
+        MenuUi.OnBack(root, menu.ExitNOBtn);
         root.SetActive(false);
         return root;
     }
@@ -31,7 +32,8 @@ internal static class MenuDialogues
     {
         var card = MenuUi.Dialogue(name, canvas, title, new Vector2(560f, 300f), out var root);
         MenuUi.Label("Message", card, message, new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root));
+        MenuUi.Focused(MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root)));
+        MenuUi.OnBack(root, () => setUp.SetFalse(root));
         root.SetActive(false);
         return root;
     }
@@ -58,7 +60,8 @@ internal static class MenuDialogues
         MenuUi.Button("Policy", card, "READ THE POLICY", new Vector2(0f, -20f), new Vector2(300f, 56f), MenuTheme.Neutral, menu.PrivacyYESbtn, 22);
         var toggle = MenuUi.Toggle("ShowAgain", card, "Show this notice at every start", new Vector2(0f, -85f), false);
         toggle.onValueChanged.AddListener(menu.PolicyPanelFalse);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), UiTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn));
+        MenuUi.Focused(MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), UiTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn)));
+        MenuUi.OnBack(root, () => menu.PolicyPanelFalse(toggle.isOn));
         return root;
     }
 

@@ -18,7 +18,7 @@ internal static class SettingsDialogues
         var click = menu.ClickBTN!;
 
         const float left = -230f, right = 230f;
-        var music = MenuUi.Toggle("Music", card, "MUSIC", new Vector2(left, 200f), false);
+        var music = MenuUi.Focused(MenuUi.Toggle("Music", card, "MUSIC", new Vector2(left, 200f), false));
         settings.Effect = MenuUi.Toggle("Effect", card, "EFFECTS", new Vector2(left, 150f), false);
         settings.camVibrate = MenuUi.Toggle("CameraShake", card, "CAMERA SHAKE", new Vector2(left, 100f), false);
         settings.Effect.onValueChanged.AddListener(_ => settings.Set_Effect());
@@ -47,10 +47,10 @@ internal static class SettingsDialogues
         back.overpanel = root;
         PanelClick.Add(MenuUi.Button("More", card, "MORE", new Vector2(-240f, -250f), new Vector2(220f, 62f), MenuTheme.Neutral, toMore.Masti), click);
         PanelClick.Add(MenuUi.Button("Back", more.Card, "BACK", new Vector2(0f, -250f), new Vector2(220f, 62f), UiTheme.Accent, back.Masti), click);
-        more.Root.AddComponent<BackHandler>().onBack.AddListener(back.Masti);
+        MenuUi.OnBack(more.Root, back.Masti);
 
         MenuUi.Button("Close", card, "DONE", new Vector2(240f, -250f), new Vector2(220f, 62f), UiTheme.Accent, menu.settingCancelBtn);
-        root.AddComponent<BackHandler>().onBack.AddListener(menu.settingCancelBtn);
+        MenuUi.OnBack(root, menu.settingCancelBtn);
         menu.settingPanel = root;
         root.SetActive(false);
         return music;
@@ -65,7 +65,7 @@ internal static class SettingsDialogues
         more.activateCheats = DeveloperMode.Enabled;
 
         const float left = -230f, right = 230f;
-        more.engineVolume = VolumeSlider("EngineVolume", card, "ENGINE VOLUME", new Vector2(left, 170f));
+        more.engineVolume = MenuUi.Focused(VolumeSlider("EngineVolume", card, "ENGINE VOLUME", new Vector2(left, 170f)));
         more.engineVolume.onValueChanged.AddListener(_ => more.SetEngineVolume());
         more.musicVolume = VolumeSlider("MusicVolume", card, "MUSIC VOLUME", new Vector2(left, 80f));
         more.musicVolume.onValueChanged.AddListener(_ => more.SetMusicVolume());

@@ -25,6 +25,7 @@ public static class DesktopHost
         renderer.ScreenshotPath = screenshot;
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         options.ConfigureRenderer?.Invoke(renderer);
+        renderer.AddPainter(new ScreenshotPainter(renderer.Fonts, world.Log));
         var previousInput = world.DeviceInput;
         world.DeviceInput = new RaylibInputSource(world.UI);
         using var sound = new RaylibAudioOutput(world.Audio, world.Log);

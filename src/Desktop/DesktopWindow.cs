@@ -3,7 +3,7 @@ using Raylib_cs;
 namespace MotoLanes.Desktop;
 
 /// <summary>
-/// The native window: opened once, resizable down to 640 × 360, F11 for borderless full screen. It reports
+/// The native window: opened once, resizable down to 640 × 360, borderless full screen on request. It reports
 /// its drawing area to the world's screen every frame. Raylib has one window per process, so this is too.
 /// </summary>
 public sealed class DesktopWindow : IDisposable
@@ -17,7 +17,13 @@ public sealed class DesktopWindow : IDisposable
     private bool _closed;
     private (int Width, int Height)? _appliedResolution;
 
-    private DesktopWindow(Engine.EngineLog log) => _log = log;
+    private readonly string _scratch;
+
+    private DesktopWindow(Engine.EngineLog log, string scratch)
+    {
+        _log = log;
+        _scratch = scratch;
+    }
 
     /// <summary>
     /// Opens the window, or returns null with the reason when there is no display or GL could not
@@ -34,17 +40,43 @@ public sealed class DesktopWindow : IDisposable
         if (Engine.QualitySettings.MsaaSamples(qualityLevel) > 0) flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        // Raylib saves its own F12 shot into the folder current at InitWindow; the game saves the player's
+        // under the data directory, so raylib's goes to a scratch folder that is removed at close.
+        string scratch = Directory.CreateTempSubdirectory("motolanes-window-").FullName;
+        string working = Directory.GetCurrentDirectory();
+        Directory.SetCurrentDirectory(scratch);
+        try
+        {
+            Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
+        }
+        finally
+        {
+            Directory.SetCurrentDirectory(working);
+        }
         if (!Raylib.IsWindowReady())
         {
+            DeleteScratch(scratch, log);
             failure = "the window library could not start OpenGL 3.3";
             return null;
         }
+        WindowIcon.Apply();
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         // Escape belongs to the game (back, pause); only the close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {qualityLevel}, MSAA {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}.");
-        return new DesktopWindow(log);
+        return new DesktopWindow(log, scratch);
+    }
+
+    private static void DeleteScratch(string scratch, Engine.EngineLog log)
+    {
+        try
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            log.Warning($"Could not remove the scratch folder {scratch}: {ex.Message}");
+        }
     }
 
     /// <summary>
@@ -67,17 +99,17 @@ public sealed class DesktopWindow : IDisposable
     public bool CloseRequested => _closed || Raylib.WindowShouldClose();
 
     /// <summary>
-    /// Top of a frame: applies F11 or a game request for full screen, the frame-rate cap, and reports the
-    /// drawing area. Reads raylib's key state only; events were polled by the last EndDrawing.
+    /// Top of a frame: applies the full-screen choice (F11 and Alt+Enter are read with the rest of the input),
+    /// the frame-rate cap, and reports the drawing area and the focus; events were polled by the last EndDrawing.
     /// </summary>
     public void BeginFrame(Engine.World world)
     {
         var screen = world.Screen;
-        if (Raylib.IsKeyPressed(KeyboardKey.F11)) screen.FullScreen = !_borderless;
         if (screen.FullScreen != _borderless)
         {
             Raylib.ToggleBorderlessWindowed();
             _borderless = !_borderless;
+            _log.Info(_borderless ? "Full screen (borderless)." : "Windowed.");
         }
         int target = world.TargetFrameRate;
         if (target != _targetFrameRate)
@@ -88,6 +120,7 @@ public sealed class DesktopWindow : IDisposable
         }
         ApplyRequestedResolution(screen);
         screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        screen.SetFocused(Raylib.IsWindowFocused());
     }
 
     /// <summary>
@@ -106,6 +139,7 @@ public sealed class DesktopWindow : IDisposable
         if (_closed) return;
         _closed = true;
         Raylib.CloseWindow();
+        DeleteScratch(_scratch, _log);
         _log.Info("Window closed.");
     }
 }

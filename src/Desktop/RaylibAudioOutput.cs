@@ -18,7 +18,11 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
     public RaylibAudioOutput(AudioSystem audio, EngineLog log)
     {
         _audio = audio;
+        AlsaErrorSilencer.Install();
+        // A missing device is our one log line, not raylib's warning as well.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         if (!Raylib.IsAudioDeviceReady())
         {
             log.Info("No sound device: the game runs silent.");

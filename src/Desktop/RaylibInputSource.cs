@@ -1,19 +1,20 @@
 using System.Numerics;
 using MotoLanes.Engine;
 using Raylib_cs;
+using GamepadButton = Raylib_cs.GamepadButton;
 
 namespace MotoLanes.Desktop;
 
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once at the top of each frame. The gamepad maps onto the keys
-/// the game already knows (right trigger W, left trigger S, A wheelie, Start pause, stick and d-pad the
-/// arrows), its face and shoulder buttons are JoystickButton0..7 in the usual order (A, B, X, Y, LB, RB, Back,
-/// Start), and its left stick also gives the device tilt.
+/// the game already knows (A wheelie, Start pause, stick and d-pad the arrows), its face and shoulder buttons
+/// are JoystickButton0..7 in the usual order (A, B, X, Y, LB, RB, Back, Start), its triggers are the analog
+/// "Right Trigger" and "Left Trigger" axes, and its left stick also gives the device tilt.
 /// </summary>
 public sealed class RaylibInputSource(UiSystem ui) : IInputSource
 {
     private const float StickDeadZone = 0.15f;
-    private const float TriggerPressed = 0.3f;
+    private const float TriggerDeadZone = 0.05f;
     private static readonly (KeyCode Key, KeyboardKey Raylib)[] Keys = BuildKeyTable();
     private readonly bool[] _gamepadKeys = new bool[KeyCodeNames.Count];
     // The device reports changes only, so a scripted timeline played in a window is not undone every frame.
@@ -21,6 +22,7 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
     private readonly bool[] _lastButtons = new bool[3];
     private System.Numerics.Vector2 _lastPointer = new(float.NaN);
     private float? _lastStick = float.NaN;
+    private readonly bool[] _triggerRestsAtMinusOne = new bool[2];
 
     public void Sample(InputState state, int frame)
     {
@@ -82,26 +84,39 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         if (!Raylib.IsGamepadAvailable(0))
         {
             Stick(state, null);
+            state.SetGamepadTriggers(0f, 0f);
             return;
         }
         float stick = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftX);
         if (MathF.Abs(stick) < StickDeadZone) stick = 0f;
         Stick(state, stick);
+        state.SetGamepadTriggers(
+            Trigger(0, GamepadAxis.RightTrigger, GamepadButton.RightTrigger2),
+            Trigger(1, GamepadAxis.LeftTrigger, GamepadButton.LeftTrigger2));
         bool left = stick < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceLeft);
         bool right = stick > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceRight);
-        // Triggers rest at -1 on most pads and at 0 on some; anything past the threshold counts as pulled.
-        bool throttle = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > TriggerPressed || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
-        bool brake = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > TriggerPressed || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
         float stickY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
         Hold(KeyCode.LeftArrow, left);
         Hold(KeyCode.RightArrow, right);
         Hold(KeyCode.UpArrow, stickY < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp));
         Hold(KeyCode.DownArrow, stickY > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown));
-        Hold(KeyCode.W, throttle);
-        Hold(KeyCode.S, brake);
         Hold(KeyCode.LeftShift, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
         Hold(KeyCode.Escape, Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
         for (int i = 0; i < PadButtons.Length; i++) Hold(KeyCode.JoystickButton0 + i, Raylib.IsGamepadButtonDown(0, PadButtons[i]));
+    }
+
+    /// <summary>
+    /// A trigger's pull, 0..1. Most pads report -1 at rest and 1 pulled, some 0 at rest: a reading below -0.5
+    /// marks the first kind for good. A pad whose trigger axis stays still while its button is down has digital
+    /// triggers: the button then counts as a full pull.
+    /// </summary>
+    private float Trigger(int index, GamepadAxis axis, GamepadButton button)
+    {
+        float raw = Raylib.GetGamepadAxisMovement(0, axis);
+        if (raw < -0.5f) _triggerRestsAtMinusOne[index] = true;
+        float pull = _triggerRestsAtMinusOne[index] ? (raw + 1f) * 0.5f : raw;
+        if (pull <= 0f && Raylib.IsGamepadButtonDown(0, button)) pull = 1f;
+        return pull < TriggerDeadZone ? 0f : Math.Clamp(pull, 0f, 1f);
     }
 
     private static readonly GamepadButton[] PadButtons =

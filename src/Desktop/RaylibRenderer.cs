@@ -114,33 +114,9 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         }
     }
 
-    /// <summary>Reads the frame back before it is presented; read-back has no multisampling.</summary>
     private void Capture(string path)
     {
-        Rlgl.DrawRenderBatchActive();
-        var image = Raylib.LoadImageFromScreen();
-        try
-        {
-            var directory = Path.GetDirectoryName(path);
-            if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
-            if (Raylib.ExportImage(image, path))
-            {
-                ScreenshotTaken = true;
-                _log.Info($"Screenshot saved to {path} ({image.Width}x{image.Height}).");
-            }
-            else
-            {
-                _log.Error($"Screenshot could not be written to {path}.");
-            }
-        }
-        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
-        {
-            _log.Error($"Screenshot could not be written to {path}: {ex.Message}");
-        }
-        finally
-        {
-            Raylib.UnloadImage(image);
-        }
+        if (FrameCapture.Save(path, _log)) ScreenshotTaken = true;
     }
 
     public void Dispose()

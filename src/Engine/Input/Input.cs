@@ -26,5 +26,8 @@ public static class Input
     /// <summary>Device tilt; on the desktop x comes from the gamepad's left stick or the steering keys.</summary>
     public static Vector3 acceleration => State.acceleration;
 
+    /// <summary>Tilt from a tilt source (gamepad stick or script), null when only the steering keys give tilt.</summary>
+    public static float? deviceTilt => State.DeviceTilt;
+
     public static bool anyKey => State.AnyKey;
 }

@@ -15,12 +15,23 @@ public static class InputAxes
     /// <summary>Pointer movement along x since the last frame, 0.1 per window pixel, never eased.</summary>
     public const string MouseX = "Mouse X";
 
-    internal const int Count = 3;
+    /// <summary>The gamepad's right trigger, 0 (released) to 1 (pulled fully), read raw; 0 without a gamepad.</summary>
+    public const string RightTrigger = "Right Trigger";
+
+    /// <summary>The gamepad's left trigger, 0 to 1, read raw; 0 without a gamepad.</summary>
+    public const string LeftTrigger = "Left Trigger";
+
+    internal const int Count = 5;
     internal const int HorizontalIndex = 0;
     internal const int VerticalIndex = 1;
     internal const int MouseXIndex = 2;
+    internal const int RightTriggerIndex = 3;
+    internal const int LeftTriggerIndex = 4;
 
-    private static readonly string[] Names = [Horizontal, Vertical, MouseX];
+    private static readonly string[] Names = [Horizontal, Vertical, MouseX, RightTrigger, LeftTrigger];
+
+    /// <summary>Axes the device writes as values (not keys); the recorder keeps them as axis lines.</summary>
+    internal static bool IsDeviceValue(int index) => index is RightTriggerIndex or LeftTriggerIndex;
 
     internal static string NameOf(int index) => Names[index];
 

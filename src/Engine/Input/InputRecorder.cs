@@ -8,8 +8,8 @@ namespace MotoLanes.Engine;
 /// Writes a run's input as a timeline that <see cref="ScriptedInput"/> plays back into the same
 /// <see cref="InputState"/> answers frame by frame. Call <see cref="Capture"/> every frame right after
 /// <see cref="InputState.BeginFrame"/>, from frame 0. It records key and button changes, pointer moves and
-/// presses in canvas coordinates, the tilt that does not come from the keys (override or gamepad stick) and
-/// axis overrides. Pointer positions replay exactly at the recorded window size (at other sizes, to within
+/// presses in canvas coordinates, the tilt that does not come from the keys (override or gamepad stick), the
+/// gamepad's triggers and axis overrides. Pointer positions replay exactly at the recorded window size (at other sizes, to within
 /// float rounding); a window resize on its own is not recorded. Nothing is allocated in a frame without changes.
 /// </summary>
 public sealed class InputRecorder
@@ -52,7 +52,8 @@ public sealed class InputRecorder
 
         for (var i = 0; i < overrides.Length; i++)
         {
-            var value = state.AxisOverride(i);
+            // A trigger the device pulls replays as an override of the same value; released, as none.
+            var value = InputAxes.IsDeviceValue(i) ? NoneIfZero(state.GetAxisRaw(InputAxes.NameOf(i))) : state.AxisOverride(i);
             if (value == overrides[i])
                 continue;
             overrides[i] = value;
@@ -70,6 +71,8 @@ public sealed class InputRecorder
 
     private void AppendPointer(int frame, string action, Vector2 canvas) =>
         Line(frame).Append(CultureInfo.InvariantCulture, $"pointer {action} {canvas.X} {canvas.Y}\n");
+
+    private static float? NoneIfZero(float value) => value == 0f ? null : value;
 
     private static StringBuilder AppendValue(StringBuilder line, float? value) =>
         value is { } number ? line.Append(CultureInfo.InvariantCulture, $"{number}") : line.Append("none");

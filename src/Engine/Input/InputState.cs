@@ -29,6 +29,8 @@ public sealed class InputState
     private Vector2 pointer;
     private bool begun;
 
+    private float rightTriggerBySource;
+    private float leftTriggerBySource;
     private float? stickBySource;
     private float? tiltOverrideBySource;
     private float tilt;
@@ -53,6 +55,9 @@ public sealed class InputState
 
     /// <summary>Device tilt: x from the tilt override, else the gamepad stick, else the steering keys eased; y and z are 0.</summary>
     public Vector3 acceleration => new(tilt, 0f, 0f);
+
+    /// <summary>The tilt of a tilt source (a script's override, else the gamepad stick); null when only the keys give tilt.</summary>
+    public float? DeviceTilt => TiltOverride ?? GamepadStick;
 
     internal float? TiltOverride { get; private set; }
     internal float? GamepadStick { get; private set; }
@@ -80,6 +85,8 @@ public sealed class InputState
         rawAxes[InputAxes.HorizontalIndex] = KeyPair(KeyCode.D, KeyCode.RightArrow) - KeyPair(KeyCode.A, KeyCode.LeftArrow);
         rawAxes[InputAxes.VerticalIndex] = KeyPair(KeyCode.W, KeyCode.UpArrow) - KeyPair(KeyCode.S, KeyCode.DownArrow);
         rawAxes[InputAxes.MouseXIndex] = (pointer.X - pointerLastFrame.X) * MouseAxisPerPixel;
+        rawAxes[InputAxes.RightTriggerIndex] = rightTriggerBySource;
+        rawAxes[InputAxes.LeftTriggerIndex] = leftTriggerBySource;
         horizontal.Step(rawAxes[InputAxes.HorizontalIndex], deltaTime);
         vertical.Step(rawAxes[InputAxes.VerticalIndex], deltaTime);
 
@@ -109,7 +116,7 @@ public sealed class InputState
     public bool GetMouseButtonDown(int button) => GetKeyDown(MouseKey(button));
     public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));
 
-    /// <summary>Eased value of a keyboard axis (raw for "Mouse X"); an override replaces it. Unknown names read 0.</summary>
+    /// <summary>Eased value of a keyboard axis (raw for "Mouse X" and the triggers); an override replaces it. Unknown names read 0.</summary>
     public float GetAxis(string axisName)
     {
         var index = Resolve(axisName);
@@ -123,7 +130,7 @@ public sealed class InputState
         };
     }
 
-    /// <summary>-1, 0 or 1 from the keys ("Mouse X": the scaled pointer delta); an override replaces it.</summary>
+    /// <summary>-1, 0 or 1 from the keys ("Mouse X": the scaled pointer delta, triggers: 0..1); an override replaces it.</summary>
     public float GetAxisRaw(string axisName)
     {
         var index = Resolve(axisName);
@@ -142,6 +149,9 @@ public sealed class InputState
 
     public void SetMouseButton(int button, bool down) => SetKey(MouseKey(button), down);
 
+    /// <summary>The source holds the pointer button down as of the latest Set (this frame's sampling included).</summary>
+    internal bool PointerHeldBySource => heldBySource[(int)MouseKey(0)];
+
     /// <summary>Pointer in window pixels, origin top-left, y down.</summary>
     public void SetPointerPosition(Vector2 windowPixels) => pointerBySource = windowPixels;
 
@@ -151,6 +161,13 @@ public sealed class InputState
 
     /// <summary>The gamepad's left stick x in -1..1, read raw; null when no gamepad is present.</summary>
     public void SetGamepadStick(float? x) => stickBySource = x;
+
+    /// <summary>The gamepad's triggers, each 0 (released) to 1 (pulled fully); values outside are clamped.</summary>
+    public void SetGamepadTriggers(float right, float left)
+    {
+        rightTriggerBySource = Math.Clamp(right, 0f, 1f);
+        leftTriggerBySource = Math.Clamp(left, 0f, 1f);
+    }
 
     /// <summary>Tilt set by a script; wins over the stick and the keys until set to null.</summary>
     public void SetTilt(float? x) => tiltOverrideBySource = x;

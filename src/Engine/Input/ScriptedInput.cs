@@ -67,6 +67,17 @@ public sealed class ScriptedInput : IInputSource
 
     public void Release(KeyCode key) => Queue(new TimelineEvent(NextSampledFrame, TimelineEventKind.KeyUp, Key: key));
 
+    public void PressButton(GamepadButton button) => Queue(new TimelineEvent(NextSampledFrame, TimelineEventKind.ButtonDown, Button: button));
+
+    public void ReleaseButton(GamepadButton button) => Queue(new TimelineEvent(NextSampledFrame, TimelineEventKind.ButtonUp, Button: button));
+
+    /// <summary>A gamepad button down at the next frame, up at the one after.</summary>
+    public void TapButton(GamepadButton button)
+    {
+        PressButton(button);
+        ReleaseButton(button);
+    }
+
     /// <summary>Down at the next frame, up at the one after.</summary>
     public void Tap(KeyCode key)
     {
@@ -122,6 +133,12 @@ public sealed class ScriptedInput : IInputSource
             case TimelineEventKind.KeyUp:
                 state.SetKey(item.Key, false);
                 break;
+            case TimelineEventKind.ButtonDown:
+            case TimelineEventKind.ButtonUp:
+                bool held = item.Kind == TimelineEventKind.ButtonDown;
+                state.SetKey(GamepadButtons.KeyOf(item.Button), held);
+                if (GamepadButtons.AlsoHolds(item.Button) is var also and not KeyCode.None) state.SetKey(also, held);
+                break;
             case TimelineEventKind.Tilt:
                 state.SetTilt(item.Value);
                 break;
@@ -145,6 +162,13 @@ public sealed class ScriptedInput : IInputSource
                 state.SetMouseButton(0, item.Kind == TimelineEventKind.PointerDown);
                 break;
             case TimelineEventKind.Click:
+                if (state.PointerHeldBySource)
+                {
+                    // One pointer: a player lets go of what they hold to click elsewhere, and so does the script.
+                    state.SetMouseButton(0, false);
+                    Queue(item with { Frame = frame + 1 });
+                    break;
+                }
                 if (!TryFindWidget(item, frame, "click skipped", out var clickAt))
                     break;
                 state.SetPointerCanvasPosition(clickAt);

@@ -6,6 +6,8 @@ internal enum TimelineEventKind
 {
     KeyDown,
     KeyUp,
+    ButtonDown,
+    ButtonUp,
     Tilt,
     PointerDown,
     PointerUp,
@@ -31,4 +33,5 @@ internal readonly record struct TimelineEvent(
     Vector2 Point = default,
     bool HasPoint = false,
     string? Text = null,
-    int Line = 0);
+    int Line = 0,
+    GamepadButton Button = GamepadButton.A);

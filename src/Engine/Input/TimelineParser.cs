@@ -66,6 +66,16 @@ internal static class TimelineParser
                 parsed = new TimelineEvent(frame, keyKind, Key: key, Line: line);
                 return null;
 
+            case "button":
+                var pushed = args.Length == 2 ? args[0].ToLowerInvariant() : "";
+                if (pushed is not ("down" or "up"))
+                    return "expected 'button down NAME' or 'button up NAME'";
+                if (!GamepadButtons.TryParse(args[1], out var padButton))
+                    return $"unknown gamepad button '{args[1]}'";
+                var buttonKind = pushed == "down" ? TimelineEventKind.ButtonDown : TimelineEventKind.ButtonUp;
+                parsed = new TimelineEvent(frame, buttonKind, Button: padButton, Line: line);
+                return null;
+
             case "tilt":
                 if (args.Length != 1)
                     return "expected 'tilt X' or 'tilt none'";

@@ -45,6 +45,7 @@ public sealed partial class World
         Input.Sample(state, frame);
         state.BeginFrame(unscaledDeltaTime);
         Recorder?.Capture(state, frame);
+        HandleWindowKeys(state);
         if (Input.QuitRequested)
         {
             Recorder?.RecordQuit(frame);

@@ -20,6 +20,15 @@ public sealed class ScreenState
     /// <summary>The render size requested by SetResolution, or null while the game renders at the window size.</summary>
     public (int Width, int Height)? RequestedResolution { get; internal set; }
 
+    /// <summary>Set by F12 (or the game); the backend saves the next drawn frame under "screenshots/" and clears it.</summary>
+    public bool ScreenshotRequested { get; set; }
+
+    /// <summary>The window has the keyboard focus; the backend reports it each frame (always true headless).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The backend reports whether the window has the keyboard focus.</summary>
+    public void SetFocused(bool focused) => HasFocus = focused;
+
     /// <summary>The backend reports the window's drawing area here.</summary>
     public void SetWindowSize(int width, int height)
     {

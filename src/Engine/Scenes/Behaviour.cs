@@ -12,6 +12,7 @@ public abstract class Behaviour : Component
     internal bool StartQueued;
     internal bool Enlisted;
     internal BehaviourCallbacks Callbacks;
+    internal int UpdateOrder;
 
     public bool enabled
     {

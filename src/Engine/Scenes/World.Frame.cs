@@ -55,8 +55,9 @@ public sealed partial class World
         AdvanceBackgroundLoad();
         mark = Lap(FrameStage.Input, mark);
 
-        // 3. Start for everything that became live since the last frame.
+        // 3. Start for everything that became live since the last frame; then the update lists take their order.
         RunPendingStarts();
+        OrderUpdatersIfNeeded();
         mark = Lap(FrameStage.Start, mark);
 
         // 4. Fixed steps: FixedUpdate, physics, contact and trigger callbacks, routines waiting for the step.

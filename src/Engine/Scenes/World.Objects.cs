@@ -16,9 +16,11 @@ public sealed partial class World
     private readonly List<EngineObject> _destroyQueue = new();
     private readonly List<(EngineObject Target, double Due)> _delayedDestroy = new();
     private static readonly Dictionary<Type, BehaviourCallbacks> CallbackCache = new();
+    private static readonly Dictionary<Type, int> UpdateOrderCache = new();
     private int _constructionDepth;
     private int _nextCreationIndex;
     private bool _needsCompaction;
+    private bool _needsOrdering;
 
     /// <summary>Every object alive, in creation order.</summary>
     public IReadOnlyList<GameObject> Objects => _objects;
@@ -74,7 +76,11 @@ public sealed partial class World
     internal void OnComponentAdded(Component c)
     {
         _components.Add(c);
-        if (c is Behaviour b) b.Callbacks = CallbacksOf(b.GetType());
+        if (c is Behaviour b)
+        {
+            b.Callbacks = CallbacksOf(b.GetType());
+            b.UpdateOrder = UpdateOrderOf(b.GetType());
+        }
         if (_constructionDepth > 0)
         {
             c.AwaitingConstruction = true;
@@ -119,6 +125,7 @@ public sealed partial class World
             if ((b.Callbacks & BehaviourCallbacks.Update) != 0) _updaters.Add(b);
             if ((b.Callbacks & BehaviourCallbacks.FixedUpdate) != 0) _fixedUpdaters.Add(b);
             if ((b.Callbacks & BehaviourCallbacks.LateUpdate) != 0) _lateUpdaters.Add(b);
+            if (b.UpdateOrder != 0) _needsOrdering = true;
         }
         if (!b.Started && !b.StartQueued)
         {
@@ -305,6 +312,47 @@ public sealed partial class World
             if (Overrides(type, "OnCollisionEnter")) flags |= BehaviourCallbacks.Collisions;
             CallbackCache[type] = flags;
             return flags;
+        }
+    }
+
+    private static int UpdateOrderOf(Type type)
+    {
+        lock (UpdateOrderCache)
+        {
+            if (UpdateOrderCache.TryGetValue(type, out var cached)) return cached;
+            var attribute = (UpdateOrderAttribute?)Attribute.GetCustomAttribute(type, typeof(UpdateOrderAttribute));
+            int order = attribute?.Order ?? 0;
+            UpdateOrderCache[type] = order;
+            return order;
+        }
+    }
+
+    /// <summary>
+    /// Puts the update lists in <see cref="UpdateOrderAttribute"/> order. Runs between passes, never inside one,
+    /// so a behaviour enlisted during a pass cannot shift the one being called; an insertion sort keeps equal
+    /// orders as they were and costs one sweep on lists that are already in order.
+    /// </summary>
+    private void OrderUpdatersIfNeeded()
+    {
+        if (!_needsOrdering) return;
+        _needsOrdering = false;
+        SortByOrder(_fixedUpdaters);
+        SortByOrder(_updaters);
+        SortByOrder(_lateUpdaters);
+    }
+
+    private static void SortByOrder(List<Behaviour> list)
+    {
+        for (int i = 1; i < list.Count; i++)
+        {
+            var b = list[i];
+            int j = i - 1;
+            while (j >= 0 && list[j].UpdateOrder > b.UpdateOrder)
+            {
+                list[j + 1] = list[j];
+                j--;
+            }
+            list[j + 1] = b;
         }
     }
 

@@ -21,6 +21,7 @@ public sealed partial class UiSystem
     private KeyCode _repeatKey;
     private float _repeatTimer;
     private bool _editEndedSinceRouting;
+    private BackHandler? _lastTopHandler;
 
     /// <summary>The widget the keys and the gamepad work; the renderer draws a ring around it. Null when the screen has nothing to focus.</summary>
     public Selectable? FocusedSelectable => _focused;
@@ -50,6 +51,7 @@ public sealed partial class UiSystem
         BackTakenThisFrame = false;
         var keys = _world.InputState;
         KeepFocusValid();
+        FollowNewPanel();
         FollowHover();
 
         if (AnyDown(keys, BackKeys))
@@ -59,7 +61,9 @@ public sealed partial class UiSystem
         }
         if (FocusedInputField is not null) return;
 
-        if (AnyDown(keys, SubmitKeys) && !editJustEnded)
+        // Alt+Enter is the window's (full screen), not the focused widget's.
+        bool alt = keys.GetKey(KeyCode.LeftAlt) || keys.GetKey(KeyCode.RightAlt);
+        if (AnyDown(keys, SubmitKeys) && !editJustEnded && !alt)
         {
             Submit();
             return;
@@ -151,6 +155,29 @@ public sealed partial class UiSystem
         _focused = DefaultFocus();
     }
 
+    /// <summary>
+    /// A panel that just came on top (a pause panel, a dialogue) takes the focus to its own default widget when
+    /// the focused one lies outside it: the keys work the screen the player sees in front.
+    /// </summary>
+    private void FollowNewPanel()
+    {
+        var top = TopmostBackHandler();
+        if (top == _lastTopHandler) return;
+        _lastTopHandler = top;
+        if (top is null || (_focused is { } focused && IsInside(focused.transform, top.transform))) return;
+        var inside = DefaultFocus(top.transform);
+        if (inside is null) return;
+        if (_focused is { } covered) _coveredFocus.Add(covered);
+        _focused = inside;
+    }
+
+    private static bool IsInside(Transform node, Transform panel)
+    {
+        for (var t = node; t is not null; t = t.parent)
+            if (t == panel) return true;
+        return false;
+    }
+
     /// <summary>Live, navigable, interactable, and what a press at its centre would reach (nothing covers it).</summary>
     private bool CanFocus(Selectable selectable)
     {
@@ -160,9 +187,17 @@ public sealed partial class UiSystem
     }
 
     /// <summary>The topmost widget marked <see cref="Selectable.preferredFocus"/>, else the first in reading order (top row, then leftmost).</summary>
-    private Selectable? DefaultFocus()
+    private Selectable? DefaultFocus(Transform? within = null)
     {
         CollectCandidates();
+        if (within is not null)
+        {
+            // A plain loop: a lambda capturing the parameter would allocate on every call, and this runs each frame.
+            int kept = 0;
+            for (int i = 0; i < _candidates.Count; i++)
+                if (IsInside(_candidates[i].transform, within)) _candidates[kept++] = _candidates[i];
+            _candidates.RemoveRange(kept, _candidates.Count - kept);
+        }
         Selectable? best = null;
         for (int i = 0; i < _candidates.Count; i++)
             if (_candidates[i].preferredFocus) best = _candidates[i];

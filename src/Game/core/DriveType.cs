@@ -37,6 +37,9 @@ public static class DriveTypes
         return (DriveType)stored;
     }
 
+    /// <summary>The stored "SelectedDriveType" without the warning, for what is built again and again in a ride (road segments).</summary>
+    public static DriveType SelectedQuietly() => (DriveType)PlayerPrefs.GetInt(PrefKeys.SelectedDriveType);
+
     /// <summary>True for the types that show the checkpoint timer (0 and 2).</summary>
     public static bool ShowsTimer(this DriveType type) => type is DriveType.TimerAndTraffic or DriveType.TimerOnly;
 

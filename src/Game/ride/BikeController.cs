@@ -10,6 +10,9 @@ namespace MotoLanes.Game;
 /// </summary>
 public sealed class BikeController : Behaviour
 {
+    /// <summary>The throttle raises <see cref="speedFactor"/> until it reaches this many times the base drive.</summary>
+    public const float ThrottleCap = 10f;
+
     private const float SideForcePerSecond = 430f * 10f * 10000f;
     private const float ThrottleGainPerSecond = 100f * 3000f;
     private const float BrakeLossPerSecond = 1000f * 3000f;
@@ -33,8 +36,14 @@ public sealed class BikeController : Behaviour
 
     public Rigidbody rigid = null!;
 
-    /// <summary>Signed steering command: above 0 steers right (+x), below 0 left.</summary>
+    /// <summary>Signed steering command: above 0 steers right (+x), below 0 left. Set by the rider input each frame.</summary>
     public float steerInput;
+
+    /// <summary>
+    /// Lean scale: the device's x-tilt while the rider steers by tilting, 1 otherwise. Handed over with
+    /// <see cref="steerInput"/> by the rider input; the bike, its wheelie and the lean presenters read it through <see cref="SteerLean"/>.
+    /// </summary>
+    public float accelInput = 1f;
 
     /// <summary>Drive at twice the base, ignoring <see cref="speedFactor"/>.</summary>
     public bool Boost;
@@ -97,9 +106,6 @@ public sealed class BikeController : Behaviour
     public float distanceTravelled;
 
     private Quaternion rotationTemp;
-    private float accelInput = 1f;
-    private bool isAccel;
-    private InputSystem? riderInput;
     private GameManager? manager;
     private AnimationState? throttleState;
     private Animator? brakeAnimator;
@@ -111,7 +117,6 @@ public sealed class BikeController : Behaviour
     {
         lastPosition = transform.position;
         previous = lastPosition;
-        riderInput = SteerLean.FindInput(this);
         steerSpeed = PlayerPrefs.GetFloat(PrefKeys.SteerSpeed, 0f, RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax);
         throttleState = handANim[ThrottleClip];
         if (throttleState is not null) throttleState.speed = animSpeed;
@@ -136,9 +141,6 @@ public sealed class BikeController : Behaviour
         var position = transform.position;
         distanceTravelled += Vector3.Distance(position, lastPosition);
         lastPosition = position;
-
-        isAccel = SteerLean.IsTilt(riderInput);
-        accelInput = isAccel ? Input.acceleration.X : 1f;
 
         if (position.Y != distanceFromRoad) transform.position = new Vector3(position.X, distanceFromRoad, position.Z);
 
@@ -179,23 +181,15 @@ public sealed class BikeController : Behaviour
 
     private void Steer(float dt)
     {
-        float lean = leanValue * MathF.Abs(accelInput);
-        if (steerInput > 0f)
-        {
-            if (!isWheelie) carBody.Rotate(0f, 0f, -lean);
-            rigid.AddForce(transform.right * (steerInput * SideForcePerSecond * dt));
-        }
-        if (steerInput < 0f)
-        {
-            if (!isWheelie) carBody.Rotate(0f, 0f, lean);
-            rigid.AddForce(transform.right * (steerInput * SideForcePerSecond * dt));
-        }
+        if (steerInput == 0f) return;
+        if (!isWheelie) carBody.Rotate(0f, 0f, SteerLean.Turn(this, leanValue));
+        rigid.AddForce(transform.right * (steerInput * SideForcePerSecond * dt));
     }
 
     private void Throttle(float dt)
     {
         // The test comes before the increase, so the factor can pass the cap by one frame's gain.
-        if (speedFactor < 10f * moveSpeedTemp) speedFactor += dt * ThrottleGainPerSecond;
+        if (speedFactor < ThrottleCap * moveSpeedTemp) speedFactor += dt * ThrottleGainPerSecond;
         if (throttleState is not null)
         {
             throttleState.wrapMode = WrapMode.ClampForever;

@@ -26,28 +26,21 @@ public sealed class CameraLean : Behaviour
     public float steerInput;
 
     private BikeController racer = null!;
-    private InputSystem? riderInput;
-    private float accelInput = 1f;
-    private bool isAccel;
 
     protected override void Start()
     {
-        riderInput = SteerLean.FindInput(this);
         racer = GetComponentInParent<BikeController>()!;
     }
 
     protected override void Update()
     {
-        isAccel = SteerLean.IsTilt(riderInput);
-        accelInput = isAccel ? Input.acceleration.X : 1f;
         steerInput = racer.steerInput;
         currentSpeed = racer.currentSpeed;
 
         float v = currentSpeed / SpeedPerDegree;
         // The threshold reads the lean at full scale; the angle turned is scaled by the tilt.
-        float lean = leanValue - v > MinimumLean ? leanValue * MathF.Abs(accelInput) - v : MinimumLean;
-        if (steerInput > 0f) target.Rotate(0f, 0f, -lean);
-        if (steerInput < 0f) target.Rotate(0f, 0f, lean);
+        float lean = leanValue - v > MinimumLean ? leanValue * SteerLean.Scale(racer) - v : MinimumLean;
+        target.Rotate(0f, 0f, -SteerLean.Side(racer) * lean);
 
         var rest = target.parent?.rotation ?? Quaternion.Identity;
         target.rotation = Mathx.Nlerp(target.rotation, rest, Time.deltaTime * leanSpeed);

@@ -1,12 +1,16 @@
+using System.Numerics;
 using System.Collections;
 
 namespace MotoLanes.Game;
 
 /// <summary>
-/// Turns the rider's touches, tilt or keys into the bike's commands (steering, throttle, brake, wheelie,
-/// horn) and shows the on-screen controls of the stored scheme. Input is ignored until the end of the first
-/// frame, when the bike is found. Shares its object with <see cref="PauseMenu"/>.
+/// Turns the rider's keys, gamepad, touches and tilt into the bike's commands (steering, throttle, brake,
+/// wheelie, horn) once a frame, before the bike runs (<see cref="RideOrder"/>), and hands the bike the lean
+/// scale with them. The keyboard (<see cref="RideKeys"/>) and the gamepad ride the bike in every scheme; the
+/// scheme chooses the on-screen controls, which show only while the player uses the mouse. Input is ignored
+/// until the end of the first frame, when the bike is found. Shares its object with <see cref="PauseMenu"/>.
 /// </summary>
+[UpdateOrder(RideOrder.RiderInput)]
 public sealed class InputSystem : Behaviour
 {
     /// <summary>Tilt below this size (either way) steers straight.</summary>
@@ -21,7 +25,7 @@ public sealed class InputSystem : Behaviour
     /// <summary>The bike's wheelie; found at the end of the first frame.</summary>
     public Wheelie? wheelie;
 
-    /// <summary>Keyboard instead of touch: W throttle, S brake, "Horizontal" steers, LeftShift wheelie, Space horn.</summary>
+    /// <summary>Keyboard only: the on-screen controls stay hidden even when the mouse is used.</summary>
     public bool useKeyboard;
 
     /// <summary>Throttle placed for the button and wheel schemes.</summary>
@@ -33,7 +37,7 @@ public sealed class InputSystem : Behaviour
     public GameObject steerButtons = null!;
     public GameObject steeringWheel = null!;
 
-    /// <summary>Parent of every on-screen control; hidden in keyboard mode.</summary>
+    /// <summary>Parent of every on-screen control; hidden in keyboard mode and after a key or gamepad input.</summary>
     public GameObject controlsParent = null!;
 
     /// <summary>The brake is held (mirrors the bike's isBrake).</summary>
@@ -43,6 +47,29 @@ public sealed class InputSystem : Behaviour
     public AudioSource? hornSource;
 
     public AudioClip? hornclip;
+
+    /// <summary>
+    /// What a held steering key (or the stick pushed fully) gives as the "Horizontal" value of the keyboard
+    /// steering; sets how fast the bike crosses lanes (docs/tuning.md). Scene value.
+    /// </summary>
+    public float keySteerFull = 1f;
+
+    /// <summary>Seconds a steering key takes to reach <see cref="keySteerFull"/>; letting go steers straight at once. Scene value.</summary>
+    public float keySteerRise = 0.15f;
+
+    /// <summary>Steering per unit/s of sideways drift the rider gives against it after letting go. Scene value.</summary>
+    public float straightenGain;
+
+    /// <summary>Sideways drift (units/s) below which the rider stops steering against it. Scene value.</summary>
+    public float straightenUntil = 0.3f;
+
+    private bool straightening;
+    private bool touchThrottle;
+    private bool touchBrake;
+    private float keySteer;
+    private bool deviceSteered;
+    private float brakePulse;
+    private bool pointerInUse = true;
 
     protected override void Start() => StartCoroutine(FindBikeAtEndOfFrame());
 
@@ -66,53 +93,140 @@ public sealed class InputSystem : Behaviour
         var bike = bikeRider;
         if (bike is null || !bike) return;
         float dt = Time.deltaTime;
-        if (useKeyboard) ReadKeyboard(bike, dt);
-        else ReadTouch(bike, dt);
+        FollowPointer();
+
+        // The automatic throttle reads the brake as it stood before this frame's: one frame late.
+        bike.isThrottle = throttleMode == ThrottleMode.Auto ? !isBraking : ManualThrottle(bike);
+        SetBrake(bike, touchBrake || RideKeys.Held(RideAction.Brake) || PulseBrake(Input.GetAxis(InputAxes.LeftTrigger)));
+        Steer(bike, dt);
+
+        if (RideKeys.Pressed(RideAction.Wheelie)) StartWheelie();
+        if (RideKeys.Held(RideAction.Horn)) Horn(true);
+        else if (RideKeys.Released(RideAction.Horn)) Horn(false);
     }
 
-    private void ReadKeyboard(BikeController bike, float dt)
+    /// <summary>
+    /// The on-screen throttle, a throttle key, or the right trigger as a hand throttle: a partial pull holds the
+    /// drive at that share of its cap (throttling below it, coasting above it).
+    /// </summary>
+    private bool ManualThrottle(BikeController bike)
     {
-        bike.steerInput = Input.GetAxis(InputAxes.Horizontal) * dt * bike.steerSpeed * 2f;
+        if (touchThrottle || RideKeys.Held(RideAction.Throttle)) return true;
+        float pull = Input.GetAxis(InputAxes.RightTrigger);
+        return pull > 0f && bike.speedFactor < pull * BikeController.ThrottleCap * bike.moveSpeedTemp;
+    }
 
-        // The automatic throttle reads the brake as it stood before this frame's keys: one frame late.
-        if (throttleMode == ThrottleMode.Manual)
+    /// <summary>A partial pull of the brake trigger brakes on that share of the frames.</summary>
+    private bool PulseBrake(float pull)
+    {
+        if (pull <= 0f)
         {
-            if (Input.GetKey(KeyCode.W)) bike.isThrottle = true;
-            if (Input.GetKeyUp(KeyCode.W)) bike.isThrottle = false;
+            brakePulse = 0f;
+            return false;
         }
+        brakePulse += pull;
+        if (brakePulse < 1f) return false;
+        brakePulse -= 1f;
+        return true;
+    }
+
+    /// <summary>
+    /// Keys and the stick steer in every scheme with the keyboard's formula; a tilt source in the tilt scheme
+    /// steers with the tilt formula; otherwise the on-screen controls own the steering. Whatever steered from a
+    /// device straightens the bike once it lets go.
+    /// </summary>
+    private void Steer(BikeController bike, float dt)
+    {
+        // The raw axis: the steering keys, or a script's value; the ride shapes it itself (rise, size).
+        float direction = Math.Clamp(Input.GetAxisRaw(InputAxes.Horizontal), -1f, 1f);
+        if (direction == 0f) keySteer = 0f;
         else
         {
-            bike.isThrottle = !isBraking;
+            if (keySteer != 0f && MathF.Sign(keySteer) != MathF.Sign(direction)) keySteer = 0f;
+            keySteer = keySteerRise > 0f ? Mathx.MoveTowards(keySteer, direction, dt / keySteerRise) : direction;
         }
 
-        if (Input.GetKey(KeyCode.S)) SetBrake(bike, true);
-        if (Input.GetKeyUp(KeyCode.S)) SetBrake(bike, false);
-        if (Input.GetKeyDown(KeyCode.LeftShift)) StartWheelie();
-        // Gamepad B sounds the horn as its own button: mirrored onto Space it would also press the focused widget.
-        if (Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.JoystickButton1)) Horn(true);
-        if (Input.GetKeyUp(KeyCode.Space) || Input.GetKeyUp(KeyCode.JoystickButton1)) Horn(false);
+        float tilt = Input.deviceTilt ?? 0f;
+        bool tilted = tilt > TiltDeadZone || tilt < -TiltDeadZone;
+        bool tiltScheme = steerMode == SteerMode.Accelerometer && !useKeyboard;
+        bike.accelInput = 1f;
+        // The stick first: pushed far it also holds the arrow keys (for the menus), which must not steer twice.
+        if (tilted && tiltScheme)
+        {
+            bike.steerInput = tilt * dt * bike.steerSpeed;
+            bike.accelInput = tilt;
+            deviceSteered = true;
+            straightening = false;
+        }
+        else if (tilted)
+        {
+            bike.steerInput = KeyboardSteer(tilt, bike, dt);
+            deviceSteered = true;
+            straightening = false;
+        }
+        else if (keySteer != 0f)
+        {
+            bike.steerInput = KeyboardSteer(keySteer, bike, dt);
+            deviceSteered = true;
+            straightening = false;
+        }
+        else if (deviceSteered || straightening || tiltScheme || useKeyboard)
+        {
+            straightening |= deviceSteered;
+            bike.steerInput = straightening ? Straighten(bike) : 0f;
+            if (tiltScheme) bike.accelInput = tilt;
+            deviceSteered = false;
+        }
     }
 
-    private void ReadTouch(BikeController bike, float dt)
+    /// <summary>
+    /// Let go, the rider steers against the sideways drift the body still carries until it is nearly gone, so the
+    /// bike stops where the player let go instead of sliding on; the lean settles on its own.
+    /// </summary>
+    private float Straighten(BikeController bike)
     {
-        if (steerMode == SteerMode.Accelerometer)
+        float drift = Vector3.Dot(bike.rigid.velocity, bike.transform.right);
+        if (MathF.Abs(drift) < straightenUntil)
         {
-            float x = Input.acceleration.X;
-            bike.steerInput = x > TiltDeadZone || x < -TiltDeadZone ? x * dt * bike.steerSpeed : 0f;
+            straightening = false;
+            return 0f;
         }
-        if (throttleMode == ThrottleMode.Auto) bike.isThrottle = !isBraking;
+        return -drift * straightenGain;
+    }
+
+    private float KeyboardSteer(float axis, BikeController bike, float dt) => axis * keySteerFull * dt * bike.steerSpeed * 2f;
+
+    /// <summary>A riding key, a trigger or the stick hides the on-screen controls; a mouse press brings them back.</summary>
+    private void FollowPointer()
+    {
+        if (RideKeys.AnyHeld() || Input.GetAxis(InputAxes.RightTrigger) > 0f || Input.GetAxis(InputAxes.LeftTrigger) > 0f
+            || MathF.Abs(Input.deviceTilt ?? 0f) > TiltDeadZone)
+        {
+            pointerInUse = false;
+        }
+        else if (Input.GetMouseButtonDown(0))
+        {
+            pointerInUse = true;
+        }
+        bool show = pointerInUse && !useKeyboard;
+        // Others (the count's end, a respawn) may show the group again: the device in use has the last word.
+        if (controlsParent.activeSelf != show) ShowTouchControls(show);
     }
 
     /// <summary>Throttle button: held while <paramref name="state"/>.</summary>
     public void Throttle(bool state)
     {
-        if (bikeRider is { IsDestroyed: false } bike) bike.isThrottle = state;
+        if (bikeRider is not { IsDestroyed: false } bike) return;
+        touchThrottle = state;
+        bike.isThrottle = state;
     }
 
     /// <summary>Brake button: held while <paramref name="state"/>.</summary>
     public void Brake(bool state)
     {
-        if (bikeRider is { IsDestroyed: false } bike) SetBrake(bike, state);
+        if (bikeRider is not { IsDestroyed: false } bike) return;
+        touchBrake = state;
+        SetBrake(bike, state);
     }
 
     /// <summary>
@@ -154,7 +268,7 @@ public sealed class InputSystem : Behaviour
     /// <summary>Horn button: one honk.</summary>
     public void HornGame() => hornSource?.PlayOneShot(hornclip);
 
-    /// <summary>Re-reads the scheme from the settings store and shows its controls.</summary>
+    /// <summary>Re-reads the scheme from the settings store and shows its controls (unless keys or a gamepad are in use).</summary>
     public void UpdateSettings()
     {
         int storedSteer = PlayerPrefs.GetInt(PrefKeys.SteerMode);
@@ -169,6 +283,7 @@ public sealed class InputSystem : Behaviour
         else if (storedThrottle == 1)
         {
             throttleMode = ThrottleMode.Manual;
+            touchThrottle = false;
             if (bikeRider is { IsDestroyed: false } bike) bike.isThrottle = false;
         }
         else
@@ -176,12 +291,13 @@ public sealed class InputSystem : Behaviour
             World.Log.Warning($"InputSystem: stored \"{PrefKeys.ThrottleMode}\" {storedThrottle} is not a throttle mode; keeping {throttleMode}.");
         }
 
-        if (useKeyboard)
-        {
-            controlsParent.SetActive(false);
-            return;
-        }
-        controlsParent.SetActive(true);
+        ShowTouchControls(pointerInUse && !useKeyboard);
+    }
+
+    private void ShowTouchControls(bool show)
+    {
+        controlsParent.SetActive(show);
+        if (!show) return;
         steerButtons.SetActive(steerMode == SteerMode.Buttons);
         steeringWheel.SetActive(steerMode == SteerMode.SteeringWheel);
         throttleRight.SetActive(steerMode != SteerMode.Accelerometer);

@@ -4,6 +4,7 @@ namespace MotoLanes.Game;
 /// A left or right steering button: while held it eases the bike's steering towards <see cref="value"/>
 /// every frame (through <see cref="InputSystem.Steer"/>); let go, the bike runs straight.
 /// </summary>
+[UpdateOrder(RideOrder.OnScreenControls)]
 public sealed class SteerButton : Behaviour
 {
     public InputSystem input = null!;

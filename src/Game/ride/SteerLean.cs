@@ -1,20 +1,21 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The lean scale shared by the bike, its wheelie and the camera lean: the device's x-tilt while the rider
-/// steers by tilting, 1 in every other scheme. It follows the scheme as it stands each frame, so a scheme
-/// switched in the pause menu leans the right way at once.
+/// The lean every reader of the steering shares (the bike's body, its wheelie, the camera pivot, the
+/// handlebar): the side the bike steers to and the lean scale, both as the rider input handed them to the bike
+/// this frame.
 /// </summary>
-internal static class SteerLean
+public static class SteerLean
 {
-    /// <summary>The scene's rider input; without one (logged) the lean is always at full scale.</summary>
-    public static InputSystem? FindInput(Component owner)
-    {
-        var input = EngineObject.FindObjectOfType<InputSystem>();
-        if (input is null)
-            owner.World.Log.Warning($"{owner.GetType().Name} on \"{owner.gameObject.Path}\": no InputSystem in the scene; steering leans at full scale.");
-        return input;
-    }
+    /// <summary>1 steering right, −1 left, 0 straight.</summary>
+    public static float Side(BikeController bike) => bike.steerInput > 0f ? 1f : bike.steerInput < 0f ? -1f : 0f;
 
-    public static bool IsTilt(InputSystem? input) => input is not null && input.steerMode == SteerMode.Accelerometer;
+    /// <summary>The size of the lean scale: the tilt's in tilt steering, 1 otherwise.</summary>
+    public static float Scale(BikeController bike) => MathF.Abs(bike.accelInput);
+
+    /// <summary>
+    /// Degrees about the rider's forward axis for this frame: −<paramref name="perFrame"/> × scale steering
+    /// right (the top leans right), the opposite steering left, 0 straight.
+    /// </summary>
+    public static float Turn(BikeController bike, float perFrame) => -Side(bike) * perFrame * Scale(bike);
 }

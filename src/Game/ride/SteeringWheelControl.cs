@@ -6,6 +6,7 @@ namespace MotoLanes.Game;
 /// <see cref="InputSystem.Steer"/> every frame; let go, <see cref="InputSystem.SteerUp"/> runs and the wheel
 /// spins back to the centre.
 /// </summary>
+[UpdateOrder(RideOrder.OnScreenControls)]
 public sealed class SteeringWheelControl : Behaviour
 {
     public InputSystem input = null!;

@@ -20,16 +20,11 @@ public sealed class Wheelie : Behaviour
 
     private BikeController controller = null!;
     private Animator? animator;
-    private InputSystem? riderInput;
     private bool state;
-    private float steerInput;
-    private float accelInput = 1f;
-    private bool isAccel;
     private bool canWheelie;
 
     protected override void Start()
     {
-        riderInput = SteerLean.FindInput(this);
         controller = GetComponentInParent<BikeController>()!;
         animator = GetComponent<Animator>();
     }
@@ -51,9 +46,6 @@ public sealed class Wheelie : Behaviour
 
     protected override void Update()
     {
-        isAccel = SteerLean.IsTilt(riderInput);
-        accelInput = isAccel ? Input.acceleration.X : 1f;
-        steerInput = controller.steerInput;
         if (controller.currentSpeed >= targetSpeed)
         {
             canWheelie = true;
@@ -66,9 +58,7 @@ public sealed class Wheelie : Behaviour
         }
         if (!state) return;
 
-        float lean = leanValue * MathF.Abs(accelInput);
-        if (steerInput > 0f) carBody.Rotate(0f, 0f, -lean);
-        else if (steerInput < 0f) carBody.Rotate(0f, 0f, lean);
+        carBody.Rotate(0f, 0f, SteerLean.Turn(controller, leanValue));
         carBody.rotation = Mathx.Nlerp(carBody.rotation, transform.rotation, Time.deltaTime * ReturnRate);
     }
 }

@@ -233,4 +233,28 @@ public sealed class ScriptedInputTests
         Assert.Contains("/runs/a.txt", error.Message);
         Assert.Contains("line 2", error.Message);
     }
+
+    [Fact]
+    public void GamepadStartHoldsItsButtonAndEscapeUntilReleased()
+    {
+        var input = Script("1 button down Start\n3 button up Start");
+
+        var seen = Run(input, 4, s => (s.GetKey(KeyCode.JoystickButton7), s.GetKey(KeyCode.Escape)));
+
+        Assert.Equal([(false, false), (true, true), (true, true), (false, false)], seen);
+    }
+
+    [Fact]
+    public void AClickWhileThePointerIsHeldElsewhereLetsGoThenClicksTheWidget()
+    {
+        var input = Script("0 press Canvas/Controls/Brake\n3 click Canvas/Pause/Resume");
+
+        var seen = Run(input, 7, s => (Button(s), s.PointerCanvasPosition));
+
+        Assert.True(seen[2].Item1.Held, "the brake is held before the click");
+        Assert.True(seen[3].Item1.Up, "the held pointer lets go first");
+        Assert.Equal(((true, true, false), new Vector2(100, 200)), seen[4]);
+        Assert.True(seen[5].Item1.Up, "the click releases the frame after");
+        Assert.False(seen[6].Item1.Held);
+    }
 }

@@ -118,4 +118,31 @@ public sealed class TimelineParserTests
     [InlineData("")]
     [InlineData("Enter")]
     public void NonNamesAreNotKeys(string text) => Assert.False(KeyCodeNames.TryParse(text, out _));
+
+    [Theory]
+    [InlineData("a", GamepadButton.A, KeyCode.JoystickButton0)]
+    [InlineData("B", GamepadButton.B, KeyCode.JoystickButton1)]
+    [InlineData("start", GamepadButton.Start, KeyCode.JoystickButton7)]
+    [InlineData("LB", GamepadButton.LeftBumper, KeyCode.JoystickButton4)]
+    [InlineData("select", GamepadButton.Back, KeyCode.JoystickButton6)]
+    [InlineData("DPadLeft", GamepadButton.DPadLeft, KeyCode.LeftArrow)]
+    public void GamepadButtonNamesParseToTheKeysTheyHold(string name, GamepadButton expected, KeyCode key)
+    {
+        var events = ScriptedInput.Parse($"4 button down {name}").Timeline;
+
+        Assert.Equal(TimelineEventKind.ButtonDown, Assert.Single(events).Kind);
+        Assert.Equal(expected, events[0].Button);
+        Assert.Equal(key, GamepadButtons.KeyOf(expected));
+    }
+
+    [Theory]
+    [InlineData("0 button down", "button down NAME")]
+    [InlineData("0 button press A", "button down NAME")]
+    [InlineData("0 button down Z", "unknown gamepad button 'Z'")]
+    [InlineData("0 button down 3", "unknown gamepad button '3'")]
+    public void BadGamepadLinesNameTheFault(string line, string expected)
+    {
+        var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(line));
+        Assert.Contains(expected, error.Message);
+    }
 }

@@ -31,6 +31,15 @@ public sealed class LifecycleTests
         }
     }
 
+    [UpdateOrder(-10)]
+    private sealed class EarlyJournal : Behaviour
+    {
+        public List<string> Lines = null!;
+        protected override void FixedUpdate() => Lines.Add($"{name}.FixedUpdate");
+        protected override void Update() => Lines.Add($"{name}.Update");
+        protected override void LateUpdate() => Lines.Add($"{name}.LateUpdate");
+    }
+
     private static (World World, List<string> Lines) NewWorld()
     {
         var world = World.CreateHeadless(new BuildList());
@@ -42,6 +51,32 @@ public sealed class LifecycleTests
         var journal = new GameObject(name).AddComponent<Journal>();
         journal.Lines = lines;
         return journal;
+    }
+
+    [Fact]
+    public void AnEarlierUpdateOrderRunsFirstWheneverItWasCreatedAndEqualOrdersKeepCreationOrder()
+    {
+        var (world, lines) = NewWorld();
+        using var _ = world;
+        world.Build(() =>
+        {
+            AddJournal("a", lines);
+            AddJournal("b", lines);
+            new GameObject("early").AddComponent<EarlyJournal>().Lines = lines;
+        });
+        world.Frame(0.02f);
+        lines.Clear();
+
+        // One created during a frame joins its order from its first frame on.
+        world.Build(() => new GameObject("late early").AddComponent<EarlyJournal>().Lines = lines);
+        world.Frame(0.02f);
+
+        Assert.Equal(new[]
+        {
+            "early.FixedUpdate", "late early.FixedUpdate", "a.FixedUpdate", "b.FixedUpdate",
+            "early.Update", "late early.Update", "a.Update", "b.Update",
+            "early.LateUpdate", "late early.LateUpdate", "a.LateUpdate", "b.LateUpdate",
+        }, lines.Where(l => !l.EndsWith(".Start")).ToArray());
     }
 
     [Fact]

@@ -66,7 +66,7 @@ public sealed class FocusNavigationTests
     [InlineData("A:0,200 B!:0,100 C:0,0", "Down", "C")]             // a disabled button is passed over
     [InlineData("A:0,200 B~:0,100 C:0,0", "Down", "C")]             // so is one kept out of navigation
     [InlineData("A~:0,200 B:0,0", "", "B")]
-    public void Arrows_move_the_focus_through_a_layout(string layout, string keys, string expected)
+    public void ArrowsMoveTheFocusThroughALayout(string layout, string keys, string expected)
     {
         using var ui = new UiFixture();
         var buttons = Layout(ui, layout);
@@ -78,7 +78,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Nothing_to_focus_leaves_the_focus_empty()
+    public void NothingToFocusLeavesTheFocusEmpty()
     {
         using var ui = new UiFixture();
         Layout(ui, "A~:0,0 B!:0,200");
@@ -94,7 +94,7 @@ public sealed class FocusNavigationTests
     [InlineData(KeyCode.KeypadEnter)]
     [InlineData(KeyCode.Space)]
     [InlineData(KeyCode.JoystickButton0)]
-    public void Submit_keys_press_release_and_click_the_focused_button(KeyCode key)
+    public void SubmitKeysPressReleaseAndClickTheFocusedButton(KeyCode key)
     {
         using var ui = new UiFixture();
         var buttons = Layout(ui, Column);
@@ -112,7 +112,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_held_arrow_repeats_after_a_pause()
+    public void AHeldArrowRepeatsAfterAPause()
     {
         using var ui = new UiFixture();
         var buttons = Layout(ui, "A:0,300 B:0,200 C:0,100 D:0,0 E:0,-100 F:0,-200");
@@ -129,7 +129,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Hover_moves_the_focus_and_a_still_pointer_does_not_take_it_back()
+    public void HoverMovesTheFocusAndAStillPointerDoesNotTakeItBack()
     {
         using var ui = new UiFixture();
         var buttons = Layout(ui, Column);
@@ -144,7 +144,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_dialogue_keeps_the_focus_and_hands_it_back_when_it_closes()
+    public void ADialogueKeepsTheFocusAndHandsItBackWhenItCloses()
     {
         using var ui = new UiFixture();
         var menu = Layout(ui, Column);
@@ -168,7 +168,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Left_and_right_work_a_slider_and_up_and_down_leave_it()
+    public void LeftAndRightWorkASliderAndUpAndDownLeaveIt()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -189,7 +189,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_dropdown_steps_with_left_and_right_and_its_open_list_with_up_and_down()
+    public void ADropdownStepsWithLeftAndRightAndItsOpenListWithUpAndDown()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -217,7 +217,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void A_toggle_flips_on_submit()
+    public void AToggleFlipsOnSubmit()
     {
         using var ui = new UiFixture();
         var toggle = ui.Widget<Toggle>("Sound", ui.Canvas(), Vector2.Zero, Size);
@@ -231,7 +231,7 @@ public sealed class FocusNavigationTests
     [Theory]
     [InlineData(KeyCode.Escape)]
     [InlineData(KeyCode.JoystickButton1)]
-    public void Back_runs_only_the_topmost_back_handler(KeyCode key)
+    public void BackRunsOnlyTheTopmostBackHandler(KeyCode key)
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -254,7 +254,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Back_closes_an_open_dropdown_before_anything_else()
+    public void BackClosesAnOpenDropdownBeforeAnythingElse()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -273,7 +273,7 @@ public sealed class FocusNavigationTests
     }
 
     [Fact]
-    public void Enter_that_ends_typing_does_not_start_it_again()
+    public void EnterThatEndsTypingDoesNotStartItAgain()
     {
         using var ui = new UiFixture();
         var field = ui.Widget<InputField>("Name", ui.Canvas(), Vector2.Zero, new Vector2(300, 40));
@@ -287,5 +287,50 @@ public sealed class FocusNavigationTests
         ui.World.RunFrames(2);
 
         Assert.False(field.isFocused);
+    }
+
+    [Fact]
+    public void APanelThatComesOnTopTakesTheFocusEvenWhenTheOldOneIsStillUncovered()
+    {
+        using var ui = new UiFixture();
+        var canvas = ui.Canvas();
+        var offer = ui.Widget<Button>("Offer", canvas, new Vector2(-500, 0), Size);
+        var panel = ui.Add<BackHandler>("Pause", canvas, new Vector2(100, 0), new Vector2(600, 400));
+        var retry = ui.Widget<Button>("Retry", panel, new Vector2(-100, 0), Size);
+        var resume = ui.Widget<Button>("Resume", panel, new Vector2(100, 0), Size);
+        resume.preferredFocus = true;
+        panel.gameObject.SetActive(false);
+        ui.World.RunFrames(1);
+        Assert.Same(offer, ui.World.UI.FocusedSelectable);
+
+        panel.gameObject.SetActive(true);
+        ui.World.RunFrames(1);
+        Assert.Same(resume, ui.World.UI.FocusedSelectable);
+        Assert.NotNull(retry);
+
+        panel.gameObject.SetActive(false);
+        ui.World.RunFrames(1);
+        Assert.Same(offer, ui.World.UI.FocusedSelectable);
+    }
+
+    [Theory]
+    [InlineData(KeyCode.F11, KeyCode.None, true, false)]
+    [InlineData(KeyCode.Return, KeyCode.LeftAlt, true, false)]
+    [InlineData(KeyCode.KeypadEnter, KeyCode.RightAlt, true, false)]
+    [InlineData(KeyCode.F12, KeyCode.None, false, true)]
+    [InlineData(KeyCode.Return, KeyCode.None, false, false)]
+    public void WindowKeysToggleFullScreenOrAskForAShotAndAltEnterPressesNothing(KeyCode key, KeyCode held, bool fullScreen, bool shot)
+    {
+        using var ui = new UiFixture();
+        var clicks = 0;
+        Layout(ui, "A:0,0")["A"].onClick.AddListener(() => clicks++);
+        ui.World.RunFrames(1);
+        if (held != KeyCode.None) ui.World.Input.Press(held);
+        ui.World.RunFrames(1);
+        Tap(ui, key);
+
+        Assert.Equal(fullScreen, ui.World.Screen.FullScreen);
+        Assert.Equal(shot, ui.World.Screen.ScreenshotRequested);
+        Assert.Equal(key == KeyCode.Return && held == KeyCode.None ? 1 : 0, clicks);
     }
 }

@@ -82,7 +82,7 @@ public sealed class BikeAnimatorsTests : IDisposable
         bike.steerSpeed = 300f;
         _world.RunFrames(30);
         AssertRotation(rest, handlebar.localRotation, "released with a quick return");
-        Assert.False(lean.isAccel);
+        Assert.Equal(1f, lean.accelInput);
     }
 
     [Fact]

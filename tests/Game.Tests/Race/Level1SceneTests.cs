@@ -19,8 +19,8 @@ public sealed class Level1SceneTests
     // turn would reach the barrier, which at this speed is a crash), Escape, resume.
     private const string Ride = """
         0    key down W
-        240  axis Horizontal 1
-        244  axis Horizontal none
+        240  key down D
+        252  key up D
         600  key up W
         610  key down Escape
         611  key up Escape

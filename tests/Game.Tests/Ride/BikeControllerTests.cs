@@ -55,7 +55,8 @@ public sealed class BikeControllerTests
     [InlineData(SteerMode.Accelerometer, -0.5f, null, 2.15f)]
     [InlineData(SteerMode.Accelerometer, 0.15f, null, 0f)]        // inside the dead zone: straight, no lean
     [InlineData(SteerMode.Buttons, 0f, 0.3f, -4.3f)]              // other schemes lean at full scale
-    [InlineData(SteerMode.SteeringWheel, 0.5f, -0.3f, 4.3f)]
+    [InlineData(SteerMode.SteeringWheel, 0f, -0.3f, 4.3f)]
+    [InlineData(SteerMode.SteeringWheel, 0.5f, null, -4.3f)]      // outside the tilt scheme a stick steers and leans fully
     public void Steering_leans_the_body_by_the_lean_value_scaled_by_tilt_in_tilt_mode(
         SteerMode mode, float tilt, float? steer, float expectedDegrees)
     {

@@ -74,7 +74,9 @@ public sealed class InputSystemTests
         ride.World.Input.SetAxis(InputAxes.Horizontal, -1f);
         ride.World.RunFrames(1);
         Assert.True(ride.Bike.isThrottle);
-        Assert.Equal(-1f / 60f * RideFixture.SteerSpeed * 2f, ride.Bike.steerInput, 4);
+        // The axis rises over the ride's key rise to its full size, then goes into the keyboard formula.
+        float horizontal = -(1f / 60f) / RiderControlsTuning.KeySteerRise * RiderControlsTuning.KeySteerFull;
+        Assert.Equal(horizontal / 60f * RideFixture.SteerSpeed * 2f, ride.Bike.steerInput, 4);
 
         ride.World.Input.Release(KeyCode.W);
         ride.World.RunFrames(1);

@@ -58,8 +58,10 @@ public sealed class RideCameraTests
 
         for (int i = 0; i < 10; i++)
         {
+            // The bike is held still, so the test hands it what the rider input would: the steering and the lean scale.
             ride.Bike.currentSpeed = speed;
             ride.Bike.steerInput = steer;
+            ride.Bike.accelInput = mode == SteerMode.Accelerometer ? tilt : 1f;
             ride.World.RunFrames(1);
         }
 

@@ -50,12 +50,13 @@ public sealed class RideTuningTests
     }
 
     [Theory]
-    // scheme, keyboard mode, sideways speed range (units/s) at full steering
-    [InlineData(SteerMode.Accelerometer, false, 20f, 40f)]
-    [InlineData(SteerMode.Buttons, false, 20f, 40f)]
-    [InlineData(SteerMode.SteeringWheel, false, 20f, 40f)]
-    [InlineData(SteerMode.Accelerometer, true, 40f, 60f)]
-    public void Full_steering_moves_the_bike_sideways_at_a_lane_in_a_fraction_of_a_second(SteerMode mode, bool keyboard, float low, float high)
+    // scheme, keyboard mode, steered by the D key, sideways speed range (units/s) at full steering
+    [InlineData(SteerMode.Accelerometer, false, false, 20f, 40f)]
+    [InlineData(SteerMode.Buttons, false, false, 20f, 40f)]
+    [InlineData(SteerMode.SteeringWheel, false, false, 20f, 40f)]
+    [InlineData(SteerMode.Accelerometer, true, true, 25f, 40f)]
+    [InlineData(SteerMode.Buttons, false, true, 25f, 40f)]
+    public void FullSteeringMovesTheBikeSidewaysAtALaneInAFractionOfASecond(SteerMode mode, bool keyboard, bool key, float low, float high)
     {
         using var ride = Manual(s =>
         {
@@ -63,16 +64,41 @@ public sealed class RideTuningTests
             s.SetInt(PrefKeys.UseKeyboard, keyboard ? PrefKeys.On : 0);
         });
         ride.World.RunFrames(60);
-        if (keyboard) ride.World.Input.SetAxis(InputAxes.Horizontal, 1f);
-        else ride.World.Input.SetTilt(1f);
+        if (key) ride.World.Input.Press(KeyCode.D);
+        else if (mode == SteerMode.Accelerometer) ride.World.Input.SetTilt(1f);
         float steer = mode == SteerMode.Buttons ? RiderControlsTuning.SteerButtonValue : RiderControlsTuning.WheelFullLockSteer;
 
         for (int i = 0; i < 60; i++)
         {
-            ride.Input.Steer(steer);
+            if (!key) ride.Input.Steer(steer);
             ride.World.RunFrames(1);
         }
 
         Assert.InRange(ride.Body.velocity.X, low, high);
+    }
+
+    [Theory]
+    // frames D is held, sideways distance range from the press until the bike has stopped (a lane is 4 units)
+    [InlineData(6, 0.2f, 0.8f)]      // a tap: a fraction of a lane
+    [InlineData(9, 0.5f, 1.8f)]
+    [InlineData(15, 1.5f, 3.5f)]     // a quarter second: most of a lane
+    [InlineData(30, 7f, 11f)]        // half a second: two lanes
+    public void ATapMovesPartOfALaneAHoldCrossesLanesAndLettingGoStopsTheBike(int frames, float low, float high)
+    {
+        using var ride = Manual();
+        ride.World.RunFrames(120);
+        float start = ride.Bike.transform.position.X;
+        ride.World.Input.Press(KeyCode.D);
+        ride.World.RunFrames(frames);
+        ride.World.Input.Release(KeyCode.D);
+        float released = ride.Bike.transform.position.X;
+
+        // Stopped sideways within a few physics steps, having slid less than a third of a lane.
+        ride.World.RunFrames(9);
+        Assert.InRange(MathF.Abs(ride.Body.velocity.X), 0f, 0.3f);
+        ride.World.RunFrames(60);
+        float rest = ride.Bike.transform.position.X;
+        Assert.InRange(rest - released, 0f, 1.3f);
+        Assert.InRange(rest - start, low, high);
     }
 }

@@ -31,6 +31,10 @@ public static class RiderControlsBuilder
         var input = root.gameObject.AddComponent<InputSystem>();
         var pause = root.gameObject.AddComponent<PauseMenu>();
         input.hornclip = hornClip ?? HornSound.Clip;
+        input.keySteerFull = RiderControlsTuning.KeySteerFull;
+        input.keySteerRise = RiderControlsTuning.KeySteerRise;
+        input.straightenGain = RiderControlsTuning.StraightenGain;
+        input.straightenUntil = RiderControlsTuning.StraightenUntil;
 
         var controls = ControlsUi.Fill("Controls", root);
         var pauseButton = ControlsUi.Button("PauseButton", controls, ControlsUi.TopRight, new Vector2(-24f, -24f - RaceHudBuilder.TopBannerClearance),

@@ -6,6 +6,24 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class RiderControlsTuning
 {
+    /// <summary>
+    /// The "Horizontal" value a held steering key (or the stick pushed fully) gives the keyboard steering, whatever
+    /// the scheme: at the first run's steer speed 14 it crosses a lane in about a third of a second.
+    /// </summary>
+    public const float KeySteerFull = 0.6f;
+
+    /// <summary>Seconds a steering key takes to reach full steering, so a tap moves the bike part of a lane.</summary>
+    public const float KeySteerRise = 0.15f;
+
+    /// <summary>
+    /// Steering against each unit/s of sideways drift once the keys or the stick let go: about half the drift goes
+    /// in each physics step, without swinging back.
+    /// </summary>
+    public const float StraightenGain = 0.045f;
+
+    /// <summary>Sideways drift (units/s) at which the rider stops steering against it.</summary>
+    public const float StraightenUntil = 0.3f;
+
     /// <summary>What a held LEFT/RIGHT button eases the steering towards (negative for left).</summary>
     public const float SteerButtonValue = 0.3f;
 

@@ -31,21 +31,22 @@ public static class LevelMenuBuilder
         menu.levelcomplete = Source(root.gameObject, LevelSounds.Complete);
         restart ??= menu.RestartBtn;
 
-        var complete = Panel(root, "CompletePanel", "LEVEL COMPLETE", "+100 coins for the finish", UiTheme.Good);
+        // "Back" on a result panel goes home, the way out every panel offers.
+        var complete = Panel(root, "CompletePanel", "LEVEL COMPLETE", "+100 coins for the finish", UiTheme.Good, menu.HomeBtn);
         if (offerNext) Button(complete.Card, "Next", "NEXT LEVEL", 0, 3, menu.NextBtn, UiButtonStyle.Primary);
         int first = offerNext ? 1 : 0, count = offerNext ? 3 : 2;
         Button(complete.Card, "Restart", "RESTART", first, count, restart, UiButtonStyle.Secondary);
         Button(complete.Card, "Home", "HOME", first + 1, count, menu.HomeBtn, UiButtonStyle.Secondary);
 
-        var last = Panel(root, "RestartPanel", "CAREER COMPLETE", "All ten levels ridden: start again or head home", UiTheme.Gold);
+        var last = Panel(root, "RestartPanel", "CAREER COMPLETE", "All ten levels ridden: start again or head home", UiTheme.Gold, menu.HomeBtn);
         Button(last.Card, "Restart", "RESTART", 0, 2, restart, UiButtonStyle.Primary);
         Button(last.Card, "Home", "HOME", 1, 2, menu.HomeBtn, UiButtonStyle.Secondary);
 
-        var failed = Panel(root, "FailedPanel", "LEVEL FAILED", "Try the run again", UiTheme.Danger);
+        var failed = Panel(root, "FailedPanel", "LEVEL FAILED", "Try the run again", UiTheme.Danger, menu.HomeBtn);
         Button(failed.Card, "Restart", "RESTART", 0, 2, restart, UiButtonStyle.Primary);
         Button(failed.Card, "Home", "HOME", 1, 2, menu.HomeBtn, UiButtonStyle.Secondary);
 
-        var none = Panel(root, "NoLevelPanel", "NO SUCH LEVEL", "This level has no course yet", UiTheme.Accent);
+        var none = Panel(root, "NoLevelPanel", "NO SUCH LEVEL", "This level has no course yet", UiTheme.Accent, menu.HomeBtn);
         Button(none.Card, "Home", "HOME", 0, 1, menu.HomeBtn, UiButtonStyle.Primary);
 
         var fade = UiKit.Panel(root, "Fade", UiBox.Fill(), Color.black, UiTheme.Square, blocksPointer: false);
@@ -56,9 +57,11 @@ public static class LevelMenuBuilder
     }
 
     /// <summary>A hidden dimmed panel with a card: title, note and a row for buttons.</summary>
-    private static (GameObject Panel, Transform Card) Panel(Transform parent, string name, string title, string note, Color accent)
+    private static (GameObject Panel, Transform Card) Panel(Transform parent, string name, string title, string note, Color accent,
+        Action back)
     {
         var panel = UiKit.Backdrop(parent, name).transform;
+        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(back);
         var card = UiKit.Panel(panel, "Card", UiBox.Centered(760f, 330f), UiTheme.CardBack).transform;
         UiKit.Label(card, "Title", title, UiBox.At(UiAnchor.Top, 0f, -26f, 720f, 80f), UiTheme.TitleSize, TextAnchor.MiddleCenter, accent, FontStyle.Bold);
         UiKit.Label(card, "Note", note, UiBox.At(UiAnchor.Top, 0f, -112f, 720f, 40f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
@@ -70,7 +73,7 @@ public static class LevelMenuBuilder
     {
         const float width = 220f, gap = 24f;
         float x = (index - (count - 1) * 0.5f) * (width + gap);
-        UiKit.Button(card, name, caption, UiBox.At(UiAnchor.Bottom, x, 34f, width, 76f), onClick, style);
+        UiKit.Button(card, name, caption, UiBox.At(UiAnchor.Bottom, x, 34f, width, 76f), onClick, style).preferredFocus = index == 0;
     }
 
     private static AudioSource Source(GameObject owner, AudioClip? clip)

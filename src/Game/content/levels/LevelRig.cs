@@ -6,9 +6,9 @@ public sealed record LevelRig(Transform Canvas, RaceHud Hud, GameManager Manager
     LevelMenu Menu, SpawnPoint Spawn);
 
 /// <summary>
-/// Builds what every level scene carries over its road: the canvas with the race HUD, the rider's controls, the
-/// trial-bike offer and the in-race menu (drawn in that order, the HUD's end panels and the menu's panels on
-/// top); the race manager wired to the HUD; the revive offer; the checkpoint watch; the video-ads manager; and
+/// Builds what every level scene carries over its road: the canvas with the race HUD, the trial-bike offer, the
+/// rider's controls and the in-race menu (drawn in that order, the HUD's end panels and the menu's panels on
+/// top); the race manager wired to the HUD; the revive offer; the checkpoint watch; the video-ads manager; the ride music; and
 /// the spawn point with the garage's bikes, at the start of lane 2.
 /// </summary>
 public static class LevelRigBuilder
@@ -28,6 +28,8 @@ public static class LevelRigBuilder
         controls.TouchControls.transform.SetParent(riding, false);
 
         var spawn = LevelSpawnBuilder.Build(canvas, bikeStart, fitBike);
+        // The offer sits under the rider's layer, so the pause panel covers it and takes the keys.
+        canvas.Find("TrialOffer")!.SetSiblingIndex(controls.PausePanel.transform.parent!.GetSiblingIndex());
         hud.BringPanelsToFront();
 
         // The road levels restart the level being played; the career scene replays itself by build index.
@@ -40,6 +42,7 @@ public static class LevelRigBuilder
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
         AdsSetup.BuildNetworkManager();
+        MusicObject.Build(MusicObject.RideName, RideMusic.Clip, null);
         return new LevelRig(canvas, hud, manager, controls, riding.gameObject, menu, spawn);
     }
 }

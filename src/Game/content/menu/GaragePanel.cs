@@ -24,12 +24,14 @@ internal static class GaragePanel
         garage.moreGamesAddress = MenuValues.MoreGamesSearch;
 
         MenuUi.Label("Title", t, "GARAGE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(400f, 60f), 40, UiTheme.Accent, bold: true);
-        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
+        Action back = () =>
         {
             menu.ButtonSound();
             setUp.SetFalse(panel);
             setUp.SetTrue(mainMenuPanel);
-        }, 22);
+        };
+        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
+        MenuUi.OnBack(panel, back);
         garage.CoinsText = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.BikeCoin);
 
         BuildStats(t, garage);
@@ -60,9 +62,10 @@ internal static class GaragePanel
         var buy = MenuUi.Button("Buy", card, "", new Vector2(0f, 45f), new Vector2(260f, 90f), UiTheme.Accent, garage.OnClickBuyBike);
         MenuUi.Label("Caption", buy.transform, "BUY FOR", new Vector2(0f, 20f), new Vector2(240f, 30f), 20, bold: true);
         garage.bikePriceText = MenuUi.Label("Price", buy.transform, "0", new Vector2(0f, -14f), new Vector2(240f, 40f), 32, UiTheme.Gold, bold: true);
+        buy.preferredFocus = true;
         garage.buyBtn = buy.gameObject;
 
-        garage.startBtn = MenuUi.Button("Start", card, "START", new Vector2(0f, 45f), new Vector2(260f, 90f), UiTheme.Good, garage.BikeStartBtn, 38).gameObject;
+        garage.startBtn = MenuUi.Focused(MenuUi.Button("Start", card, "START", new Vector2(0f, 45f), new Vector2(260f, 90f), UiTheme.Good, garage.BikeStartBtn, 38)).gameObject;
 
         var advert = MenuUi.Button("WatchAd", card, "", new Vector2(0f, -60f), new Vector2(260f, 76f), MenuTheme.Advert, garage.BikeReward);
         MenuUi.Label("Caption", advert.transform, "> UNLOCK WITH ADS", new Vector2(0f, 14f), new Vector2(250f, 30f), 18, bold: true);
@@ -101,7 +104,8 @@ internal static class GaragePanel
     {
         var card = MenuUi.Dialogue("NotEnoughCoins", canvas, "NOT ENOUGH COINS", new Vector2(560f, 300f), out var root);
         MenuUi.Label("Message", card, "Earn coins on the road, or unlock\nthis bike by watching adverts.", new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root));
+        MenuUi.Focused(MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root)));
+        MenuUi.OnBack(root, () => setUp.SetFalse(root));
         root.SetActive(false);
         return root;
     }

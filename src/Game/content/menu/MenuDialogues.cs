@@ -1,34 +1,19 @@
 namespace MotoLanes.Game;
 
-/// <summary>The main menu's dialogues: exit, settings, privacy, no video, congratulation, coin reward and loading.</summary>
+/// <summary>The main menu's dialogues: exit, settings (with more settings), privacy, no video, congratulation, coin reward and loading.</summary>
 internal static class MenuDialogues
 {
-    public static void Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
+    /// <summary>Builds them all; returns the settings' music switch.</summary>
+    public static Toggle Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
     {
-        menu.settingPanel = BuildSettings(canvas, menu);
+        var musicSwitch = SettingsDialogues.Build(canvas, menu);
         menu.ExitPanel = BuildExit(canvas, menu);
         menu.NovideoDialogue = Notice(canvas, setUp, "NoVideo", "NO VIDEO RIGHT NOW", "No advert is ready to play.\nPlease try again in a moment.");
         menu.congra = Notice(canvas, setUp, "Congratulations", "CONGRATULATIONS!", "Your reward coins are in your wallet.\nRide on!");
         menu.CoinImage = BuildCoinToast(canvas, setUp);
         menu.ConsetBox = BuildPrivacy(canvas, menu);
         menu.Loading = BuildLoading(canvas);
-    }
-
-    private static GameObject BuildSettings(Transform canvas, CanvasMainMenu menu)
-    {
-        var card = MenuUi.Dialogue("Settings", canvas, "SETTINGS", new Vector2(620f, 420f), out var root);
-        MenuUi.Label("SteeringLabel", card, "STEERING", new Vector2(-150f, 70f), new Vector2(220f, 50f), 24, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
-        var steering = MenuUi.Dropdown("Steering", card, new Vector2(110f, 70f), new Vector2(300f, 54f), "TILT", "BUTTONS", "STEERING WHEEL");
-        MenuUi.Label("ThrottleLabel", card, "THROTTLE", new Vector2(-150f, -10f), new Vector2(220f, 50f), 24, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
-        var throttle = MenuUi.Dropdown("Throttle", card, new Vector2(110f, -10f), new Vector2(300f, 54f), "AUTOMATIC", "MANUAL");
-        var settings = root.AddComponent<Settings>();
-        settings.steerMode = steering;
-        settings.throttleMode = throttle;
-        steering.onValueChanged.AddListener(_ => settings.SelectSteerMode());
-        throttle.onValueChanged.AddListener(_ => settings.SelectThrottleMode());
-        MenuUi.Button("Close", card, "DONE", new Vector2(0f, -150f), new Vector2(220f, 64f), UiTheme.Accent, menu.settingCancelBtn);
-        root.SetActive(false);
-        return root;
+        return musicSwitch;
     }
 
     private static GameObject BuildExit(Transform canvas, CanvasMainMenu menu)
@@ -37,7 +22,8 @@ internal static class MenuDialogues
         var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 380f), out var root);
         MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 82f), new Vector2(540f, 44f), 26);
         MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
-        MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn);
+        MenuUi.Focused(MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn));
+        MenuUi.OnBack(root, menu.ExitNOBtn);
         root.SetActive(false);
         return root;
     }
@@ -46,7 +32,8 @@ internal static class MenuDialogues
     {
         var card = MenuUi.Dialogue(name, canvas, title, new Vector2(560f, 300f), out var root);
         MenuUi.Label("Message", card, message, new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root));
+        MenuUi.Focused(MenuUi.Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => setUp.SetFalse(root)));
+        MenuUi.OnBack(root, () => setUp.SetFalse(root));
         root.SetActive(false);
         return root;
     }
@@ -73,7 +60,8 @@ internal static class MenuDialogues
         MenuUi.Button("Policy", card, "READ THE POLICY", new Vector2(0f, -20f), new Vector2(300f, 56f), MenuTheme.Neutral, menu.PrivacyYESbtn, 22);
         var toggle = MenuUi.Toggle("ShowAgain", card, "Show this notice at every start", new Vector2(0f, -85f), false);
         toggle.onValueChanged.AddListener(menu.PolicyPanelFalse);
-        MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), UiTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn));
+        MenuUi.Focused(MenuUi.Button("Ok", card, "OK", new Vector2(0f, -155f), new Vector2(200f, 60f), UiTheme.Accent, () => menu.PolicyPanelFalse(toggle.isOn)));
+        MenuUi.OnBack(root, () => menu.PolicyPanelFalse(toggle.isOn));
         return root;
     }
 

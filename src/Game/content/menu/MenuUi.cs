@@ -89,5 +89,15 @@ internal static class MenuUi
         return card.rectTransform;
     }
 
+    /// <summary>Escape and gamepad B on this panel run <paramref name="back"/> (the topmost live panel hears them first).</summary>
+    public static void OnBack(GameObject panel, Action back) => panel.AddComponent<BackHandler>().onBack.AddListener(back);
+
+    /// <summary>The widget the keys start on when its screen shows.</summary>
+    public static T Focused<T>(T selectable) where T : Selectable
+    {
+        selectable.preferredFocus = true;
+        return selectable;
+    }
+
     private static UiBox At(Vector2 position, Vector2 size) => UiBox.Centered(size.X, size.Y, position.X, position.Y);
 }

@@ -16,12 +16,14 @@ internal static class ModePanel
         var panel = MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f)).gameObject;
         var t = panel.transform;
         MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(700f, 60f), 40, UiTheme.Accent, bold: true);
-        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, () =>
+        Action back = () =>
         {
             menu.ButtonSound();
             setUp.SetFalse(panel);
             setUp.SetTrue(garagePanel);
-        }, 22);
+        };
+        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
+        MenuUi.OnBack(panel, back);
 
         menu.image = new List<GameObject>();
         menu.BarText = new List<GameObject>();
@@ -59,6 +61,7 @@ internal static class ModePanel
         highlight.gameObject.SetActive(false);
 
         var card = MenuUi.Button("Card", root, "", Vector2.Zero, CardSize, color, onClick, sprite: UiTheme.Rounded);
+        card.preferredFocus = position == 0;
         var c = card.transform;
         MenuUi.Decor("Sun", c, new Vector2(100f, 62f), new Vector2(40f, 40f), Color.FromBytes(255, 236, 160, 170), UiTheme.Circle);
         MenuUi.Decor("Road", c, new Vector2(0f, -78f), new Vector2(CardSize.X - 16f, 30f), Color.FromBytes(34, 34, 42, 220));

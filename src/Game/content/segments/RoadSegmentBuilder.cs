@@ -56,7 +56,8 @@ public static class RoadSegmentBuilder
 
         var vehicles = Child(root.transform, "Vehicles");
         vehicles.gameObject.AddComponent<RemoveBehindRider>().distanceBehind = RoadSegments.TrafficRemovalBehind;
-        SegmentTraffic.Place(vehicles, SegmentTraffic.Placements(kind), (int)look);
+        // The drive types without traffic ride an empty road: no standing vehicles on the segments either.
+        if (DriveTypes.SelectedQuietly().HasTraffic()) SegmentTraffic.Place(vehicles, SegmentTraffic.Placements(kind), (int)look);
         trigger.vehicles = vehicles;
 
         StaticBatching.Combine(scenery.gameObject);

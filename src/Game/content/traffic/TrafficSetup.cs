@@ -32,11 +32,15 @@ public static class TrafficSetup
         ambience.spatialBlend = 0f;
         var holder = holderObject.AddComponent<Respawnobj>();
         holder.bgSound = ambience;
-        holder.trafficcontroller = kit;
         holder.TrafficSpawner = spawner.gameObject;
-        holder.Traffisysten = kit.gameObject;
-
-        PlaceStartTraffic(templates);
+        // A drive type without traffic: the spawner removes itself on start; the kit is never released and no
+        // vehicle stands at the start.
+        if (DriveTypes.SelectedQuietly().HasTraffic())
+        {
+            holder.trafficcontroller = kit;
+            holder.Traffisysten = kit.gameObject;
+            PlaceStartTraffic(templates);
+        }
         return new TrafficObjects(spawner, kit, holder);
     }
 

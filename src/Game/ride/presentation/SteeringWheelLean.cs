@@ -23,20 +23,9 @@ public sealed class SteeringWheelLean : Behaviour
     public Quaternion orginalRotation = Quaternion.Identity;
 
     public float accelInput;
-    public bool isAccel;
 
     protected override void Start()
     {
-        var input = FindObjectOfType<InputSystem>();
-        if (input is not null && input.steerMode == SteerMode.Accelerometer)
-        {
-            isAccel = true;
-        }
-        else
-        {
-            accelInput = 1f;
-            isAccel = false;
-        }
         racer = GetComponentInParent<BikeController>();
         if (target is not null) orginalRotation = target.localRotation;
         if (racer is null || target is null)
@@ -46,13 +35,12 @@ public sealed class SteeringWheelLean : Behaviour
     protected override void Update()
     {
         if (racer is null || target is null) return;
-        if (isAccel) accelInput = Input.acceleration.X;
+        accelInput = racer.accelInput;
         steerInput = racer.steerInput;
         currentSpeed = racer.currentSpeed / 10f;
         leanSpeed = racer.steerSpeed / 10f;
-        float turn = leanValue * MathF.Abs(accelInput);
-        if (steerInput > 0f) target.Rotate(0f, turn, 0f, Space.Self);
-        else if (steerInput < 0f) target.Rotate(0f, -turn, 0f, Space.Self);
+        // The bar turns about its own y the way the body leans about z: right steering is a positive turn here.
+        target.Rotate(0f, -SteerLean.Turn(racer, leanValue), 0f, Space.Self);
         target.localRotation = Mathx.Nlerp(target.localRotation, orginalRotation, Time.deltaTime * leanSpeed);
     }
 }

@@ -17,6 +17,9 @@ internal sealed class DrawnMotion(int framesPerSecond)
     /// </summary>
     private const float SteadyBand = 0.01f;
 
+    /// <summary>Seconds of riding with the drive at its cap before the speed counts as settled (the drag's lag is 0.2 s).</summary>
+    private const float SettleSeconds = 1f;
+
     /// <summary>Below this speed (units per second) the bike is not riding.</summary>
     private const float RidingSpeed = 5f;
 
@@ -35,6 +38,25 @@ internal sealed class DrawnMotion(int framesPerSecond)
     {
         _rider = world.Objects.FirstOrDefault(o => o.CompareTag(Tags.Player))?.GetComponent<BikeController>();
         _cameraTransform = world.Objects.FirstOrDefault(o => o.CompareTag(Tags.MainCamera) && o.GetComponent<Camera>() is not null)?.transform;
+    }
+
+    /// <summary>
+    /// Rides the bike (throttle already held) until the throttle's drive has reached its cap and the speed has
+    /// settled on it, so the measured frames are riding frames at any display rate; at most a minute of game time.
+    /// Returns the frames it took.
+    /// </summary>
+    public static int RideUp(World world, float frameSeconds, Action<World> betweenFrames)
+    {
+        var rider = world.Objects.FirstOrDefault(o => o.CompareTag(Tags.Player))?.GetComponent<BikeController>();
+        if (rider is null) return 0;
+        int limit = (int)(60f / frameSeconds), settle = (int)(SettleSeconds / frameSeconds), settled = 0, frames = 0;
+        for (; frames < limit && settled < settle && !world.QuitRequested; frames++)
+        {
+            betweenFrames(world);
+            world.Frame(frameSeconds);
+            settled = rider.speedFactor >= 10f * rider.moveSpeedTemp ? settled + 1 : 0;
+        }
+        return frames;
     }
 
     /// <summary>After each frame: where the bike and the camera were drawn.</summary>
@@ -61,17 +83,40 @@ internal sealed class DrawnMotion(int framesPerSecond)
             Console.WriteLine("  drawn motion: no bike or main camera in this scene");
             return;
         }
-        var steady = SteadyFrames();
-        if (steady.Count < framesPerSecond)
+        var stretches = SteadyStretches();
+        int steadyFrames = stretches.Sum(s => s.Count);
+        if (steadyFrames == 0)
         {
-            Console.WriteLine($"  drawn motion: fewer than a second of steady riding ({steady.Count} frames; last speed {_rider.currentSpeed:F1}); run more frames");
+            Console.WriteLine($"  drawn motion: no second of steady riding (last speed {_rider.currentSpeed:F1}); run more frames");
             return;
         }
-        var bike = steady.Select(i => _bike[i]).ToList();
-        var camera = steady.Select(i => _camera[i]).ToList();
-        Console.WriteLine($"frozen frames: bike {Frozen(bike)}/{bike.Count}, camera {Frozen(camera)}/{camera.Count}");
+        var bike = stretches.Select(s => s.Select(i => _bike[i]).ToList()).ToList();
+        var camera = stretches.Select(s => s.Select(i => _camera[i]).ToList()).ToList();
+        Console.WriteLine($"frozen frames: bike {Frozen(bike)}/{steadyFrames}, camera {Frozen(camera)}/{steadyFrames}");
         Console.WriteLine($"displacement cv: bike {Variation(bike):F4}, camera {Variation(camera):F4}");
-        Console.WriteLine($"  drawn motion over {steady.Count} steady frames of {_speed.Count}, at {steady.Average(i => _speed[i]):F1} units/s");
+        Console.WriteLine($"  drawn motion over {steadyFrames} steady frames of {_speed.Count} in {stretches.Count} stretches, " +
+            $"at {stretches.SelectMany(s => s).Average(i => _speed[i]):F1} units/s");
+    }
+
+    /// <summary>
+    /// Runs of steady frames at least a second long. Each is a speed of its own (bumping a vehicle changes it), so
+    /// each is measured against its own mean; a shorter run is too short to show a ripple of a few frames.
+    /// </summary>
+    private List<List<int>> SteadyStretches()
+    {
+        var stretches = new List<List<int>>();
+        List<int>? current = null;
+        foreach (int i in SteadyFrames())
+        {
+            if (current is null || current[^1] != i - 1)
+            {
+                current = new List<int>();
+                stretches.Add(current);
+            }
+            current.Add(i);
+        }
+        stretches.RemoveAll(s => s.Count < framesPerSecond);
+        return stretches;
     }
 
     private List<int> SteadyFrames()
@@ -99,13 +144,20 @@ internal sealed class DrawnMotion(int framesPerSecond)
         return steady;
     }
 
-    private static int Frozen(List<float> steps) => steps.Count(d => d < StillDistance);
+    private static int Frozen(List<List<float>> stretches) => stretches.Sum(s => s.Count(d => d < StillDistance));
 
-    private static double Variation(List<float> steps)
+    /// <summary>The spread of every steady frame's displacement about the mean of its own stretch, over that mean.</summary>
+    private static double Variation(List<List<float>> stretches)
     {
-        double mean = steps.Average();
-        if (mean <= 0) return 0;
-        double variance = steps.Sum(d => (d - mean) * (d - mean)) / steps.Count;
-        return Math.Sqrt(variance) / mean;
+        double sum = 0;
+        int count = 0;
+        foreach (var steps in stretches)
+        {
+            double mean = steps.Average();
+            if (mean <= 0) continue;
+            foreach (float d in steps) sum += (d / mean - 1) * (d / mean - 1);
+            count += steps.Count;
+        }
+        return count == 0 ? 0 : Math.Sqrt(sum / count);
     }
 }

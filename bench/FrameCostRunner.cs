@@ -41,16 +41,17 @@ public static class FrameCostRunner
         if (windowed)
         {
             world.Dispose();
-            return WindowedFrameCostRun.Run(NewWorld, scene, frames, vehicles);
+            return WindowedFrameCostRun.Run(NewWorld, scene, frames, vehicles, displayHz);
         }
         world.LoadScene(scene);
         world.Input.Press(KeyCode.W);
         var traffic = new TrafficLoad(vehicles);
         world.RunFrames(1);
         traffic.Prepare(world);
+        float frameSeconds = 1f / displayHz;
+        int rideUp = DrawnMotion.RideUp(world, frameSeconds, traffic.TopUp);
         var motion = new DrawnMotion(displayHz);
         motion.Prepare(world);
-        float frameSeconds = 1f / displayHz;
         var samples = new FrameSamples(frames);
         long heapAtStart = 0;
         for (int f = 0; f < frames; f++)
@@ -65,7 +66,7 @@ public static class FrameCostRunner
                 GC.GetAllocatedBytesForCurrentThread() - before);
             motion.Sample();
         }
-        samples.Print($"{scene}, headless, {frames} frames at {displayHz} Hz" + (vehicles > 0 ? $", {vehicles} vehicles kept on the road" : ""));
+        samples.Print($"{scene}, headless, {frames} frames at {displayHz} Hz after {rideUp} frames riding up to top speed" + (vehicles > 0 ? $", {vehicles} vehicles kept on the road" : ""));
         motion.Print();
         long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
         Console.WriteLine($"  memory      managed heap {heapAtStart / 1048576.0:F1} MB after warm-up, {heapAtEnd / 1048576.0:F1} MB at the end; " +

@@ -11,8 +11,11 @@ public readonly record struct FrameCost(double Simulation, double Draw, double T
 /// </summary>
 public static class WindowedFrameCost
 {
-    /// <summary>False when no window could be opened.</summary>
-    public static bool Run(Engine.World world, int frames, bool bareBaseline, Action<FrameCost> sample, Action<Engine.World>? betweenFrames = null)
+    /// <summary>
+    /// Frames advance the clock by <paramref name="frameSeconds"/> each, as on a display at that rate, however long
+    /// they take to draw. False when no window could be opened.
+    /// </summary>
+    public static bool Run(Engine.World world, int frames, float frameSeconds, bool bareBaseline, Action<FrameCost> sample, Action<Engine.World>? betweenFrames = null)
     {
         var options = new DesktopOptions { VSync = false, MaxFrames = frames };
         using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log, out _);
@@ -30,7 +33,7 @@ public static class WindowedFrameCost
                 betweenFrames?.Invoke(world);
                 long before = GC.GetAllocatedBytesForCurrentThread();
                 long start = Stopwatch.GetTimestamp();
-                world.Frame(1f / 60f);
+                world.Frame(frameSeconds);
                 double total = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
                 double draw = world.StageSeconds(Engine.FrameStage.Draw);
                 sample(new FrameCost(total - draw, draw, total, GC.GetAllocatedBytesForCurrentThread() - before));

@@ -58,6 +58,7 @@ public sealed partial class World : IDisposable
     public ISettingsStore Settings { get; }
     public string DataDirectory { get; }
     public IUrlOpener? UrlOpener { get; set; }
+    internal UrlOpenLimit UrlOpens { get; } = new();
     public int TargetFrameRate { get; set; } = 60;
     public int QualityLevel { get; set; } = 3;
     public bool QuitRequested { get; private set; }

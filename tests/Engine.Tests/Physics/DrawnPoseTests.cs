@@ -15,7 +15,7 @@ public class DrawnPoseTests
     [InlineData(144)]
     [InlineData(50)]
     [InlineData(30)]
-    public void A_moving_body_is_drawn_advancing_evenly_while_its_real_pose_moves_only_at_steps(int hz)
+    public void AMovingBodyIsDrawnAdvancingEvenlyWhileItsRealPoseMovesOnlyAtSteps(int hz)
     {
         using var world = NewWorld();
         var rb = world.Build(() => DynamicBox("Box", Vector3.Zero));
@@ -40,7 +40,7 @@ public class DrawnPoseTests
     }
 
     [Fact]
-    public void Everything_below_a_body_is_drawn_with_it_and_unmoved_objects_where_they_are()
+    public void EverythingBelowABodyIsDrawnWithItAndUnmovedObjectsWhereTheyAre()
     {
         using var world = NewWorld();
         Transform wheel = null!, post = null!;
@@ -71,7 +71,7 @@ public class DrawnPoseTests
     // moved through the rigidbody, or its transform
     [InlineData(true)]
     [InlineData(false)]
-    public void A_teleport_is_drawn_where_the_body_was_put_and_never_in_between(bool throughBody)
+    public void ATeleportIsDrawnWhereTheBodyWasPutAndNeverInBetween(bool throughBody)
     {
         using var world = NewWorld();
         var rb = world.Build(() => DynamicBox("Box", Vector3.Zero));
@@ -91,7 +91,7 @@ public class DrawnPoseTests
     }
 
     [Fact]
-    public void A_new_body_and_a_paused_one_are_drawn_where_they_stand()
+    public void ANewBodyAndAPausedOneAreDrawnWhereTheyStand()
     {
         using var world = NewWorld();
         var rb = world.Build(() => DynamicBox("Box", new Vector3(0f, 0f, 3f)));

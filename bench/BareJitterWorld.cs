@@ -1,0 +1,72 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
+namespace MotoLanes.Bench;
+
+/// <summary>
+/// A plain Jitter2 world holding copies of another world's bodies: the same shapes where they sit and the same
+/// motion types, with nothing of the engine around it. Before each step the copies take the originals' poses,
+/// velocities and sleep, so both worlds step the same bodies moving the same way.
+/// </summary>
+internal sealed class BareJitterWorld : IDisposable
+{
+    private readonly List<(RigidBody Original, RigidBody Copy)> _moving = new();
+
+    public BareJitterWorld(JWorld source)
+    {
+        Source = source;
+        World = new JWorld { SolveMode = SolveMode.Deterministic, Gravity = source.Gravity };
+        foreach (var original in source.RigidBodies)
+        {
+            if (original.Shapes.Count == 0 || original == source.NullBody) continue;
+            var copy = World.CreateRigidBody();
+            foreach (var shape in original.Shapes) copy.AddShape(Copy(shape), MassInertiaUpdateMode.Update);
+            copy.MotionType = original.MotionType;
+            copy.AllowedMotion = original.AllowedMotion;
+            copy.Damping = original.Damping;
+            copy.AffectedByGravity = original.AffectedByGravity;
+            copy.Position = original.Position;
+            copy.Orientation = original.Orientation;
+            if (original.MotionType != MotionType.Static) _moving.Add((original, copy));
+            Bodies++;
+        }
+        BodiesInSource = source.RigidBodies.Count;
+    }
+
+    public JWorld Source { get; }
+
+    public JWorld World { get; }
+
+    public int Bodies { get; }
+
+    /// <summary>The source's body count when copied: when it changes, the copy is out of date.</summary>
+    public int BodiesInSource { get; }
+
+    public void Follow()
+    {
+        foreach (var (original, copy) in _moving)
+        {
+            copy.Position = original.Position;
+            copy.Orientation = original.Orientation;
+            copy.Velocity = original.Velocity;
+            copy.AngularVelocity = original.AngularVelocity;
+            if (copy.IsActive != original.IsActive) copy.SetActivationState(original.IsActive);
+        }
+    }
+
+    public void Step(float dt) => World.Step(dt, multiThread: false);
+
+    private static RigidBodyShape Copy(RigidBodyShape shape) => shape switch
+    {
+        TransformedShape t => new TransformedShape(Copy(t.OriginalShape), t.Translation, t.Transformation),
+        BoxShape box => new BoxShape(box.Size),
+        SphereShape sphere => new SphereShape(sphere.Radius),
+        CapsuleShape capsule => new CapsuleShape(capsule.Radius, capsule.Length),
+        CylinderShape cylinder => new CylinderShape(cylinder.Height, cylinder.Radius),
+        _ => throw new NotSupportedException($"No copy for a {shape.GetType().Name}."),
+    };
+
+    public void Dispose() => World.Dispose();
+}

@@ -16,6 +16,7 @@ public static class FrameCostRunner
         int frames = 600;
         bool windowed = false;
         int vehicles = 0;
+        int displayHz = 60;
         for (int i = 0; i < args.Length; i++)
         {
             switch (args[i])
@@ -24,8 +25,9 @@ public static class FrameCostRunner
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n): frames = n; i++; break;
                 case "--windowed": windowed = true; break;
                 case "--vehicles" when i + 1 < args.Length && int.TryParse(args[i + 1], out var v): vehicles = v; i++; break;
+                case "--display-hz" when i + 1 < args.Length && int.TryParse(args[i + 1], out var hz) && hz is >= 1 and <= 1000: displayHz = hz; i++; break;
                 default:
-                    Console.Error.WriteLine($"frame: unknown argument \"{args[i]}\". Usage: frame --scene NAME --frames N [--windowed] [--vehicles N]");
+                    Console.Error.WriteLine($"frame: unknown argument \"{args[i]}\". Usage: frame --scene NAME --frames N [--windowed] [--vehicles N] [--display-hz N]");
                     return 2;
             }
         }
@@ -46,6 +48,9 @@ public static class FrameCostRunner
         var traffic = new TrafficLoad(vehicles);
         world.RunFrames(1);
         traffic.Prepare(world);
+        var motion = new DrawnMotion(displayHz);
+        motion.Prepare(world);
+        float frameSeconds = 1f / displayHz;
         var samples = new FrameSamples(frames);
         long heapAtStart = 0;
         for (int f = 0; f < frames; f++)
@@ -54,12 +59,14 @@ public static class FrameCostRunner
             traffic.TopUp(world);
             long before = GC.GetAllocatedBytesForCurrentThread();
             long start = Stopwatch.GetTimestamp();
-            world.Frame(1f / 60f);
+            world.Frame(frameSeconds);
             long end = Stopwatch.GetTimestamp();
             samples.Add(Seconds(end - start) - world.StageSeconds(FrameStage.Draw), world.StageSeconds(FrameStage.Draw), Seconds(end - start),
                 GC.GetAllocatedBytesForCurrentThread() - before);
+            motion.Sample();
         }
-        samples.Print($"{scene}, headless, {frames} frames" + (vehicles > 0 ? $", {vehicles} vehicles kept on the road" : ""));
+        samples.Print($"{scene}, headless, {frames} frames at {displayHz} Hz" + (vehicles > 0 ? $", {vehicles} vehicles kept on the road" : ""));
+        motion.Print();
         long heapAtEnd = GC.GetTotalMemory(forceFullCollection: true);
         Console.WriteLine($"  memory      managed heap {heapAtStart / 1048576.0:F1} MB after warm-up, {heapAtEnd / 1048576.0:F1} MB at the end; " +
             $"working set {Environment.WorkingSet / 1048576.0:F0} MB; {world.Objects.Count} objects");

@@ -69,7 +69,7 @@ internal sealed class BillboardBatch
         {
             var text = texts[i];
             if (text.text.Length == 0) continue;
-            var position = text.transform.position;
+            var position = text.transform.presentedPosition;
             float distance = Vector3.Dot(position - eye, forward);
             if (distance <= 0.01f || distance > far) continue;
             float lineHeight = text.LineHeight;

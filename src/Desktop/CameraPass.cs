@@ -42,8 +42,8 @@ internal sealed class CameraPass : IDisposable
         Clear(camera, settings, gx, gy, gw, gh, screen.Height, rect);
 
         var t = camera.transform;
-        var position = t.position;
-        var rotation = t.rotation;
+        var position = t.presentedPosition;
+        var rotation = t.presentedRotation;
         float near = MathF.Max(0.01f, camera.nearClipPlane);
         float far = MathF.Max(near + 0.01f, MathF.Min(camera.farClipPlane, drawDistance));
         Rlgl.DrawRenderBatchActive();
@@ -118,7 +118,7 @@ internal sealed class CameraPass : IDisposable
             var renderer = renderers[i];
             var mesh = renderer.mesh;
             if (mesh is null || mesh.triangleCount == 0) continue;
-            var bounds = renderer.bounds;
+            var bounds = renderer.presentedBounds;
             if (!frustum.Intersects(bounds))
             {
                 stats.Culled++;
@@ -161,7 +161,7 @@ internal sealed class CameraPass : IDisposable
     private void DrawMesh(Engine.MeshRenderer renderer, Engine.Mesh mesh, Engine.Material material)
     {
         _shader.SetSurface(material);
-        _draws.Draw(_meshes.Get(mesh), renderer.transform.localToWorldMatrix, material.color, _textures.Get(material.texture).Id);
+        _draws.Draw(_meshes.Get(mesh), renderer.transform.presentedMatrix, material.color, _textures.Get(material.texture).Id);
     }
 
     public void Dispose()

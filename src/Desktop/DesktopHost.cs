@@ -9,14 +9,14 @@ public static class DesktopHost
     /// Opens the window, installs a <see cref="RaylibRenderer"/> as the world's renderer and runs frames with
     /// the real frame time. Each frame: window housekeeping, then <c>world.Frame(dt)</c>, whose draw stage
     /// begins and ends raylib's drawing (EndDrawing also polls events and waits for the frame-rate cap).
-    /// Returns without running when no window could be opened (logged); the caller then runs headless.
+    /// Returns without running, with the reason, when no window could be opened.
     /// </summary>
     public static DesktopRunResult Run(Engine.World world, DesktopOptions options)
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
-        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log);
-        if (window is null) return new DesktopRunResult(false, 0, null);
+        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log, out string failure);
+        if (window is null) return new DesktopRunResult(false, 0, null, failure);
 
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
         var previousRenderer = world.Renderer;

@@ -27,5 +27,5 @@ public sealed class DesktopOptions
     public Action<RaylibRenderer>? ConfigureRenderer { get; init; }
 }
 
-/// <summary>What a desktop run did.</summary>
-public readonly record struct DesktopRunResult(bool WindowOpened, int FramesRun, string? ScreenshotSaved);
+/// <summary>What a desktop run did; <paramref name="WindowFailure"/> says why no window opened.</summary>
+public readonly record struct DesktopRunResult(bool WindowOpened, int FramesRun, string? ScreenshotSaved, string WindowFailure = "");

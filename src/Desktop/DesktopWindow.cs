@@ -19,36 +19,15 @@ public sealed class DesktopWindow : IDisposable
     private DesktopWindow(Engine.EngineLog log) => _log = log;
 
     /// <summary>
-    /// True when there is a display to open a window on: always on Windows and macOS; on Linux an X server
-    /// (raylib's GLFW speaks X11, so a Wayland session needs XWayland) that answers at DISPLAY.
+    /// Opens the window, or returns null with the reason when there is no display or GL could not
+    /// start. Multisampling is decided here, from the quality level at start, because GL fixes it with the window.
     /// </summary>
-    public static bool DisplayAvailable => FindDisplay(out _);
-
-    private static bool FindDisplay(out string reason)
-    {
-        reason = "";
-        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return true;
-        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
-        {
-            reason = "DISPLAY is unset";
-            return false;
-        }
-        return X11Probe.CanConnect(out reason);
-    }
-
-    /// <summary>
-    /// Opens the window, or returns null (logged) when there is no display or GL could not start.
-    /// Multisampling is decided here, from the quality level at start, because GL fixes it with the window.
-    /// </summary>
-    public static DesktopWindow? Open(DesktopOptions options, int qualityLevel, Engine.EngineLog log)
+    public static DesktopWindow? Open(DesktopOptions options, int qualityLevel, Engine.EngineLog log, out string failure)
     {
         ArgumentNullException.ThrowIfNull(options);
         ArgumentNullException.ThrowIfNull(log);
-        if (!FindDisplay(out string reason))
-        {
-            log.Warning($"No display ({reason}): the window was not opened.");
-            return null;
-        }
+        using var probe = ProbeDisplay(out failure);
+        if (failure.Length > 0) return null;
         var flags = ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         if (Engine.QualitySettings.MsaaSamples(qualityLevel) > 0) flags |= ConfigFlags.Msaa4xHint;
@@ -57,7 +36,7 @@ public sealed class DesktopWindow : IDisposable
         Raylib.InitWindow(Math.Max(MinWidth, options.Width), Math.Max(MinHeight, options.Height), options.Title);
         if (!Raylib.IsWindowReady())
         {
-            log.Error("The window could not be opened (no usable display or OpenGL 3.3).");
+            failure = "the window library could not start OpenGL 3.3";
             return null;
         }
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
@@ -65,6 +44,22 @@ public sealed class DesktopWindow : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {qualityLevel}, MSAA {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}.");
         return new DesktopWindow(log);
+    }
+
+    /// <summary>
+    /// Windows and macOS always have a display; on Linux raylib's GLFW speaks X11 (a Wayland session needs
+    /// XWayland). The probe's connection stays open until the window has its own.
+    /// </summary>
+    private static IDisposable? ProbeDisplay(out string failure)
+    {
+        failure = "";
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD()) return null;
+        if (string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")))
+        {
+            failure = "DISPLAY is not set";
+            return null;
+        }
+        return X11Probe.Open(out failure);
     }
 
     /// <summary>The close button was pressed (read from the events the last EndDrawing polled).</summary>

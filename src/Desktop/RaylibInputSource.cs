@@ -6,8 +6,9 @@ namespace MotoLanes.Desktop;
 
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once at the top of each frame. The gamepad maps onto the keys
-/// the game already knows (right trigger W, left trigger S, A wheelie, B horn, Start pause, stick and pad
-/// left/right the arrows), and its left stick also gives the device tilt.
+/// the game already knows (right trigger W, left trigger S, A wheelie, Start pause, stick and d-pad the
+/// arrows), its face and shoulder buttons are JoystickButton0..7 in the usual order (A, B, X, Y, LB, RB, Back,
+/// Start), and its left stick also gives the device tilt.
 /// </summary>
 public sealed class RaylibInputSource(UiSystem ui) : IInputSource
 {
@@ -28,6 +29,13 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         foreach (var (key, raylibKey) in Keys)
         {
             bool down = Raylib.IsKeyDown(raylibKey) || _gamepadKeys[(int)key];
+            if (down == _lastKeys[(int)key]) continue;
+            _lastKeys[(int)key] = down;
+            state.SetKey(key, down);
+        }
+        for (var key = KeyCode.JoystickButton0; key <= KeyCode.JoystickButton9; key++)
+        {
+            bool down = _gamepadKeys[(int)key];
             if (down == _lastKeys[(int)key]) continue;
             _lastKeys[(int)key] = down;
             state.SetKey(key, down);
@@ -84,14 +92,23 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         // Triggers rest at -1 on most pads and at 0 on some; anything past the threshold counts as pulled.
         bool throttle = Raylib.GetGamepadAxisMovement(0, GamepadAxis.RightTrigger) > TriggerPressed || Raylib.IsGamepadButtonDown(0, GamepadButton.RightTrigger2);
         bool brake = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftTrigger) > TriggerPressed || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftTrigger2);
+        float stickY = Raylib.GetGamepadAxisMovement(0, GamepadAxis.LeftY);
         Hold(KeyCode.LeftArrow, left);
         Hold(KeyCode.RightArrow, right);
+        Hold(KeyCode.UpArrow, stickY < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp));
+        Hold(KeyCode.DownArrow, stickY > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown));
         Hold(KeyCode.W, throttle);
         Hold(KeyCode.S, brake);
         Hold(KeyCode.LeftShift, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
-        Hold(KeyCode.Space, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceRight));
         Hold(KeyCode.Escape, Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
+        for (int i = 0; i < PadButtons.Length; i++) Hold(KeyCode.JoystickButton0 + i, Raylib.IsGamepadButtonDown(0, PadButtons[i]));
     }
+
+    private static readonly GamepadButton[] PadButtons =
+    [
+        GamepadButton.RightFaceDown, GamepadButton.RightFaceRight, GamepadButton.RightFaceLeft, GamepadButton.RightFaceUp,
+        GamepadButton.LeftTrigger1, GamepadButton.RightTrigger1, GamepadButton.MiddleLeft, GamepadButton.MiddleRight,
+    ];
 
     private void Hold(KeyCode key, bool down) => _gamepadKeys[(int)key] |= down;
 

@@ -33,20 +33,45 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
                 case Text text: DrawText(text, color, width, height, scale); break;
             }
         }
+        if (world.UI.FocusedSelectable is { } focused && world.UI.OpenDropdown is null) DrawFocusRing(focused, width, height, scale);
         if (world.UI.OpenDropdown is { } dropdown) DrawDropdownList(dropdown, width, height, scale);
         _wrapper.EndFrame();
     }
 
-    /// <summary>The colour a graphic shows this frame: darker while its widget is held, faded while disabled.</summary>
+    /// <summary>
+    /// The colour a graphic shows this frame: its widget's target graphic is lighter under the pointer, darker
+    /// while held, and greyed and faded while disabled. The graphic may sit on a child of its widget (a slider's handle).
+    /// </summary>
     private static EngineColor LookOf(Graphic graphic)
     {
         var color = graphic.drawColor;
-        var selectable = graphic.GetComponent<Selectable>();
+        var selectable = graphic.GetComponentInParent<Selectable>();
         if (selectable is null || selectable.targetGraphic != graphic) return color;
-        if (selectable.ShowsDisabledLook) return new EngineColor(color.r * 0.6f, color.g * 0.6f, color.b * 0.6f, color.a * 0.6f);
-        if (selectable.IsPressed) return new EngineColor(color.r * 0.78f, color.g * 0.78f, color.b * 0.78f, color.a);
+        if (selectable.ShowsDisabledLook)
+        {
+            float grey = (color.r + color.g + color.b) / 3f;
+            return new EngineColor(Mix(color.r, grey, 0.6f) * 0.7f, Mix(color.g, grey, 0.6f) * 0.7f, Mix(color.b, grey, 0.6f) * 0.7f, color.a * 0.6f);
+        }
+        if (selectable.IsPressed) return new EngineColor(color.r * 0.72f, color.g * 0.72f, color.b * 0.72f, color.a);
+        if (selectable.IsHovered) return new EngineColor(Mix(color.r, 1f, 0.22f), Mix(color.g, 1f, 0.22f), Mix(color.b, 1f, 0.22f), color.a);
         return color;
     }
+
+    private static float Mix(float from, float to, float t) => from + (to - from) * t;
+
+    /// <summary>A light rounded ring just outside the focused widget, over a dark one so it reads on any background.</summary>
+    private static void DrawFocusRing(Selectable focused, int width, int height, float scale)
+    {
+        var r = focused.rectTransform.GetScreenRect(width, height);
+        float gap = 5f * scale, thick = 3f * scale;
+        var outer = new Rectangle(r.x - gap, r.y - gap, r.width + 2f * gap, r.height + 2f * gap);
+        float roundness = Math.Clamp(2f * 12f * scale / MathF.Max(1f, MathF.Min(outer.Width, outer.Height)), 0f, 1f);
+        var shadow = new Rectangle(outer.X - thick, outer.Y - thick, outer.Width + 2f * thick, outer.Height + 2f * thick);
+        Raylib.DrawRectangleRoundedLinesEx(shadow, roundness, 8, thick, new RaylibColor(10, 12, 16, 200));
+        Raylib.DrawRectangleRoundedLinesEx(outer, roundness, 8, thick, FocusRingColor);
+    }
+
+    private static readonly RaylibColor FocusRingColor = new(255, 236, 170, 255);
 
     private void DrawImage(Image image, EngineColor color, int width, int height, float scale)
     {
@@ -176,12 +201,16 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
     {
         var list = CanvasSpace.CanvasRectToScreen(dropdown.GetListCanvasRect(), width, height);
         var panel = new Rectangle(list.x, list.y, list.width, list.height);
-        Raylib.DrawRectangleRounded(panel, 0.08f, 6, new RaylibColor(24, 28, 36, 245));
+        // Opaque, with an edge: the text of the panel below must not show through the list.
+        Raylib.DrawRectangleRounded(panel, 0.08f, 6, new RaylibColor(24, 28, 36, 255));
+        Raylib.DrawRectangleRoundedLinesEx(panel, 0.08f, 6, 2f * scale, new RaylibColor(90, 98, 112, 255));
         float lineHeight = 22f * scale;
         for (int i = 0; i < dropdown.options.Count; i++)
         {
             var o = CanvasSpace.CanvasRectToScreen(dropdown.GetOptionCanvasRect(i), width, height);
-            if (i == dropdown.value) Raylib.DrawRectangleRec(new Rectangle(o.x + 2, o.y + 1, o.width - 4, o.height - 2), new RaylibColor(255, 170, 40, 90));
+            var row = new Rectangle(o.x + 3, o.y + 2, o.width - 6, o.height - 4);
+            if (i == dropdown.value) Raylib.DrawRectangleRec(row, new RaylibColor(120, 84, 30, 255));
+            if (i == dropdown.HighlightedOption) Raylib.DrawRectangleRoundedLinesEx(row, 0.2f, 6, 2f * scale, FocusRingColor);
             fonts.DrawText(dropdown.options[i].text, new Vector2(o.x + 12f * scale, o.y + o.height / 2f), lineHeight, new RaylibColor(240, 240, 240, 255), new Vector2(0f, 0.5f));
         }
     }

@@ -15,7 +15,7 @@ public static class WindowedFrameCost
     public static bool Run(Engine.World world, int frames, bool bareBaseline, Action<FrameCost> sample, Action<Engine.World>? betweenFrames = null)
     {
         var options = new DesktopOptions { VSync = false, MaxFrames = frames };
-        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log);
+        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log, out _);
         if (window is null) return false;
         world.TargetFrameRate = 0;
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);

@@ -59,9 +59,8 @@ public static class Program
             PrepareDirectStart(world, buildList, startScene);
             world.LoadScene(startScene);
 
-            int frames = options.Frames ?? int.MaxValue;
-            if (options.Headless) HeadlessRunner.Run(world, frames);
-            else WindowedRun.Run(world, options, frames);
+            if (options.Headless) HeadlessRunner.Run(world, options.Frames ?? int.MaxValue);
+            else if (!WindowedRun.Run(world, options)) return 1;
 
             Finish(world, options);
             return 0;

@@ -41,7 +41,7 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
 
     private static double ParseNumber(string name, string value, double min, double max)
     {
-        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || number < min || number > max)
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !(number >= min && number <= max))
             throw new FormatException($"--ads: {name} must be a number from {min} to {max}, not \"{value}\".");
         return number;
     }

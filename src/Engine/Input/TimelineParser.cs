@@ -12,6 +12,12 @@ internal static class TimelineParser
 {
     private static readonly char[] Blanks = [' ', '\t'];
 
+    // Numbers far outside what a device reports would only feed the physics infinities; the keyed axes
+    // are -1..1 by definition, the others get room for any real screen or shake.
+    private const float TiltLimit = 4f;
+    private const float MouseAxisLimit = 1000f;
+    private const float PointerLimit = 100_000f;
+
     /// <exception cref="FormatException">Names the line number and its text.</exception>
     public static List<TimelineEvent> Parse(string text, string? sourceName = null)
     {
@@ -65,6 +71,8 @@ internal static class TimelineParser
                     return "expected 'tilt X' or 'tilt none'";
                 if (!TryParseValueOrNone(args[0], out var tilt))
                     return $"'{args[0]}' is neither a number nor 'none'";
+                if (tilt is { } tiltValue && MathF.Abs(tiltValue) > TiltLimit)
+                    return $"tilt runs from -{TiltLimit} to {TiltLimit} (g), not {args[0]}";
                 parsed = new TimelineEvent(frame, TimelineEventKind.Tilt, Value: tilt, Line: line);
                 return null;
 
@@ -73,6 +81,8 @@ internal static class TimelineParser
                     return "expected 'pointer down|up|move X Y'";
                 if (!TryParseNumber(args[1], out var x) || !TryParseNumber(args[2], out var y))
                     return "pointer coordinates must be numbers";
+                if (MathF.Abs(x) > PointerLimit || MathF.Abs(y) > PointerLimit)
+                    return $"pointer coordinates run from -{PointerLimit} to {PointerLimit} pixels";
                 parsed = new TimelineEvent(frame, pointerKind, Point: new Vector2(x, y), HasPoint: true, Line: line);
                 return null;
 
@@ -96,6 +106,9 @@ internal static class TimelineParser
                     return $"unknown axis '{name}'";
                 if (!TryParseValueOrNone(args[^1], out var axisValue))
                     return $"'{args[^1]}' is neither a number nor 'none'";
+                float axisLimit = axisName == InputAxes.MouseX ? MouseAxisLimit : 1f;
+                if (axisValue is { } axisNumber && MathF.Abs(axisNumber) > axisLimit)
+                    return $"axis '{axisName}' runs from -{axisLimit} to {axisLimit}, not {args[^1]}";
                 parsed = new TimelineEvent(frame, TimelineEventKind.Axis, Value: axisValue, Text: axisName, Line: line);
                 return null;
 

@@ -31,7 +31,7 @@ public sealed partial class World
         ConnectPointerTargets(script);
     }
 
-    partial void SampleInput(float unscaledDeltaTime)
+    private void SampleInput(float unscaledDeltaTime)
     {
         var state = InputState;
         if (state.UnknownAxis is null)
@@ -51,6 +51,4 @@ public sealed partial class World
             RequestQuit();
         }
     }
-
-    partial void ConnectPointerTargets(ScriptedInput script);
 }

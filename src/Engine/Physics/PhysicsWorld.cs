@@ -152,6 +152,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     {
         rb.CreateBody(this);
         _bodies.Add(rb);
+        _owner.HierarchyChanged();
         // Colliders below that were static (or carried by a rigidbody higher up) now move with this one.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
             if (c.Live && c.Owner != rb && Collider.FindRigidbody(c.transform, liveOnly: true) == rb) RebuildCollider(c);
@@ -163,6 +164,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         var carried = rb.Colliders.ToArray();
         foreach (var c in carried) Detach(c);
         rb.DestroyBody();
+        _owner.HierarchyChanged();
         // Only the rigidbody went (destroyed): its colliders stay, as static ones or on a rigidbody above.
         if (!rb.gameObject.activeInHierarchy) return;
         foreach (var c in carried)

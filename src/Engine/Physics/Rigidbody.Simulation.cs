@@ -55,6 +55,7 @@ public sealed partial class Rigidbody
         body.Velocity = _velocity;
         body.AngularVelocity = _angularVelocity;
         PreStepVelocity = _velocity;
+        ForgetStepPoses();
     }
 
     /// <summary>Keeps the velocities for a later return (reactivation) and removes the Jitter2 body.</summary>
@@ -179,6 +180,7 @@ public sealed partial class Rigidbody
     /// <summary>Before Jitter2 steps: forces, gravity and drag into the velocity (dynamic) or the planned move (kinematic).</summary>
     internal void PrepareStep(float dt, Vector3 gravity)
     {
+        RecordStepStart();
         var body = Body!;
         if (_isKinematic)
         {
@@ -243,12 +245,15 @@ public sealed partial class Rigidbody
             if (_hasRotateTarget) body.AngularVelocity = JVector.Zero;
             _hasMoveTarget = _hasRotateTarget = false;
         }
-        if (!_movedThisStep && !body.IsActive) return;
-        var t = transform;
-        Quaternion turn = body.Orientation;
-        t.rotation = turn;
-        t.position = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
-        MarkSynced();
+        if (_movedThisStep || body.IsActive)
+        {
+            var t = transform;
+            Quaternion turn = body.Orientation;
+            t.rotation = turn;
+            t.position = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
+            MarkSynced();
+        }
+        RecordStepEnd();
     }
 
     /// <summary>The mass a push along <paramref name="direction"/> at a world point meets (translation and turning together).</summary>

@@ -14,7 +14,7 @@ public sealed partial class World
 
     internal PhysicsWorld? PhysicsOrNull => _physics;
 
-    partial void StepPhysics(float dt) => _physics?.Step(dt);
+    private void StepPhysics(float dt) => _physics?.Step(dt);
 
     /// <summary>Releases the Jitter2 world; for the world's disposal.</summary>
     internal void DisposePhysics()

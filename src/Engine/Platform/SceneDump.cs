@@ -5,17 +5,19 @@ namespace MotoLanes.Engine;
 
 /// <summary>
 /// Writes the state of a world as one JSON object: scene, frame, time, every object (path, tag, active,
-/// position, text, components), the settings store and the last log lines.
+/// position, text, components), the focused and hovered widgets' paths, the settings store and the last log lines.
 /// </summary>
 public static class SceneDump
 {
+    /// <summary>Builds the whole text first, so a failure part-way never leaves half a file.</summary>
     public static void Write(World world, string path)
     {
         var full = System.IO.Path.GetFullPath(path);
         var folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        using var stream = File.Create(full);
-        Write(world, stream);
+        using var buffer = new MemoryStream();
+        Write(world, buffer);
+        File.WriteAllBytes(full, buffer.ToArray());
     }
 
     public static void Write(World world, Stream stream)
@@ -25,8 +27,12 @@ public static class SceneDump
         json.WriteString("scene", world.ActiveScene.name);
         json.WriteNumber("buildIndex", world.ActiveScene.buildIndex);
         json.WriteNumber("frame", world.Time.FrameCount);
-        json.WriteNumber("time", Math.Round(world.Time.Time, 3));
-        json.WriteNumber("timeScale", world.Time.TimeScale);
+        json.WritePropertyName("time");
+        WriteNumber(json, world.Time.Time);
+        json.WritePropertyName("timeScale");
+        WriteNumber(json, world.Time.TimeScale);
+        WritePathOrNull(json, "focus", world.UI.FocusedSelectable);
+        WritePathOrNull(json, "hover", world.UI.HoveredSelectable);
         json.WriteStartArray("objects");
         foreach (var root in world.Roots) WriteTree(json, root, root.name);
         json.WriteEndArray();
@@ -58,12 +64,25 @@ public static class SceneDump
         foreach (var child in obj.transform.Children) WriteTree(json, child.gameObject, path + "/" + child.gameObject.name);
     }
 
+    private static void WritePathOrNull(Utf8JsonWriter json, string name, Component? widget)
+    {
+        if (widget is null || widget.IsDestroyed) json.WriteNull(name);
+        else json.WriteString(name, widget.gameObject.Path);
+    }
+
     private static void WriteVector(Utf8JsonWriter json, string name, Vector3 v)
     {
         json.WriteStartArray(name);
-        json.WriteNumberValue(Math.Round(v.X, 3));
-        json.WriteNumberValue(Math.Round(v.Y, 3));
-        json.WriteNumberValue(Math.Round(v.Z, 3));
+        WriteNumber(json, v.X);
+        WriteNumber(json, v.Y);
+        WriteNumber(json, v.Z);
         json.WriteEndArray();
+    }
+
+    /// <summary>Rounded to 3 places; NaN and the infinities, which JSON numbers cannot hold, as the strings "NaN", "Infinity", "-Infinity".</summary>
+    private static void WriteNumber(Utf8JsonWriter json, double value)
+    {
+        if (double.IsFinite(value)) json.WriteNumberValue(Math.Round(value, 3));
+        else json.WriteStringValue(double.IsNaN(value) ? "NaN" : value > 0 ? "Infinity" : "-Infinity");
     }
 }

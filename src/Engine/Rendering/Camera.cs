@@ -127,11 +127,11 @@ public sealed class Camera : Component
 
     public Ray ScreenPointToRay(Vector2 position) => ScreenPointToRay(new Vector3(position, 0f));
 
-    /// <summary>The view volume out to <paramref name="far"/> world units (the renderer passes its draw distance).</summary>
+    /// <summary>The view volume as drawn, out to <paramref name="far"/> world units (the renderer passes its draw distance).</summary>
     public Frustum GetFrustum(float far)
     {
         var t = transform;
-        return new Frustum(t.position, t.rotation, _fieldOfView, pixelRect.aspect, nearClipPlane, MathF.Max(far, nearClipPlane + 0.001f));
+        return new Frustum(t.presentedPosition, t.presentedRotation, _fieldOfView, pixelRect.aspect, nearClipPlane, MathF.Max(far, nearClipPlane + 0.001f));
     }
 
     private ViewportRect ViewportPixels()

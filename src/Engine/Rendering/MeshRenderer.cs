@@ -56,6 +56,10 @@ public sealed class MeshRenderer : Component, ISlotted
         }
     }
 
+    /// <summary>The box around the mesh where it is drawn this frame (see <see cref="Transform.presentedMatrix"/>).</summary>
+    public Bounds presentedBounds =>
+        transform.Presenter is { } body && body.TryGetPresentationCorrection(out var correction, out _) ? bounds.Transformed(correction) : bounds;
+
     internal override void OnGoLive() => World.Rendering.Renderers.Add(this);
 
     internal override void OnGoDormant() => World.Rendering.Renderers.Remove(this);

@@ -8,7 +8,7 @@ public enum Space { World, Self }
 /// Position, rotation and scale relative to the parent. World values are cached and recomputed lazily after
 /// a change anywhere above, so reading <see cref="position"/> every frame costs nothing when nothing moved.
 /// </summary>
-public class Transform : Component
+public partial class Transform : Component
 {
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;

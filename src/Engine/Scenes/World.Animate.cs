@@ -3,13 +3,11 @@ namespace MotoLanes.Engine;
 // The engine's own per-frame work between the routines and LateUpdate.
 public sealed partial class World
 {
-    partial void Animate()
+    private void Animate()
     {
         _ui?.AnimateUi(Time.DeltaTime, Time.UnscaledDeltaTime);
         _animation?.AnimateClips(Time.DeltaTime, Time.UnscaledDeltaTime);
         _rendering?.AnimateParticles(Time.DeltaTime, Time.UnscaledDeltaTime);
         _audio?.Animate(Time.UnscaledDeltaTime);
     }
-
-    partial void OnSceneUnloaded() => _rendering?.OnSceneUnloaded();
 }

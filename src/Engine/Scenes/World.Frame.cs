@@ -51,6 +51,7 @@ public sealed partial class World
         RoutePointer();
         // 2. Time.
         Time.Advance(unscaledDeltaTime);
+        PosesMoved();
         AdvanceBackgroundLoad();
         mark = Lap(FrameStage.Input, mark);
 
@@ -138,6 +139,7 @@ public sealed partial class World
             {
                 RunUpdate(_fixedUpdaters, static b => b.InvokeFixedUpdate());
                 StepPhysics((float)step);
+                PosesMoved();
                 Routines.ResumeFixedStep();
             }
             finally
@@ -158,11 +160,6 @@ public sealed partial class World
     }
 
     private void DrawFrame() => Renderer?.Render(this);
-
-    partial void SampleInput(float unscaledDeltaTime);
-    partial void RoutePointer();
-    partial void StepPhysics(float dt);
-    partial void Animate();
 }
 
 /// <summary>Draws a world's frame; implemented by the desktop backend.</summary>

@@ -157,6 +157,7 @@ public sealed partial class World
 
     internal void OnParentChanged(GameObject obj, bool wasRoot)
     {
+        HierarchyChanged();
         bool isRoot = obj.transform.parent is null;
         if (wasRoot && !isRoot) _roots.Remove(obj);
         else if (!wasRoot && isRoot) _roots.Add(obj);

@@ -113,7 +113,7 @@ public sealed partial class World
         var scene = new Scene(BuildList.NameOf(index), index);
         ActiveScene = scene;
         Time.TimeAtSceneLoad = Time.Time;
-        OnSceneUnloaded();
+        _rendering?.OnSceneUnloaded();
         BeginConstruction();
         try
         {
@@ -145,5 +145,4 @@ public sealed partial class World
         catch (Exception ex) { Log.Warning($"Saving settings on scene load failed: {ex.Message}"); }
     }
 
-    partial void OnSceneUnloaded();
 }

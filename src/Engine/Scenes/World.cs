@@ -38,7 +38,6 @@ public sealed partial class World : IDisposable
         Routines = new RoutineScheduler(this);
         Timers = new InvokeTimers(this);
         _current = this;
-        InitSubsystems();
         Created?.Invoke(this);
     }
 
@@ -103,7 +102,7 @@ public sealed partial class World : IDisposable
     {
         if (IsDisposed) return;
         IsDisposed = true;
-        DisposeSubsystems();
+        DisposePhysics();
         try
         {
             Settings.Save();
@@ -114,7 +113,4 @@ public sealed partial class World : IDisposable
             if (_current == this) _current = null;
         }
     }
-
-    partial void InitSubsystems();
-    partial void DisposeSubsystems();
 }

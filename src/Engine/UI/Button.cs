@@ -35,4 +35,11 @@ public sealed class Button : Selectable
     }
 
     internal override void PointerClicked() => onClick.Invoke();
+
+    internal override void Submit()
+    {
+        onPress.Invoke();
+        onRelease.Invoke();
+        if (IsInteractable()) onClick.Invoke();
+    }
 }

@@ -63,6 +63,9 @@ public sealed class Dropdown : Selectable
 
     public bool IsExpanded { get; private set; }
 
+    /// <summary>The option the keys point at in the open list (the chosen one when it opens); -1 while closed.</summary>
+    public int HighlightedOption { get; private set; } = -1;
+
     public void SetValueWithoutNotify(int input) => Set(input, false);
 
     public void RefreshShownValue()
@@ -98,6 +101,7 @@ public sealed class Dropdown : Selectable
     {
         if (IsExpanded || !Live) return;
         IsExpanded = true;
+        HighlightedOption = _options.Count == 0 ? -1 : Mathx.Clamp(_value, 0, _options.Count - 1);
         World.UI.SetOpenDropdown(this);
     }
 
@@ -105,6 +109,7 @@ public sealed class Dropdown : Selectable
     {
         if (!IsExpanded) return;
         IsExpanded = false;
+        HighlightedOption = -1;
         World.UI.ClearOpenDropdown(this);
     }
 
@@ -137,6 +142,33 @@ public sealed class Dropdown : Selectable
     }
 
     internal override void PointerClicked() => Show();
+
+    /// <summary>Opens the list; in the open list, chooses the highlighted option.</summary>
+    internal override void Submit()
+    {
+        if (!IsExpanded) Show();
+        else if (HighlightedOption >= 0) SelectOption(HighlightedOption);
+        else Hide();
+    }
+
+    /// <summary>Left and right step through the options without opening the list.</summary>
+    internal override bool Adjust(int step)
+    {
+        value = _value + step;
+        return true;
+    }
+
+    internal void HighlightOption(int index)
+    {
+        if (IsExpanded && index >= 0 && index < _options.Count) HighlightedOption = index;
+    }
+
+    /// <summary>Up (-1) and down (+1) in the open list; stops at the ends.</summary>
+    internal void MoveHighlight(int step)
+    {
+        if (!IsExpanded || _options.Count == 0) return;
+        HighlightedOption = Mathx.Clamp(HighlightedOption + step, 0, _options.Count - 1);
+    }
 
     internal void SelectOption(int index)
     {

@@ -114,7 +114,9 @@ public sealed class InputField : Selectable, IDisplayText
     {
         if (isFocused == focused) return;
         isFocused = focused;
-        if (!focused) onEndEdit.Invoke(_text);
+        if (focused) return;
+        World.UI.NoteEditEnded();
+        onEndEdit.Invoke(_text);
     }
 
     internal override void PointerPressed(Vector2 canvasPoint)
@@ -122,6 +124,9 @@ public sealed class InputField : Selectable, IDisplayText
         base.PointerPressed(canvasPoint);
         World.UI.Focus(this);
     }
+
+    /// <summary>Enter on the focused field starts typing into it; Enter again ends the edit.</summary>
+    internal override void Submit() => ActivateInputField();
 
     internal override void OnAwaken() => ShowText();
 

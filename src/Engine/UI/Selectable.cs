@@ -24,6 +24,21 @@ public abstract class Selectable : UIBehaviour
     /// <summary>The pointer went down on this widget and has not been released yet.</summary>
     public bool IsPressed { get; internal set; }
 
+    /// <summary>The pointer is over this widget (it would take a press now).</summary>
+    public bool IsHovered => World.UI.HoveredSelectable == this;
+
+    /// <summary>Holds the focus: the keys and the gamepad work it, and the renderer rings it.</summary>
+    public bool IsFocused => World.UI.FocusedSelectable == this;
+
+    /// <summary>
+    /// Default true: the arrows and the d-pad can reach it and hover focuses it. Controls held during a ride
+    /// (throttle, steering, the pause button) turn it off, so the ride's keys never work them.
+    /// </summary>
+    public bool navigable { get; set; } = true;
+
+    /// <summary>Takes the focus first when its screen shows and nothing there is focused yet.</summary>
+    public bool preferredFocus { get; set; }
+
     /// <summary>The renderer should draw the disabled look (the widget cannot be used right now).</summary>
     public bool ShowsDisabledLook => !IsInteractable();
 
@@ -49,6 +64,12 @@ public abstract class Selectable : UIBehaviour
 
     /// <summary>Pressed and released on this widget while it stayed interactable.</summary>
     internal virtual void PointerClicked() { }
+
+    /// <summary>Enter, Space or gamepad A on the focused widget; a push button is pressed, released and clicked at once.</summary>
+    internal virtual void Submit() { }
+
+    /// <summary>Left (-1) or right (+1) on the focused widget; false when it has no use for them, so they move the focus.</summary>
+    internal virtual bool Adjust(int step) => false;
 
     internal override void OnGoDormant() => World.UI.OnSelectableDormant(this);
 }

@@ -116,6 +116,18 @@ public sealed class Slider : Selectable
         if (IsInteractable()) SetFromPointer(canvasPoint);
     }
 
+    /// <summary>One key step: 1 for whole numbers, else a twentieth of the range; the direction follows the slider's.</summary>
+    internal override bool Adjust(int step)
+    {
+        bool vertical = _direction is Direction.BottomToTop or Direction.TopToBottom;
+        if (vertical) return false;
+        float size = _wholeNumbers ? 1f : MathF.Abs(_maxValue - _minValue) / 20f;
+        float towardsMax = _maxValue >= _minValue ? 1f : -1f;
+        if (_direction == Direction.RightToLeft) towardsMax = -towardsMax;
+        value = _value + step * size * towardsMax;
+        return true;
+    }
+
     internal override void OnAwaken() => UpdateVisuals();
 
     private void SetFromPointer(Vector2 canvasPoint)

@@ -51,6 +51,8 @@ public sealed class Toggle : Selectable
 
     internal override void PointerClicked() => isOn = !_isOn;
 
+    internal override void Submit() => isOn = !_isOn;
+
     internal void SetIsOnFromGroup(bool value, bool notify)
     {
         if (_isOn == value) return;

@@ -97,6 +97,7 @@ public sealed partial class UiSystem
             selectable.PointerReleased();
         }
         if (FocusedInputField == selectable) Focus(null);
+        if (_hovered == selectable) _hovered = null;
     }
 
     private void PointerWentDown(Vector2 point)
@@ -116,6 +117,7 @@ public sealed partial class UiSystem
         var handler = HandlerAt(point);
         if (FocusedInputField is not null && handler != FocusedInputField) Focus(null);
         if (handler is null || !handler.IsInteractable()) return;
+        if (handler.navigable) _focused = handler;
         _pressed = handler;
         handler.PointerPressed(point);
     }

@@ -1,6 +1,6 @@
 namespace MotoLanes.Engine;
 
-// The UI hooks into the frame: pointer routing at the top of the frame.
+// The UI hooks into the frame: pointer, then keyboard and gamepad routing at the top of the frame.
 public sealed partial class World
 {
     private UiSystem? _ui;
@@ -8,8 +8,13 @@ public sealed partial class World
     /// <summary>The canvases, draw order, pointer routing and focus of this world's UI (created on first use).</summary>
     public UiSystem UI => _ui ??= new UiSystem(this) { PointerSource = new InputStatePointer(InputState) };
 
-    partial void RoutePointer() => _ui?.RoutePointer();
+    private void RoutePointer()
+    {
+        if (_ui is null) return;
+        _ui.RoutePointer();
+        _ui.RouteNavigation();
+    }
 
     // Scripted clicks aim at widgets by object path; the UI knows where they are.
-    partial void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
+    private void ConnectPointerTargets(ScriptedInput script) => script.Targets ??= UI;
 }

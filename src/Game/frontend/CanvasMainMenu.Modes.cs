@@ -79,7 +79,7 @@ public sealed partial class CanvasMainMenu
         (instance ?? this).CoinImage?.SetActive(true);
     }
 
-    private static void AddCoins(int amount) => PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + amount);
+    private static void AddCoins(int amount) => CoinBalance.Add(amount);
 
     /// <summary>Moves the sound switch knob to its other end; the sound itself is switched by the sound manager.</summary>
     public void SoundONOFFBTN()

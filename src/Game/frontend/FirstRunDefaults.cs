@@ -23,6 +23,6 @@ public static class FirstRunDefaults
         PlayerPrefs.SetFloat(PrefKeys.FXVolume, FXVolume);
         PlayerPrefs.SetFloat(PrefKeys.SteerSpeed, SteerSpeed);
         PlayerPrefs.SetInt(PrefKeys.OwnedBike(0), PrefKeys.On);
-        PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + startingScore);
+        CoinBalance.Add(startingScore);
     }
 }

@@ -43,7 +43,7 @@ public sealed class MainMenu : Behaviour
         if (camera is not null) camera.aspect = nativeWidth / nativeHeight;
 
         if (FirstRunDefaults.Pending) FirstRunDefaults.Write(startingScore);
-        if (totalCoins is not null) totalCoins.text = PlayerPrefs.GetInt(PrefKeys.Coins).ToString();
+        if (totalCoins is not null) totalCoins.text = CoinBalance.Current.ToString();
     }
 
     protected override void Update()
@@ -56,7 +56,7 @@ public sealed class MainMenu : Behaviour
         }
         if (Input.GetKeyDown(KeyCode.E))
         {
-            PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + DeveloperCoins);
+            CoinBalance.Add(DeveloperCoins);
             Debug.Log("10.000 coins added ");
         }
     }

@@ -10,7 +10,7 @@ public sealed partial class MainMenuManager
     public void OnClickBuyBike()
     {
         if (!TryGetShown(out var entry)) return;
-        coins = PlayerPrefs.GetInt(PrefKeys.Coins);
+        coins = CoinBalance.Current;
         if (coins < entry.price)
         {
             NotEnoughCashPanel?.SetActive(true);
@@ -22,8 +22,7 @@ public sealed partial class MainMenuManager
         buyBtn?.SetActive(false);
         startBtn?.SetActive(true);
         PlayerPrefs.SetInt(PrefKeys.SelectedBike, bikeNum);
-        coins -= entry.price;
-        PlayerPrefs.SetInt(PrefKeys.Coins, coins);
+        coins = CoinBalance.Spend(entry.price);
     }
 
     /// <summary>Asks for a rewarded advert; each advert that pays out counts once for the shown bike. Without an advert nothing happens.</summary>
@@ -36,7 +35,8 @@ public sealed partial class MainMenuManager
         string counterKey = PrefKeys.SelectedBikeAds(bikeNum);
         int watched = PlayerPrefs.GetInt(counterKey) + 1;
         PlayerPrefs.SetInt(counterKey, watched);
-        Debug.LogError(watched);
+        // An ordinary event: at error level it would read as a fault in every log check.
+        Debug.Log($"Showroom: {watched} of {entry.totalAdsToUnlock} adverts watched for {entry.name}");
         PlayerPrefs.SetInt(PrefKeys.BikeAds(entry.name), entry.adsToUnlock);
         ShowAdvertProgress(watched, entry);
         if (watched != entry.totalAdsToUnlock) return;
@@ -64,7 +64,7 @@ public sealed partial class MainMenuManager
     }
 
     /// <summary>Adds 100 coins.</summary>
-    public void OnClickReward() => PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + 100);
+    public void OnClickReward() => CoinBalance.Add(100);
 
     public void OnClickPrivacy() => Application.OpenURL(privacyPolicyAddress);
 

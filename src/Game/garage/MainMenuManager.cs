@@ -94,7 +94,7 @@ public sealed partial class MainMenuManager : Behaviour
 
     protected override void Update()
     {
-        coins = PlayerPrefs.GetInt(PrefKeys.Coins);
+        coins = CoinBalance.Current;
         if (CoinsText is not null && coins != _shownCoins)
         {
             _shownCoins = coins;

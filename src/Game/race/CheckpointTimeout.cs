@@ -1,7 +1,7 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// Ends a timed run (drive types 0 and 2) as failed when its checkpoint timer reaches 0: the race manager's
+/// Ends a timed run (every drive type but 1 and 3) as failed when its checkpoint timer reaches 0: the race manager's
 /// clock stops there (it never shows negative seconds), the riding controls go and the in-race menu shows the
 /// failed panel with its adverts. A run that has already ended (finish crossed, revive offer or end panels up)
 /// only has its clock stopped. Lives beside the in-race menu.
@@ -17,8 +17,7 @@ public sealed class CheckpointTimeout : Behaviour
 
     protected override void Start()
     {
-        int driveType = PlayerPrefs.GetInt(PrefKeys.SelectedDriveType);
-        _timed = GameManager.IsTimed(driveType);
+        _timed = DriveTypes.Selected().RunsTimer();
         _manager = FindObjectOfType<GameManager>();
         if (_timed && _manager is null) Debug.LogWarning("CheckpointTimeout: no GameManager in the scene; the checkpoint time is not watched.");
     }

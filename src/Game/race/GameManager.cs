@@ -42,9 +42,10 @@ public sealed class GameManager : Behaviour
     private IEnumerator RunRace()
     {
         instance = this;
-        bool timed = IsTimed(PlayerPrefs.GetInt(PrefKeys.SelectedDriveType));
-        if (timed && timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
-        timeTrialMenu?.SetActive(timed);
+        var driveType = DriveTypes.Selected();
+        bool shown = driveType.ShowsTimer();
+        if (shown && timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
+        timeTrialMenu?.SetActive(shown);
 
         audioSourceTime = gameObject.AddComponent<AudioSource>();
         audioSourceTime.loop = true;
@@ -59,11 +60,11 @@ public sealed class GameManager : Behaviour
         audioSourceWind.pitch = WindPitch;
         audioSourceWind.spatialBlend = 0f;
 
-        totalScore = PlayerPrefs.GetInt(PrefKeys.Coins);
+        totalScore = CoinBalance.Current;
         ShowScore();
         yield return new WaitForEndOfFrame();
         bikeController = FindObjectOfType<BikeController>();
-        if (!timed) yield break;
+        if (!driveType.RunsTimer()) yield break;
 
         var second = new WaitForSeconds(1f);
         // The clock stops at 0 rather than counting on into negative seconds; what a run out of time does is
@@ -77,9 +78,6 @@ public sealed class GameManager : Behaviour
         }
     }
 
-    /// <summary>0 and 2 are the timed drive types; 1 and 3 run without the checkpoint timer.</summary>
-    public static bool IsTimed(int driveType) => driveType == 0 || driveType == 2;
-
     /// <summary>
     /// Pays <paramref name="Score"/> plus the bike's whole speed. The balance is read from the store at the
     /// moment of paying, so a coin change made meanwhile by anything else is kept, not overwritten.
@@ -90,9 +88,8 @@ public sealed class GameManager : Behaviour
         // A gate passed before the end of the first frame still pays the speed.
         if (bikeController is null || !bikeController) bikeController = FindObjectOfType<BikeController>();
         int speed = bikeController is not null ? WholeSpeed(bikeController.currentSpeed) : 0;
-        long balance = (long)PlayerPrefs.GetInt(PrefKeys.Coins) + Score + speed;
-        totalScore = (int)Math.Clamp(balance, int.MinValue, int.MaxValue);
-        PlayerPrefs.SetInt(PrefKeys.Coins, totalScore);
+        CoinBalance.Add(Score);
+        totalScore = CoinBalance.Add(speed);
         ShowScore();
     }
 

@@ -19,7 +19,7 @@ public sealed class BikeController : Behaviour
     // One wait shared by every brake-hand routine: braking starts one per frame.
     private static readonly WaitForSeconds BrakeHandTime = new(0.2f);
 
-    /// <summary>Steering sensitivity; read from "SteerSpeed" on start (0 when absent), changed by the pause menu.</summary>
+    /// <summary>Steering sensitivity; read from "SteerSpeed" on start (0 when absent or out of the slider's range), changed by the pause menu.</summary>
     public float steerSpeed = 30f;
 
     /// <summary>The world height the bike's origin is pinned to.</summary>
@@ -112,7 +112,7 @@ public sealed class BikeController : Behaviour
         lastPosition = transform.position;
         previous = lastPosition;
         riderInput = SteerLean.FindInput(this);
-        steerSpeed = PlayerPrefs.GetFloat(PrefKeys.SteerSpeed);
+        steerSpeed = PlayerPrefs.GetFloat(PrefKeys.SteerSpeed, 0f, RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax);
         throttleState = handANim[ThrottleClip];
         if (throttleState is not null) throttleState.speed = animSpeed;
         rigid = GetComponent<Rigidbody>()!;

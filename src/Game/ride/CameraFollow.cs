@@ -4,7 +4,8 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// Keeps the camera <see cref="zOffset"/> units from the bike along the road (world z), never following it
-/// sideways or up and down. The bike (tagged "Player") is found at the end of the first frame.
+/// sideways or up and down. The bike (tagged "Player") is found at the end of the first frame. It follows the bike
+/// as drawn (between physics steps), after every behaviour has had its Update, so the two move together on screen.
 /// </summary>
 public sealed class CameraFollow : Behaviour
 {
@@ -29,12 +30,12 @@ public sealed class CameraFollow : Behaviour
         else started = true;
     }
 
-    protected override void Update()
+    protected override void LateUpdate()
     {
         if (!started) return;
         var position = transform.position;
         if (isFinished) position.Z -= zOffset * Time.deltaTime;
-        else if (target is { IsDestroyed: false }) position.Z = target.position.Z + zOffset;
+        else if (target is { IsDestroyed: false }) position.Z = target.presentedPosition.Z + zOffset;
         else return;
         transform.position = position;
     }

@@ -88,8 +88,9 @@ public sealed class InputSystem : Behaviour
         if (Input.GetKey(KeyCode.S)) SetBrake(bike, true);
         if (Input.GetKeyUp(KeyCode.S)) SetBrake(bike, false);
         if (Input.GetKeyDown(KeyCode.LeftShift)) StartWheelie();
-        if (Input.GetKey(KeyCode.Space)) Horn(true);
-        if (Input.GetKeyUp(KeyCode.Space)) Horn(false);
+        // Gamepad B sounds the horn as its own button: mirrored onto Space it would also press the focused widget.
+        if (Input.GetKey(KeyCode.Space) || Input.GetKey(KeyCode.JoystickButton1)) Horn(true);
+        if (Input.GetKeyUp(KeyCode.Space) || Input.GetKeyUp(KeyCode.JoystickButton1)) Horn(false);
     }
 
     private void ReadTouch(BikeController bike, float dt)

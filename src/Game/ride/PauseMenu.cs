@@ -4,7 +4,7 @@ using System.Globalization;
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The in-race pause menu: Escape or the pause button freezes the ride (time scale 0) and shows the panel
+/// The in-race pause menu: Escape (through the controls' back handler) or the pause button freezes the ride (time scale 0) and shows the panel
 /// with the control settings; resume, retry and exit all restore time scale 1. Once <see cref="isFinished"/>
 /// is set (the run has ended) pausing is refused. Lives on the object of the <see cref="InputSystem"/>.
 /// </summary>
@@ -55,7 +55,7 @@ public sealed class PauseMenu : Behaviour
     private IEnumerator ShowStoredSettings()
     {
         Time.timeScale = 1f;
-        steerSpeed.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.SteerSpeed));
+        steerSpeed.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.SteerSpeed, 0f, RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax));
         steerValueText.text = FormatSteerSpeed(steerSpeed.value);
         steerMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.SteerMode));
         throttleMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.ThrottleMode));
@@ -63,11 +63,6 @@ public sealed class PauseMenu : Behaviour
         input.useKeyboard = useKeyboard.isOn;
         input.UpdateSettings();
         yield return new WaitForEndOfFrame();
-    }
-
-    protected override void Update()
-    {
-        if (Input.GetKeyDown(KeyCode.Escape)) Pause();
     }
 
     public void Pause()

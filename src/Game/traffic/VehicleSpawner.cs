@@ -57,8 +57,7 @@ public sealed class VehicleSpawner : Behaviour
 
     private IEnumerator Spawning()
     {
-        int driveType = PlayerPrefs.GetInt(PrefKeys.SelectedDriveType);
-        if (driveType == 2 || driveType == 3) Destroy(gameObject);
+        if (!DriveTypes.Selected().HasTraffic()) Destroy(gameObject);
         yield return EndOfFrame;
 
         var rider = GameObject.FindWithTag(Tags.Player);

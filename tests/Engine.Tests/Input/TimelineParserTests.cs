@@ -56,6 +56,13 @@ public sealed class TimelineParserTests
     [InlineData("0 axis Horizontal", "axis NAME")]
     [InlineData("0 axis Horizontal left", "'left'")]
     [InlineData("0 quit now", "no arguments")]
+    [InlineData("0 axis Horizontal 1e30", "runs from -1 to 1")]
+    [InlineData("0 axis Vertical -1.01", "runs from -1 to 1")]
+    [InlineData("0 axis Mouse X 1e6", "runs from -1000 to 1000")]
+    [InlineData("0 axis Horizontal Infinity", "'Infinity'")]
+    [InlineData("0 tilt 1e30", "tilt runs from")]
+    [InlineData("0 pointer move 1e30 0", "pointer coordinates run from")]
+    [InlineData("0 pointer down 0 -3.4e38", "pointer coordinates run from")]
     public void ErrorNamesTheLineAndItsText(string badLine, string reason)
     {
         var text = $"# header\n\n{badLine}\n0 key down W\n";

@@ -80,6 +80,30 @@ public sealed class HostingTests
     }
 
     [Fact]
+    public void DumpWritesNonFiniteValuesItHolds()
+    {
+        using var world = World.CreateHeadless(Scenes(), new WorldOptions { Store = new MemorySettingsStore() });
+        world.LoadScene("Level1");
+        world.Find("HUD")!.transform.position = new System.Numerics.Vector3(float.NaN, float.PositiveInfinity, 1.23456f);
+        world.Settings.SetFloat("Broken", float.NegativeInfinity);
+        var path = Path.Combine(Path.GetTempPath(), $"motolanes-dump-{Guid.NewGuid():N}", "dump.json");
+        try
+        {
+            SceneDump.Write(world, path);
+            using var doc = JsonDocument.Parse(File.ReadAllBytes(path));
+            var position = doc.RootElement.GetProperty("objects")[0].GetProperty("position");
+            Assert.Equal("NaN", position[0].GetString());
+            Assert.Equal("Infinity", position[1].GetString());
+            Assert.Equal(1.235, position[2].GetDouble());
+            Assert.Equal("-Infinity", doc.RootElement.GetProperty("prefs").GetProperty("Broken").GetProperty("value").GetString());
+        }
+        finally
+        {
+            Directory.Delete(Path.GetDirectoryName(path)!, recursive: true);
+        }
+    }
+
+    [Fact]
     public void SameSeedGivesTheSameRandomSequence()
     {
         float[] Draw(int seed)

@@ -163,6 +163,23 @@ public sealed class LifecycleTests
     }
 
     [Fact]
+    public void BehaviourDisabledBeforeItsFirstFrameStartsOnlyOnceEnabledAgain()
+    {
+        var (world, lines) = NewWorld();
+        using var _ = world;
+        var j = world.Build(() => AddJournal("x", lines));
+        j.enabled = false; // created enabled, so already waiting for its Start
+        world.RunFrames(3);
+        Assert.Equal(new[] { "x.Awake", "x.OnEnable", "x.OnDisable" }, lines);
+
+        lines.Clear();
+        j.enabled = true;
+        world.RunFrames(1);
+        Assert.Equal(new[] { "x.OnEnable", "x.Start", "x.FixedUpdate", "x.Update", "x.LateUpdate" },
+            lines.Where((line, i) => line != "x.FixedUpdate" || lines.IndexOf("x.FixedUpdate") == i));
+    }
+
+    [Fact]
     public void DestroyTakesEffectAtTheEndOfTheFrame()
     {
         var (world, lines) = NewWorld();

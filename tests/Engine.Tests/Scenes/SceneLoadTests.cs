@@ -112,6 +112,71 @@ public sealed class SceneLoadTests
         Assert.Equal(new[] { 2 }, started);
     }
 
+    private sealed class Announcer : Behaviour
+    {
+        public static List<string> Events = new();
+        protected override void Awake() => Events.Add(name + " awake");
+        protected override void OnDestroy() => Events.Add(name + " destroyed");
+    }
+
+    [Fact]
+    public void ObjectsDestroyedInTheFrameOfALoadGoBeforeTheNewSceneIsBuilt()
+    {
+        var build = new BuildList()
+            .AddScene("A", _ => { })
+            .AddScene("B", _ => new GameObject("b").AddComponent<Announcer>());
+        using var world = World.CreateHeadless(build);
+        Announcer.Events = new();
+        world.LoadScene("A");
+        var manager = world.Build(() => new GameObject("manager").AddComponent<Announcer>());
+        EngineObject.DontDestroyOnLoad(manager.gameObject);
+        world.RunFrames(1);
+
+        EngineObject.Destroy(manager.gameObject);
+        SceneManager.LoadScene("B");
+        world.RunFrames(1);
+
+        Assert.Equal(new[] { "manager awake", "manager destroyed", "b awake" }, Announcer.Events);
+    }
+
+    /// <summary>A memory store that counts its saves.</summary>
+    private sealed class CountingStore : ISettingsStore
+    {
+        private readonly MemorySettingsStore _inner = new();
+        public int Saves;
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+        public void SetInt(string key, int value) => _inner.SetInt(key, value);
+        public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
+        public void SetString(string key, string value) => _inner.SetString(key, value);
+        public bool HasKey(string key) => _inner.HasKey(key);
+        public void DeleteKey(string key) => _inner.DeleteKey(key);
+        public void DeleteAll() => _inner.DeleteAll();
+        public void Save() => Saves++;
+        public IReadOnlyList<string> Keys => _inner.Keys;
+        public bool TryGet(string key, out PrefType type, [System.Diagnostics.CodeAnalysis.MaybeNullWhen(false)] out object value) =>
+            _inner.TryGet(key, out type, out value);
+        public void Dispose() => _inner.Dispose();
+    }
+
+    [Fact]
+    public void EverySceneLoadSavesTheSettings()
+    {
+        var store = new CountingStore();
+        using var world = World.CreateHeadless(TwoScenes(), new WorldOptions { Store = store });
+        world.LoadScene("Menu");
+        world.RunFrames(1);
+        int before = store.Saves;
+
+        SceneManager.LoadScene("Level1");
+        world.RunFrames(1);
+        Assert.Equal(before + 1, store.Saves);
+        SceneManager.LoadScene(0);
+        world.RunFrames(1);
+        Assert.Equal(before + 2, store.Saves);
+    }
+
     private sealed class StartReporter : Behaviour
     {
         public List<int> Frames = null!;

@@ -140,6 +140,23 @@ public sealed class FileSettingsStorePersistenceTests : IDisposable
     }
 
     [Fact]
+    public void ADeleteAloneReachesTheFileInTheBackground()
+    {
+        using (FileSettingsStore first = Open())
+        {
+            first.SetInt("Keep", 1);
+            first.SetInt("Drop", 2);
+        }
+
+        // A store freshly opened has no write pending that could carry the delete along by chance.
+        using FileSettingsStore store = Open();
+        store.DeleteKey("Drop");
+
+        Assert.True(Poll.Until(() => ReadFileValue("Drop") is null), "the delete never reached the file");
+        Assert.Equal("1", ReadFileValue("Keep"));
+    }
+
+    [Fact]
     public void SetsThatRaceTheBackgroundWritesAllEndUpInTheFile()
     {
         const int KeyCount = 50;

@@ -61,6 +61,32 @@ public sealed class RoutineTests
         Assert.Equal(new[] { "before 0 @1", "before 1 @1", "done @2" }, r.Steps);
     }
 
+    private sealed class StartsWaiting : Behaviour
+    {
+        public readonly List<string> Steps = new();
+
+        protected override void Start() => StartCoroutine(WaitOneFrame());
+
+        private IEnumerator WaitOneFrame()
+        {
+            Steps.Add($"started @{Time.frameCount}");
+            yield return null;
+            Steps.Add($"resumed @{Time.frameCount}");
+        }
+    }
+
+    [Fact]
+    public void NullInARoutineStartedFromStartResumesOnTheNextFrame()
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var s = world.Build(() => new GameObject("s").AddComponent<StartsWaiting>());
+
+        world.RunFrames(1);
+        Assert.Equal(new[] { "started @0" }, s.Steps);
+        world.RunFrames(1);
+        Assert.Equal(new[] { "started @0", "resumed @1" }, s.Steps);
+    }
+
     [Theory]
     [InlineData(1f, 1f, 59, false)] // 59 frames of 1/60 s is short of a second
     [InlineData(1f, 1f, 61, true)]
@@ -215,6 +241,10 @@ public sealed class RoutineTests
     [InlineData(0.5f, -1f, 31, 1)]
     [InlineData(0.5f, -1f, 200, 1)]
     [InlineData(0.5f, 0.25f, 61, 3)] // at 0.5, 0.75, 1.0
+    // 0.07 s never lines up with 1/60 s frames: the k-th call is due at delay + 0.07 k, so a second holds 14
+    // calls (0.07 ... 0.98), not the 12 of a timer that counts from the frame of its last call.
+    [InlineData(0.07f, 0.07f, 60, 14)]
+    [InlineData(0f, 0.07f, 60, 15)]
     public void InvokeAndInvokeRepeatingFollowScaledTime(float delay, float rate, int frames, int expected)
     {
         using var world = World.CreateHeadless(new BuildList());

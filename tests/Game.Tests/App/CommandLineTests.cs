@@ -32,6 +32,8 @@ public sealed class CommandLineTests
     [InlineData("--scene")]
     [InlineData("--input", "/no/such/file")]
     [InlineData("--ads", "fill=7")]
+    [InlineData("--ads", "fill=NaN")]
+    [InlineData("--ads", "latency=Infinity")]
     public void BadArgumentsAreRefused(params string[] args) =>
         Assert.Throws<FormatException>(() => MotoLanes.CommandLine.Parse(args));
 

@@ -50,7 +50,7 @@ public sealed class SandboxTests
             // The game runs in its own process, as a player starts it: a fault in the native window layer
             // then fails this test instead of taking the whole test run down with it.
             var (exitCode, output) = RunGame("--scene", "Sandbox", "--frames", "120", "--screenshot", path, "--data-dir", folder);
-            Skip.If(output.Contains("No window could be opened"), "no window could be opened");
+            Skip.If(exitCode == 1 && output.Contains("cannot open a window"), "no window could be opened");
             Assert.True(exitCode == 0, $"the game exited with {exitCode}:\n{output}");
             Assert.True(File.Exists(path), $"no screenshot was saved:\n{output}");
             var image = Raylib.LoadImage(path);
@@ -79,26 +79,14 @@ public sealed class SandboxTests
     }
 
     /// <summary>
-    /// Runs the built game with these arguments. A busy X server now and then refuses the window system's
-    /// first connection, which kills the process inside its set-up; such a start is tried again, twice.
+    /// Runs the built game with these arguments. A busy X server may refuse a connection now and then, which
+    /// the game reports as a window it cannot open; such a start is tried again, twice.
     /// </summary>
     private static (int ExitCode, string Output) RunGame(params string[] args)
     {
-        var game = typeof(MotoLanes.Program).Assembly.Location;
-        (int, string) result = (-1, "");
-        for (int attempt = 0; attempt < 3; attempt++)
-        {
-            var start = new System.Diagnostics.ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            start.ArgumentList.Add(game);
-            foreach (var arg in args) start.ArgumentList.Add(arg);
-            using var process = System.Diagnostics.Process.Start(start)!;
-            var stdout = process.StandardOutput.ReadToEndAsync();
-            var stderr = process.StandardError.ReadToEndAsync();
-            if (!process.WaitForExit(120_000)) process.Kill(entireProcessTree: true);
-            process.WaitForExit();
-            result = (process.ExitCode, stdout.Result + stderr.Result);
-            if (result.Item1 == 0 || !result.Item2.Contains("Failed to initialize GLFW")) break;
-        }
-        return result;
+        var result = GameProcess.Run(args);
+        for (int retry = 0; retry < 2 && result.ExitCode == 1 && result.Output.Contains("cannot open a window"); retry++)
+            result = GameProcess.Run(args);
+        return (result.ExitCode, result.Output);
     }
 }

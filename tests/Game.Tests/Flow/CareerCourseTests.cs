@@ -20,6 +20,7 @@ public sealed class CareerCourseTests
             Assert.True(levels[i].Checkpoints.Max(c => c.Seconds) <= levels[i - 1].Checkpoints.Max(c => c.Seconds));
         }
         Assert.Equal(43f, levels[0].Gates.Min(g => g.Speed));
+        Assert.Equal(10, levels.Count);
         Assert.All(levels, l => Assert.True(l.Gates.Count >= 2 && l.Checkpoints.Count >= 1));
     }
 
@@ -70,6 +71,7 @@ public sealed class CareerCourseTests
             if (manager.checkpointTime != before && manager.checkpointTime != before - 1) refills.Add(manager.checkpointTime);
         }
 
+        Assert.Equal(layout.Gates.Count, gates.Length);
         Assert.All(gates, g => Assert.Equal(100 + 80 * 2, g.scoreTemp));
         Assert.Equal([layout.StartSeconds, .. layout.Checkpoints.Select(c => c.Seconds)], refills);
         Assert.Equal(100, PlayerPrefs.GetInt("Coins") - manager.totalScore);

@@ -121,6 +121,7 @@ public sealed class NextTriggerTests
 
         world.RunSeconds(0.9f);
         Assert.Null(group.parent);
+        Assert.Equal(3, cars.Count);
         Assert.All(cars, c => Assert.False(c.isActive));
 
         world.RunSeconds(0.2f);

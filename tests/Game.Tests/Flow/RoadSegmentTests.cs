@@ -45,6 +45,7 @@ public sealed class RoadSegmentTests
         Assert.DoesNotContain(log.Lines, l => l.Contains("threw") || l.StartsWith("Error"));
         // Nothing solid stands across the lanes: the road runs on into the next segment.
         var solids = segment.GetComponentsInChildren<BoxCollider>().Where(b => !b.isTrigger && !b.CompareTag("Traffic Car") && b.bounds.max.Y > 0.1f);
+        Assert.NotEmpty(solids); // the barriers at least
         Assert.All(solids, b => Assert.True(MathF.Abs(b.bounds.center.X) > RoadSegments.Layout.HalfCarriageway, $"{b.gameObject.Path} stands on the road"));
     }
 

@@ -84,6 +84,7 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
             return !finish.GetComponent<BoxCollider>()!.enabled;
         }, 3000, "the finish");
 
+        Assert.NotEmpty(gates);
         Assert.Equal(layout.Gates.Count, gates.Count(g => g.entered));
         Assert.All(gates, g => Assert.True(g.scoreTemp >= layout.Gates[0].Award + 2 * 43));
         Assert.Equal(gates.Select(g => g.scoreTemp + " +").ToHashSet(), popups);

@@ -23,7 +23,8 @@ public sealed class BootFlowTests
         world.RunFrames(2);
         Assert.True(world.Find("Canvas/MainMenu")!.activeInHierarchy);
         Assert.True(world.Find("Canvas/Privacy")!.activeInHierarchy);
-        Assert.Equal(MenuValues.StartingScore.ToString(), world.Find("Canvas/MainMenu/Coins/Amount")!.GetComponent<Text>()!.text);
+        // A new player starts with 1000 coins.
+        Assert.Equal("1000", world.Find("Canvas/MainMenu/Coins/Amount")!.GetComponent<Text>()!.text);
 
         Click(world, "Canvas/Privacy/Card/Ok");
         Assert.False(world.Find("Canvas/Privacy")!.activeInHierarchy);
@@ -34,7 +35,8 @@ public sealed class BootFlowTests
         Click(world, "Canvas/Garage/Bikes/Bike1");
         Assert.True(world.Find("Canvas/Garage/Actions/Buy")!.activeInHierarchy);
         Click(world, "Canvas/Garage/Actions/Buy");
-        Assert.Equal(MenuValues.StartingScore - BikeLineup.Bikes[1].Price, world.Settings.GetInt("Coins"));
+        // Viper, the second bike, costs exactly the starting 1000.
+        Assert.Equal(0, world.Settings.GetInt("Coins"));
         Click(world, "Canvas/Garage/Actions/Start");
         Assert.True(world.Find("Canvas/ModeSelection")!.activeInHierarchy);
 
@@ -64,9 +66,9 @@ public sealed class BootFlowTests
         Assert.Equal(0.7f, Float("FXVolume"), 4);
         Assert.Equal(14f, Float("SteerSpeed"), 4);
         Assert.Equal(1, Int("SelectedBike"));
-        Assert.Equal(1, Int(BikeLineup.Bikes[1].Name));
+        Assert.Equal(1, Int("Viper"));
         Assert.Equal(1, Int("_Level"));
-        Assert.Equal(MenuValues.CareerLevels, Int("_LevelUnlock"));
+        Assert.Equal(10, Int("_LevelUnlock")); // the career has ten levels
         Assert.Equal(1, Int("Privacy"));
     }
 

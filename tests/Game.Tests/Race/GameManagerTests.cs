@@ -138,7 +138,6 @@ public sealed class GameManagerTests
     [Theory]
     [InlineData(1)]
     [InlineData(3)]
-    [InlineData(7)]
     public void UntimedDriveTypesHideTheTimerAndNeverTick(int driveType)
     {
         using var race = new Race(s => s.SetInt(PrefKeys.SelectedDriveType, driveType), checkpointTime: 10);
@@ -148,6 +147,22 @@ public sealed class GameManagerTests
         Assert.False(race.Hud.TimeTrial.activeSelf);
         Assert.Equal(10, race.Manager.checkpointTime);
         Assert.False(race.WarningSource.isPlaying);
+    }
+
+    // A number outside the four (an old or hand-edited save) hides the display, as only 0 and 2 show it, but
+    // only 1 and 3 stop the clock: it must not become an untimed ride by accident.
+    [Theory]
+    [InlineData(4)]
+    [InlineData(7)]
+    [InlineData(-1)]
+    public void AStrayDriveTypeHidesTheTimerButKeepsItTicking(int driveType)
+    {
+        using var race = new Race(s => s.SetInt(PrefKeys.SelectedDriveType, driveType), checkpointTime: 10);
+
+        race.World.RunFrames(200);
+
+        Assert.False(race.Hud.TimeTrial.activeSelf);
+        Assert.Equal(7, race.Manager.checkpointTime);
     }
 
     [Fact]

@@ -17,7 +17,7 @@ public sealed class RideCameraTests
         {
             ride.Body.velocity = new Vector3(6f, 0f, 40f);
             ride.World.RunFrames(1);
-            Assert.Equal(ride.Bike.transform.position.Z - 14f, rig.position.Z, 3);
+            Assert.Equal(ride.Bike.transform.presentedPosition.Z - 14f, rig.position.Z, 3);
         }
 
         Assert.True(ride.Bike.transform.position.X > 3f);

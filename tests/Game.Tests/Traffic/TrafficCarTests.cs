@@ -107,6 +107,7 @@ public sealed class TrafficCarTests : IDisposable
         var car = _fixture.Vehicle("Car", Vector3.Zero, force: 30f, laneChangeDelay: 0.2f, active: false);
         World.RunFrames(2 * FramesPerSecond);
         Assert.Equal(Vector3.Zero, car.transform.position);
-        Assert.True(car.moveRight || car.moveLeft);
+        // Both sides are free, so the draw alone picks the side: 0 goes right, 1 goes left.
+        Assert.Equal((car.randomValue == 0, car.randomValue == 1), (car.moveRight, car.moveLeft));
     }
 }

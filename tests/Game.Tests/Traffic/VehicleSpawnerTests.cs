@@ -105,6 +105,7 @@ public sealed class VehicleSpawnerTests : IDisposable
     [InlineData(1, false)]
     [InlineData(2, true)]
     [InlineData(3, true)]
+    [InlineData(4, false)]
     public void DriveTypesTwoAndThreeHaveNoSpawnedTraffic(int driveType, bool removed)
     {
         _world.Settings.SetInt(PrefKeys.SelectedDriveType, driveType);

@@ -90,6 +90,7 @@ public sealed class VehicleTemplateTests : IDisposable
         var vehicle = EngineObject.Instantiate(VehicleTemplates.Spawned()[0], new Vector3(-2f, 0f, 0f), Quaternion.Identity);
         var sensors = Array.ConvertAll(vehicle.GetComponentsInChildren<AIMoveTrigger>(), s => s.GetComponent<BoxCollider>()!);
         _world.RunFrames((int)(TrafficValues.LaneChangeDelay * FramesPerSecond));
+        Assert.Equal(2, sensors.Length); // one each side
         Assert.All(sensors, s => Assert.True(s.enabled));
         _world.RunFrames(FramesPerSecond);
         Assert.All(sensors, s => Assert.False(s.enabled));

@@ -53,6 +53,8 @@ internal static class PausePanelBuilder
 
         var resume = ControlsUi.Button("Resume", card, ControlsUi.Center, new Vector2(-195f, -210f), new Vector2(180f, 64f), "RESUME", 24, ControlsUi.Go);
         resume.onClick.AddListener(pause.Resume);
+        resume.preferredFocus = true;
+        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(pause.Resume);
         var retry = ControlsUi.Button("Retry", card, ControlsUi.Center, new Vector2(0f, -210f), new Vector2(180f, 64f), "RETRY", 24, ControlsUi.Field);
         retry.onClick.AddListener(pause.Retry);
         var exit = ControlsUi.Button("Exit", card, ControlsUi.Center, new Vector2(195f, -210f), new Vector2(180f, 64f), "EXIT", 24, ControlsUi.Stop);

@@ -41,6 +41,9 @@ public static class RiderControlsBuilder
         BuildTouchControls(touch, input);
         BuildHint(controls);
         var panel = PausePanelBuilder.Build(root, pause);
+        // The ride's keys (Space is the horn) must never work an on-screen control; Escape pauses instead.
+        foreach (var control in controls.GetComponentsInChildren<Selectable>(true)) control.navigable = false;
+        controls.gameObject.AddComponent<BackHandler>().onBack.AddListener(pause.Pause);
 
         input.controlsParent = touch.gameObject;
         pause.Controls = controls.gameObject;

@@ -123,7 +123,7 @@ public sealed class VideoAdsManager : Behaviour,
     {
         DebugLog($"Show Complete: [{completionState}] {placementId}");
         bool completed = completionState == VideoAdsShowCompletionState.Completed;
-        if (completed) PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + RewardCoins);
+        if (completed) CoinBalance.Add(RewardCoins);
         LoadRewardedAd();
         if (!completed) return;
         var revive = RevivePlayer.instance;

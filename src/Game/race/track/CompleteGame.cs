@@ -35,7 +35,7 @@ public sealed class CompleteGame : Behaviour
         Time.timeScale = 1f;
         if (pnWait) pnWait!.CrossFadeAlpha(0f, FadeSeconds, true);
         StartCoroutine(win());
-        PlayerPrefs.SetInt(PrefKeys.Coins, PlayerPrefs.GetInt(PrefKeys.Coins) + FinishCoins);
+        CoinBalance.Add(FinishCoins);
         PauseMenu.MarkFinished();
         CheckpointTimeout.HaltInScene();
         var box = GetComponent<BoxCollider>();

@@ -65,7 +65,7 @@ public sealed class VehicleAudio : Behaviour
         engineSource.clip = EngineSound;
         engineSource.loop = true;
         engineSource.Play();
-        engineSource.volume = PlayerPrefs.GetFloat(PrefKeys.FXVolume) - VolumeBelowEffects;
+        engineSource.volume = PlayerPrefs.GetFloat(PrefKeys.FXVolume, 0f, 0f, 1f) - VolumeBelowEffects;
         engineSource.spatialBlend = SpatialBlend;
 
         if (m_CarController is null)

@@ -19,7 +19,7 @@ internal static class DrawComparison
     public static Dictionary<string, DrawFigures>? Run(IReadOnlyList<string> scenes, int frames, int rounds, string pictures)
     {
         using var probe = LevelScenes.NewWorld();
-        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false }, probe.QualityLevel, probe.Log);
+        using var window = DesktopWindow.Open(new DesktopOptions { VSync = false }, probe.QualityLevel, probe.Log, out _);
         if (window is null) return null;
         Raylib.SetTargetFPS(0);
         Directory.CreateDirectory(pictures);

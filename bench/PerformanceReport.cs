@@ -108,7 +108,7 @@ internal static class PerformanceReport
         }
         if (all || mode == "startup")
         {
-            bool windowed = Desktop.DesktopWindow.DisplayAvailable;
+            bool windowed = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
             var s = StartupTimer.Run(rounds, windowed);
             Console.WriteLine($"Start-up, process start to the end of the menu's first frame, median of {rounds}");
             Console.WriteLine($"  headless {s.HeadlessMs:F0} ms, windowed {(windowed ? $"{s.WindowedMs:F0} ms" : "not measured (no display)")}, " +

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using System.Numerics;
 using Raylib_cs;
 
@@ -21,6 +22,7 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
     private readonly LitShader _shader = new();
     private readonly BillboardBatch _billboards;
     private readonly List<Engine.MeshRenderer> _transparent = new();
+    private readonly List<float> _transparentKeys = new();
     private Material _material;
 
     public BareRaylibRenderer(RaylibRenderer painters)
@@ -80,8 +82,8 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         var settings = world.RenderSettings;
         Clear(camera, settings, gx, gy, gw, gh, world.Screen.Height, rect);
 
-        var position = camera.transform.position;
-        var rotation = camera.transform.rotation;
+        var position = camera.transform.presentedPosition;
+        var rotation = camera.transform.presentedRotation;
         float near = MathF.Max(0.01f, camera.nearClipPlane);
         float far = MathF.Max(near + 0.01f, MathF.Min(camera.farClipPlane, drawDistance));
         Rlgl.DrawRenderBatchActive();
@@ -98,15 +100,24 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         for (int i = 0; i < renderers.Count; i++)
         {
             var renderer = renderers[i];
-            if (renderer.mesh is not { triangleCount: > 0 } || !frustum.Intersects(renderer.bounds)) continue;
-            if ((renderer.material ?? Engine.Material.Default).IsTransparent) _transparent.Add(renderer);
-            else DrawMesh(renderer);
+            if (renderer.mesh is not { triangleCount: > 0 } || !frustum.Intersects(renderer.presentedBounds)) continue;
+            if ((renderer.material ?? Engine.Material.Default).IsTransparent)
+            {
+                _transparentKeys.Add(-Vector3.DistanceSquared(renderer.presentedBounds.center, position));
+                _transparent.Add(renderer);
+            }
+            else
+            {
+                DrawMesh(renderer);
+            }
         }
-        _transparent.Sort((a, b) => Vector3.DistanceSquared(b.bounds.center, position).CompareTo(Vector3.DistanceSquared(a.bounds.center, position)));
+        // Farthest first, sorted the way our renderer sorts, so ties fall the same way in both pictures.
+        CollectionsMarshal.AsSpan(_transparentKeys).Sort(CollectionsMarshal.AsSpan(_transparent));
         Rlgl.DisableDepthMask();
         foreach (var renderer in _transparent) DrawMesh(renderer);
         Rlgl.EnableDepthMask();
         _transparent.Clear();
+        _transparentKeys.Clear();
         Rlgl.DisableShader();
 
         var right = Vector3.Transform(Vector3.UnitX, rotation);
@@ -131,7 +142,7 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         _shader.SetSurface(material);
         _material.Maps[(int)MaterialMapIndex.Albedo].Color = RaylibColors.ToRaylib(material.color);
         _material.Maps[(int)MaterialMapIndex.Albedo].Texture = _textures.Get(material.texture);
-        var model = renderer.transform.localToWorldMatrix;
+        var model = renderer.transform.presentedMatrix;
         bool mirrored = model.GetDeterminant() < 0f;
         if (mirrored) Rlgl.SetCullFace(CullFront);
         Raylib.DrawMesh(_meshes.Get(renderer.mesh!), _material, GlMatrices.ToRaylib(model));

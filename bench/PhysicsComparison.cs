@@ -9,9 +9,10 @@ internal readonly record struct PhysicsFigures(int Vehicles, int Bodies, double 
 /// <summary>
 /// Rides a level headless with a fixed amount of traffic kept on the road, one physics step a frame. After
 /// each of the game's steps the bare Jitter2 copy takes the same poses and velocities and steps once too, so
-/// the two step the same bodies in the same places. Only the steps themselves are timed (the game's whole
-/// physics step: its syncing, forces, Jitter2, triggers and callbacks); the ratio is the median over blocks of
-/// steps of the paired ratios, so drift on a shared machine cancels out.
+/// the two step the same bodies in the same places (vehicles that come or go are copied or dropped first,
+/// untimed). Only the steps themselves are timed (the game's whole physics step: its syncing, forces, Jitter2,
+/// triggers and callbacks); the ratio is the median over blocks of steps of the paired ratios, so drift on a
+/// shared machine cancels out.
 /// </summary>
 internal static class PhysicsComparison
 {
@@ -31,51 +32,33 @@ internal static class PhysicsComparison
             traffic.TopUp(world);
             world.Frame(Step);
         }
-        var physics = world.PhysicsWorld;
-        BareJitterWorld? bare = null;
+        using var bare = new BareJitterWorld(world.PhysicsWorld.Jitter);
+        for (int i = 0; i < 3; i++) StepBoth(world, bare, out _, out _, out _, out _);
         var ratios = new List<double>(blocks);
         var gameTimes = new List<double>(blocks);
         var bareTimes = new List<double>(blocks);
         long gameBytes = 0, bareBytes = 0, steps = 0;
-        try
+        int bodies = 0;
+        while (ratios.Count < blocks)
         {
-            while (ratios.Count < blocks)
+            traffic.TopUp(world);
+            double g = 0, b = 0;
+            for (int i = 0; i < StepsPerBlock; i++)
             {
-                traffic.TopUp(world);
-                if (bare is null || bare.BodiesInSource != physics.Jitter.RigidBodies.Count)
-                {
-                    // Vehicles came or went: copy again, and let both settle before timing.
-                    bare?.Dispose();
-                    bare = new BareJitterWorld(physics.Jitter);
-                    for (int i = 0; i < 3; i++) StepBoth(world, bare, out _, out _, out _, out _);
-                }
-                double g = 0, b = 0;
-                long gb = 0, bb = 0;
-                bool changed = false;
-                for (int i = 0; i < StepsPerBlock && !changed; i++)
-                {
-                    StepBoth(world, bare, out var gs, out var bs, out var gAlloc, out var bAlloc);
-                    g += gs;
-                    b += bs;
-                    gb += gAlloc;
-                    bb += bAlloc;
-                    changed = bare.BodiesInSource != physics.Jitter.RigidBodies.Count;
-                }
-                if (changed) continue;
-                ratios.Add(g / b);
-                gameTimes.Add(g);
-                bareTimes.Add(b);
-                gameBytes += gb;
-                bareBytes += bb;
-                steps += StepsPerBlock;
+                StepBoth(world, bare, out var gs, out var bs, out var gAlloc, out var bAlloc);
+                g += gs;
+                b += bs;
+                gameBytes += gAlloc;
+                bareBytes += bAlloc;
             }
-            return new PhysicsFigures(vehicles, bare!.Bodies, Stats.Median(gameTimes) * 1000 / StepsPerBlock, Stats.Median(bareTimes) * 1000 / StepsPerBlock,
-                Stats.Median(ratios), gameBytes / (double)steps, bareBytes / (double)steps);
+            ratios.Add(g / b);
+            gameTimes.Add(g);
+            bareTimes.Add(b);
+            steps += StepsPerBlock;
+            bodies = Math.Max(bodies, bare.Bodies);
         }
-        finally
-        {
-            bare?.Dispose();
-        }
+        return new PhysicsFigures(vehicles, bodies, Stats.Median(gameTimes) * 1000 / StepsPerBlock, Stats.Median(bareTimes) * 1000 / StepsPerBlock,
+            Stats.Median(ratios), gameBytes / (double)steps, bareBytes / (double)steps);
     }
 
     /// <summary>One frame of the game with exactly one physics step, then one bare step from the same state.</summary>

@@ -75,6 +75,7 @@ public static class Program
             world.Log.Info($"MotoLanes starting; data in {dataDirectory}, seed {options.Seed}.");
             PrepareInput(world, options, paths);
             PrepareDirectStart(world, buildList, startScene);
+            StoredQuality.Apply();
             world.LoadScene(startScene);
 
             if (options.Headless) HeadlessRunner.Run(world, options.Frames ?? int.MaxValue);

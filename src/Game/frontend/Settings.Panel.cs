@@ -20,7 +20,7 @@ public sealed partial class Settings
         // Without notifying: showing a stored value must not store it again, nor create an absent key.
         Effect?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Effect) == PrefKeys.On);
         camVibrate?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Vibrate) == PrefKeys.On);
-        qualityDrop?.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Quality));
+        qualityDrop?.SetValueWithoutNotify(StoredQuality.Level);
         musicVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.MusicVolume));
         fxVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.FXVolume));
     }
@@ -39,15 +39,13 @@ public sealed partial class Settings
     public void Set_MusicVolume()
     {
         if (musicVolume is null) return;
-        PlayerPrefs.SetFloat(PrefKeys.MusicVolume, musicVolume.value);
-        LiveVolumes.Music(musicVolume.value);
+        LiveVolumes.SetMusic(musicVolume.value);
     }
 
     public void Set_FXVolume()
     {
         if (fxVolume is null) return;
-        PlayerPrefs.SetFloat(PrefKeys.FXVolume, fxVolume.value);
-        LiveVolumes.Effects(fxVolume.value);
+        LiveVolumes.SetEffects(fxVolume.value);
     }
 
     /// <summary>The developer code of this panel adds <see cref="CheatCoins"/> and shows the balance on the menu; any other text does nothing.</summary>

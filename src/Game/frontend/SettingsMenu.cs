@@ -29,7 +29,8 @@ public sealed class SettingsMenu : Behaviour
     /// <summary>The label of a stored "Quality", or null for a value with none.</summary>
     public static string? QualityLabel(int quality) => quality switch { 0 => "Low", 3 => "Medium", 5 => "High", _ => null };
 
-    protected override void Start()
+    // Each time it opens: the settings dialogue writes the music volume too.
+    protected override void OnEnable()
     {
         showDistance?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.ShowDistance) == PrefKeys.On);
         coinAudio?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.CoinAudio) == PrefKeys.On);
@@ -47,8 +48,7 @@ public sealed class SettingsMenu : Behaviour
     public void SetMusicVolume()
     {
         if (musicVolume is null) return;
-        PlayerPrefs.SetFloat(PrefKeys.MusicVolume, musicVolume.value);
-        LiveVolumes.Music(musicVolume.value);
+        LiveVolumes.SetMusic(musicVolume.value);
     }
 
     public void SetShowDistance() => StartCoroutine(saveDistance());
@@ -95,7 +95,7 @@ public sealed class SettingsMenu : Behaviour
 
     private void ShowQuality()
     {
-        var label = QualityLabel(PlayerPrefs.GetInt(PrefKeys.Quality));
+        var label = QualityLabel(StoredQuality.Level);
         if (label is not null && currentQuality is not null) currentQuality.text = label;
     }
 

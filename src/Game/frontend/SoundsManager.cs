@@ -26,7 +26,10 @@ public sealed class SoundsManager : Behaviour
         updateButtonIcon();
     }
 
-    public void Load() => muted = PlayerPrefs.GetInt(PrefKeys.Muted) == 1;
+    public void Load() => muted = StoredMute();
+
+    /// <summary>Whether the player muted the game: screens that lift the audio pause (a resumed ride) lift it only to this.</summary>
+    public static bool StoredMute() => PlayerPrefs.GetInt(PrefKeys.Muted) == 1;
 
     public void Save() => PlayerPrefs.SetInt(PrefKeys.Muted, muted ? 1 : 0);
 

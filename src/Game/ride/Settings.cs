@@ -12,7 +12,8 @@ public sealed partial class Settings : Behaviour
     /// <summary>Option index = <see cref="SteerMode"/> value.</summary>
     public Dropdown steerMode = null!;
 
-    protected override void Start()
+    // Each time it opens, not only at the first: the more-settings dialogue writes some of the same keys.
+    protected override void OnEnable()
     {
         ShowStoredPanel();
         steerMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.SteerMode));

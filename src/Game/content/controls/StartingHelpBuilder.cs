@@ -11,7 +11,7 @@ public static class StartingHelpBuilder
     [
         ("KEYBOARD", "W throttle (manual)   S brake   A/D or arrows steer   Shift wheelie   Space horn   Esc pause"),
         ("MOUSE", "hold the on-screen THROTTLE and BRAKE, steer with the buttons or drag the wheel"),
-        ("GAMEPAD", "left stick steer   right trigger throttle   left trigger brake   A wheelie   B horn   Start pause"),
+        ("GAMEPAD", "left stick steer   right trigger throttle   left trigger brake   A wheelie   X horn   Start or B pause"),
     ];
 
     /// <summary>Builds the card as a direct child of the level canvas, just before <paramref name="before"/> so the pause panel draws over it.</summary>

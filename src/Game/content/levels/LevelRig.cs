@@ -8,7 +8,7 @@ public sealed record LevelRig(Transform Canvas, RaceHud Hud, GameManager Manager
 /// <summary>
 /// Builds what every level scene carries over its road: the canvas with the race HUD, the trial-bike offer, the
 /// rider's controls and the in-race menu (drawn in that order, the HUD's end panels and the menu's panels on
-/// top); the race manager wired to the HUD; the revive offer; the checkpoint watch; the video-ads manager; and
+/// top); the race manager wired to the HUD; the revive offer; the checkpoint watch; the video-ads manager; the ride music; and
 /// the spawn point with the garage's bikes, at the start of lane 2.
 /// </summary>
 public static class LevelRigBuilder
@@ -42,6 +42,7 @@ public static class LevelRigBuilder
         RevivePanelSetup.Wire(hud);
         VideoAdsSetup.Build();
         AdsSetup.BuildNetworkManager();
+        MusicObject.Build(MusicObject.RideName, RideMusic.Clip, null);
         return new LevelRig(canvas, hud, manager, controls, riding.gameObject, menu, spawn);
     }
 }

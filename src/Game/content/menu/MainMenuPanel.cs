@@ -3,9 +3,6 @@ namespace MotoLanes.Game;
 /// <summary>The main menu panel: title, the menu buttons, the balance, the sound switch, the ARCADE and CLASSIC GARAGE entries and the two coin rewards.</summary>
 internal static class MainMenuPanel
 {
-    /// <summary>Where the sound switch's knob sits at start: at the right end, so its next move is to the left.</summary>
-    private static readonly Vector3 KnobStart = CanvasMainMenu.KnobRight;
-
     public static GameObject Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
     {
         var panel = MenuUi.Stretch("MainMenu", canvas);
@@ -44,14 +41,25 @@ internal static class MainMenuPanel
         return panel.gameObject;
     }
 
+    /// <summary>
+    /// The sound switch: the knob sits right while sound plays and left while it is muted, and a lamp beside the
+    /// label shows the state (green "On", red "Off"); the mute itself is <see cref="SoundsManager"/>'s.
+    /// </summary>
     private static void BuildSoundSwitch(Transform panel, CanvasMainMenu menu)
     {
         var root = MenuUi.Node("Sound", panel, new Vector2(420f, 250f), Vector2.Zero).transform;
+        var sounds = root.gameObject.AddComponent<SoundsManager>();
         MenuUi.Label("Label", root, "SOUND", new Vector2(0f, -66f), new Vector2(100f, 40f), 22, alignment: TextAnchor.MiddleRight, bold: true);
-        MenuUi.Button("Track", root, "", new Vector2(114f, -66f), new Vector2(120f, 46f), UiTheme.Good, menu.SoundONOFFBTN);
-        var knob = MenuUi.Decor("Knob", root, new Vector2(KnobStart.X, KnobStart.Y), new Vector2(40f, 40f), MenuTheme.Text, UiTheme.Circle);
+        sounds.onImage = MenuUi.Decor("On", root, new Vector2(-72f, -66f), new Vector2(18f, 18f), UiTheme.Good, UiTheme.Circle);
+        sounds.OFFImage = MenuUi.Decor("Off", root, new Vector2(-72f, -66f), new Vector2(18f, 18f), UiTheme.Danger, UiTheme.Circle);
+        var track = MenuUi.Button("Track", root, "", new Vector2(114f, -66f), new Vector2(120f, 46f), UiTheme.Good, menu.SoundONOFFBTN);
+        track.onClick.AddListener(sounds.oNClickPress);
+
+        bool muted = SoundsManager.StoredMute();
+        var knobAt = muted ? CanvasMainMenu.KnobLeft : CanvasMainMenu.KnobRight;
+        var knob = MenuUi.Decor("Knob", root, new Vector2(knobAt.X, knobAt.Y), new Vector2(40f, 40f), MenuTheme.Text, UiTheme.Circle);
         menu.SoundBTN = knob.gameObject;
-        menu.leftMove1 = true;
-        menu.RightMove1 = false;
+        menu.leftMove1 = !muted;
+        menu.RightMove1 = muted;
     }
 }

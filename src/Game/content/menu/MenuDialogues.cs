@@ -1,35 +1,19 @@
 namespace MotoLanes.Game;
 
-/// <summary>The main menu's dialogues: exit, settings, privacy, no video, congratulation, coin reward and loading.</summary>
+/// <summary>The main menu's dialogues: exit, settings (with more settings), privacy, no video, congratulation, coin reward and loading.</summary>
 internal static class MenuDialogues
 {
-    public static void Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
+    /// <summary>Builds them all; returns the settings' music switch.</summary>
+    public static Toggle Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
     {
-        menu.settingPanel = BuildSettings(canvas, menu);
+        var musicSwitch = SettingsDialogues.Build(canvas, menu);
         menu.ExitPanel = BuildExit(canvas, menu);
         menu.NovideoDialogue = Notice(canvas, setUp, "NoVideo", "NO VIDEO RIGHT NOW", "No advert is ready to play.\nPlease try again in a moment.");
         menu.congra = Notice(canvas, setUp, "Congratulations", "CONGRATULATIONS!", "Your reward coins are in your wallet.\nRide on!");
         menu.CoinImage = BuildCoinToast(canvas, setUp);
         menu.ConsetBox = BuildPrivacy(canvas, menu);
         menu.Loading = BuildLoading(canvas);
-    }
-
-    private static GameObject BuildSettings(Transform canvas, CanvasMainMenu menu)
-    {
-        var card = MenuUi.Dialogue("Settings", canvas, "SETTINGS", new Vector2(620f, 420f), out var root);
-        MenuUi.Label("SteeringLabel", card, "STEERING", new Vector2(-150f, 70f), new Vector2(220f, 50f), 24, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
-        var steering = MenuUi.Dropdown("Steering", card, new Vector2(110f, 70f), new Vector2(300f, 54f), "TILT", "BUTTONS", "STEERING WHEEL");
-        MenuUi.Label("ThrottleLabel", card, "THROTTLE", new Vector2(-150f, -10f), new Vector2(220f, 50f), 24, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
-        var throttle = MenuUi.Dropdown("Throttle", card, new Vector2(110f, -10f), new Vector2(300f, 54f), "AUTOMATIC", "MANUAL");
-        var settings = root.AddComponent<Settings>();
-        settings.steerMode = steering;
-        settings.throttleMode = throttle;
-        steering.onValueChanged.AddListener(_ => settings.SelectSteerMode());
-        throttle.onValueChanged.AddListener(_ => settings.SelectThrottleMode());
-        MenuUi.Button("Close", card, "DONE", new Vector2(0f, -150f), new Vector2(220f, 64f), UiTheme.Accent, menu.settingCancelBtn);
-        MenuUi.OnBack(root, menu.settingCancelBtn);
-        root.SetActive(false);
-        return root;
+        return musicSwitch;
     }
 
     private static GameObject BuildExit(Transform canvas, CanvasMainMenu menu)

@@ -25,9 +25,7 @@ public static class GarageScene
         menu.rateUsAddress = MenuValues.StorePage;
         menu.privacyPolicyAddress = MenuValues.PrivacyPolicy;
         menu.Modes = modes;
-        var click = canvas.AddComponent<AudioSource>();
-        click.playOnAwake = false;
-        menu.ClickBTN = click;
+        menu.ClickBTN = PanelClick.Source(canvas);
         menu.Clip = MenuSounds.Click();
 
         var t = canvas.transform;
@@ -37,11 +35,14 @@ public static class GarageScene
         garage.ModeSelection = modePanel;
         menu.mainMenu = mainPanel;
         menu.BikeSelection = garage.gameObject;
-        MenuDialogues.Build(t, menu, setUp);
+        var musicSwitch = MenuDialogues.Build(t, menu, setUp);
         garage.NovideoDialogue = menu.NovideoDialogue;
         ConsentDialogue.Build(t);
 
         garage.gameObject.SetActive(false);
         modePanel.SetActive(false);
+
+        // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
+        MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
     }
 }

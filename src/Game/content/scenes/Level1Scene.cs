@@ -3,8 +3,8 @@ namespace MotoLanes.Game;
 /// <summary>
 /// "Level1" (build index 1): a day highway. A 16 km straight four-lane road (a minute and a half at the
 /// bike's top speed) along +z with barriers and
-/// scenery, the player's bike on it, the riding cameras, the rider's controls and pause menu, and the race
-/// manager with its HUD and end panels. Every tuning value of the scene is here.
+/// scenery, the player's bike on it, the riding cameras, the rider's controls and pause menu, the race
+/// manager with its HUD and end panels, and the ride music. Every tuning value of the scene is here.
 /// </summary>
 public static class Level1Scene
 {
@@ -44,5 +44,6 @@ public static class Level1Scene
         // Level flow: the in-race menu with its panels, and a timed run that runs out of time fails.
         var levelMenu = LevelMenuBuilder.Build(canvas, rider.TouchControls, rider.PauseMenu.Retry, offerNext: false);
         levelMenu.Menu.gameObject.AddComponent<CheckpointTimeout>();
+        MusicObject.Build(MusicObject.RideName, RideMusic.Clip, null);
     }
 }

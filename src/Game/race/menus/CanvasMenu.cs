@@ -53,7 +53,7 @@ public sealed class CanvasMenu : Behaviour
     {
         FadeIn();
         AdsManager.HideLargeBanner();
-        AudioListener.pause = false;
+        AudioListener.pause = SoundsManager.StoredMute();
         FadeIn();
     }
 
@@ -84,7 +84,7 @@ public sealed class CanvasMenu : Behaviour
         btnsounds();
         pasuePanel?.SetActive(false);
         AdsManager.HideLargeBanner();
-        AudioListener.pause = false;
+        AudioListener.pause = SoundsManager.StoredMute();
         Time.timeScale = 1f;
     }
 

@@ -65,7 +65,7 @@ public sealed class VehicleAudio : Behaviour
         engineSource.clip = EngineSound;
         engineSource.loop = true;
         engineSource.Play();
-        engineSource.volume = PlayerPrefs.GetFloat(PrefKeys.FXVolume, 0f, 0f, 1f) - VolumeBelowEffects;
+        ApplyEffectsVolume(PlayerPrefs.GetFloat(PrefKeys.FXVolume, 0f, 0f, 1f));
         engineSource.spatialBlend = SpatialBlend;
 
         if (m_CarController is null)
@@ -74,6 +74,12 @@ public sealed class VehicleAudio : Behaviour
             return;
         }
         StartCoroutine(GearChanging());
+    }
+
+    /// <summary>The engine loop sits a little below the other effects.</summary>
+    public void ApplyEffectsVolume(float effectsVolume)
+    {
+        if (engineSource is not null) engineSource.volume = effectsVolume - VolumeBelowEffects;
     }
 
     protected override void Update()

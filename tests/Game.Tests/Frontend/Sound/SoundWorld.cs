@@ -1,0 +1,103 @@
+using System.Diagnostics.CodeAnalysis;
+using MotoLanes.Engine;
+
+namespace MotoLanes.Game.Tests.Frontend.Sound;
+
+/// <summary>A headless world on a memory store prepared by the test, for the menu's sound behaviours.</summary>
+internal sealed class SoundWorld : IDisposable
+{
+    public SoundWorld(Action<ISettingsStore>? prepare = null)
+    {
+        var store = new CountingStore();
+        prepare?.Invoke(store);
+        store.Writes.Clear();
+        Counted = store;
+        World = World.CreateHeadless(new BuildList().AddScene("Menu", _ => new GameObject("Stub")), new WorldOptions { Store = store });
+    }
+
+    private CountingStore Counted { get; }
+
+    /// <summary>How often the game wrote <paramref name="key"/> since the world was made.</summary>
+    public int Writes(string key) => Counted.Writes.GetValueOrDefault(key);
+
+    public World World { get; }
+
+    public ISettingsStore Store => World.Settings;
+
+    public static AudioClip Loop() => AudioClip.Create("Loop", new float[44100], 44100);
+
+    /// <summary>A music object as the menu has it: a looped source, <see cref="SettingsLoader"/> and a music switch.</summary>
+    public SettingsLoader Music(bool playing = false, bool withToggle = true) => World.Build(() =>
+    {
+        var music = new GameObject("Music");
+        var source = music.AddComponent<AudioSource>();
+        source.playOnAwake = false;
+        source.loop = true;
+        source.clip = Loop();
+        if (playing) source.Play();
+        var loader = music.AddComponent<SettingsLoader>();
+        loader.musicSource = source;
+        if (withToggle)
+        {
+            var canvas = new GameObject("Canvas");
+            canvas.AddComponent<Canvas>();
+            var toggle = new GameObject("Switch");
+            toggle.transform.SetParent(canvas.transform, false);
+            loader.musicToggle = toggle.AddComponent<Toggle>();
+            loader.musicToggle.onValueChanged.AddListener(_ => loader.toggleMusic());
+        }
+        return loader;
+    });
+
+    public void Dispose() => World.Dispose();
+}
+
+/// <summary>A memory store that counts the writes of each key.</summary>
+internal sealed class CountingStore : ISettingsStore
+{
+    private readonly MemorySettingsStore _inner = new();
+
+    public Dictionary<string, int> Writes { get; } = new();
+
+    public IReadOnlyList<string> Keys => _inner.Keys;
+
+    public long Version => _inner.Version;
+
+    public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+
+    public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
+
+    public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+
+    public void SetInt(string key, int value)
+    {
+        Count(key);
+        _inner.SetInt(key, value);
+    }
+
+    public void SetFloat(string key, float value)
+    {
+        Count(key);
+        _inner.SetFloat(key, value);
+    }
+
+    public void SetString(string key, string value)
+    {
+        Count(key);
+        _inner.SetString(key, value);
+    }
+
+    public bool HasKey(string key) => _inner.HasKey(key);
+
+    public void DeleteKey(string key) => _inner.DeleteKey(key);
+
+    public void DeleteAll() => _inner.DeleteAll();
+
+    public void Save() => _inner.Save();
+
+    public bool TryGet(string key, out PrefType type, [MaybeNullWhen(false)] out object value) => _inner.TryGet(key, out type, out value);
+
+    public void Dispose() => _inner.Dispose();
+
+    private void Count(string key) => Writes[key] = Writes.GetValueOrDefault(key) + 1;
+}

@@ -7,7 +7,7 @@ namespace MotoLanes.Desktop;
 
 /// <summary>
 /// Keyboard, mouse and the first gamepad, read once at the top of each frame. The gamepad maps onto the keys
-/// the game already knows (A wheelie, Start pause, stick and d-pad the arrows), its face and shoulder buttons
+/// the game already knows (Start pause, stick and d-pad the arrows), its face and shoulder buttons
 /// are JoystickButton0..7 in the usual order (A, B, X, Y, LB, RB, Back, Start), its triggers are the analog
 /// "Right Trigger" and "Left Trigger" axes, and its left stick also gives the device tilt.
 /// </summary>
@@ -100,7 +100,6 @@ public sealed class RaylibInputSource(UiSystem ui) : IInputSource
         Hold(KeyCode.RightArrow, right);
         Hold(KeyCode.UpArrow, stickY < -0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceUp));
         Hold(KeyCode.DownArrow, stickY > 0.5f || Raylib.IsGamepadButtonDown(0, GamepadButton.LeftFaceDown));
-        Hold(KeyCode.LeftShift, Raylib.IsGamepadButtonDown(0, GamepadButton.RightFaceDown));
         Hold(KeyCode.Escape, Raylib.IsGamepadButtonDown(0, GamepadButton.MiddleRight));
         for (int i = 0; i < PadButtons.Length; i++) Hold(KeyCode.JoystickButton0 + i, Raylib.IsGamepadButtonDown(0, PadButtons[i]));
     }

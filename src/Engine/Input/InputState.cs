@@ -82,8 +82,8 @@ public sealed class InputState
         for (var i = 0; i < overrides.Length; i++)
             overrides[i] = overridesBySource[i];
 
-        rawAxes[InputAxes.HorizontalIndex] = KeyPair(KeyCode.D, KeyCode.RightArrow) - KeyPair(KeyCode.A, KeyCode.LeftArrow);
-        rawAxes[InputAxes.VerticalIndex] = KeyPair(KeyCode.W, KeyCode.UpArrow) - KeyPair(KeyCode.S, KeyCode.DownArrow);
+        rawAxes[InputAxes.HorizontalIndex] = KeyPair(axisKeys[1], KeyCode.RightArrow) - KeyPair(axisKeys[0], KeyCode.LeftArrow);
+        rawAxes[InputAxes.VerticalIndex] = KeyPair(axisKeys[3], KeyCode.UpArrow) - KeyPair(axisKeys[2], KeyCode.DownArrow);
         rawAxes[InputAxes.MouseXIndex] = (pointer.X - pointerLastFrame.X) * MouseAxisPerPixel;
         rawAxes[InputAxes.RightTriggerIndex] = rightTriggerBySource;
         rawAxes[InputAxes.LeftTriggerIndex] = leftTriggerBySource;
@@ -190,6 +190,22 @@ public sealed class InputState
     }
 
     private float KeyPair(KeyCode first, KeyCode second) => held[(int)first] || held[(int)second] ? 1f : 0f;
+
+    // Negative and positive key of "Horizontal", then of "Vertical"; the arrows always count as well.
+    private readonly KeyCode[] axisKeys = [KeyCode.A, KeyCode.D, KeyCode.S, KeyCode.W];
+
+    /// <summary>
+    /// The keys of a keyboard axis besides its arrows ("Horizontal": A and D, "Vertical": S and W by default), so a
+    /// player's rebinding moves the axis and the tilt with it. Other axes have no keys; <see cref="KeyCode.None"/> unbinds.
+    /// </summary>
+    public void SetAxisKeys(string axisName, KeyCode negative, KeyCode positive)
+    {
+        int index = Resolve(axisName);
+        if (index != InputAxes.HorizontalIndex && index != InputAxes.VerticalIndex)
+            throw new ArgumentException($"\"{axisName}\" is not a keyboard axis.", nameof(axisName));
+        axisKeys[index * 2] = IsValid(negative) ? negative : KeyCode.None;
+        axisKeys[index * 2 + 1] = IsValid(positive) ? positive : KeyCode.None;
+    }
 
     private static bool IsValid(KeyCode key) => (uint)key < (uint)KeyCodeNames.Count;
 

@@ -4,7 +4,8 @@ public enum LogLevel { Info, Warning, Error }
 
 /// <summary>
 /// The world's log. Lines go to every listener (the desktop adds console and file sinks, tests a capturing
-/// one) and the last 500 are kept for the dump.
+/// one) and the last 500 are kept for the dump. Each message is one line: control characters in it are
+/// escaped and a message longer than <see cref="LogText.MaxLineChars"/> is cut, whatever text it quotes.
 /// </summary>
 public sealed class EngineLog
 {
@@ -36,6 +37,7 @@ public sealed class EngineLog
     /// <summary>Thread-safe: the settings store's background writer logs from its own thread.</summary>
     public void Write(LogLevel level, string message)
     {
+        message = LogText.Line(message);
         Action<LogLevel, string>[] listeners;
         lock (_gate)
         {

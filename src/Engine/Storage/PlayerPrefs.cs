@@ -56,6 +56,6 @@ public static class PlayerPrefs
             ? "a finite number"
             : string.Create(CultureInfo.InvariantCulture, $"a number from {min} to {max}");
         world.Log.Warning(string.Create(CultureInfo.InvariantCulture,
-            $"settings: \"{key}\" holds {value}, not {range}; using {defaultValue}"));
+            $"settings: \"{LogText.Clip(key)}\" holds {value}, not {range}; using {defaultValue}"));
     }
 }

@@ -116,13 +116,13 @@ public static class SettingsJson
                 if (!TryReadEntry(property.Value, out PrefValue value, out string? problem))
                 {
                     skipped++;
-                    warn($"settings: {source}: skipped \"{property.Name}\": {problem}");
+                    warn($"settings: {source}: skipped \"{LogText.Clip(property.Name)}\": {problem}");
                     continue;
                 }
 
                 if (seen.TryGetValue(property.Name, out int index))
                 {
-                    warn($"settings: {source}: \"{property.Name}\" appears more than once; the last one is used");
+                    warn($"settings: {source}: \"{LogText.Clip(property.Name)}\" appears more than once; the last one is used");
                     entries[index] = new(property.Name, value);
                     continue;
                 }
@@ -218,7 +218,7 @@ public static class SettingsJson
                 problem = $"a string needs a JSON string, found {Describe(raw)}";
                 return false;
             default:
-                problem = $"unknown type \"{typeName}\" (known: int, float, string)";
+                problem = $"unknown type \"{LogText.Clip(typeName ?? "")}\" (known: int, float, string)";
                 return false;
         }
 
@@ -252,8 +252,8 @@ public static class SettingsJson
     {
         JsonValueKind.Object => "an object",
         JsonValueKind.Array => "an array",
-        JsonValueKind.String => "the text " + element.GetRawText(),
-        JsonValueKind.Number => "the number " + element.GetRawText(),
+        JsonValueKind.String => "the text " + LogText.Clip(element.GetRawText()),
+        JsonValueKind.Number => "the number " + LogText.Clip(element.GetRawText()),
         JsonValueKind.True or JsonValueKind.False => element.GetRawText(),
         _ => "null",
     };

@@ -138,7 +138,7 @@ public sealed class InputSystem : Behaviour
     private void Steer(BikeController bike, float dt)
     {
         // The raw axis: the steering keys, or a script's value; the ride shapes it itself (rise, size).
-        float direction = Math.Clamp(Input.GetAxisRaw(InputAxes.Horizontal), -1f, 1f);
+        float direction = Math.Clamp(Input.GetAxisRaw(InputAxes.Horizontal) + RideKeys.ButtonSteer(), -1f, 1f);
         if (direction == 0f) keySteer = 0f;
         else
         {

@@ -23,25 +23,36 @@ public sealed class RideHint : Behaviour
         bool keyboard = PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On;
         var steer = (SteerMode)PlayerPrefs.GetInt(PrefKeys.SteerMode);
         var throttle = PlayerPrefs.GetInt(PrefKeys.ThrottleMode) == 1 ? ThrottleMode.Manual : ThrottleMode.Auto;
-        label.text = TextFor(steer, throttle, keyboard);
+        // A gamepad's stick reads as a tilt source from the first frame it is connected.
+        label.text = TextFor(steer, throttle, keyboard, gamepad: Input.deviceTilt is not null);
     }
 
-    /// <summary>The hint for a scheme; an unknown steering mode reads as tilt, the mode a fresh store starts in.</summary>
-    public static string TextFor(SteerMode steer, ThrottleMode throttle, bool keyboard)
+    /// <summary>
+    /// The hint for a scheme: the keys always (they ride in every scheme), the on-screen controls of the scheme
+    /// unless it is the keyboard one, the gamepad when one is connected. An unknown steering mode reads as tilt.
+    /// </summary>
+    public static string TextFor(SteerMode steer, ThrottleMode throttle, bool keyboard, bool gamepad = false)
     {
+        string throttleKey = RideKeys.Label(RideAction.Throttle);
+        string brakeKey = RideKeys.Label(RideAction.Brake);
+        string steerKeys = $"{RideKeys.Label(RideAction.SteerLeft)}/{RideKeys.Label(RideAction.SteerRight)}";
+        string pad = gamepad ? (throttle == ThrottleMode.Manual ? "  |  Pad: RT throttle, LT brake, stick steer" : "  |  Pad: LT brake, stick steer") : "";
         if (keyboard)
         {
-            string drive = throttle == ThrottleMode.Manual ? "W throttle, " : "";
-            return $"Keyboard: {drive}S brake, A/D steer, Shift wheelie, Space horn  |  Esc: pause";
+            string drive = throttle == ThrottleMode.Manual ? $"{throttleKey} throttle, " : "rides by itself, ";
+            return $"Keyboard: {drive}{brakeKey} brake, {steerKeys} steer, {RideKeys.Label(RideAction.Wheelie)} wheelie, "
+                + $"{RideKeys.Label(RideAction.Horn)} horn{pad}  |  Esc: pause";
         }
         string steering = steer switch
         {
-            SteerMode.Buttons => "Steer: hold LEFT / RIGHT",
-            SteerMode.SteeringWheel => "Steer: drag the wheel sideways",
-            _ => "Steer: Left/Right arrows or A/D",
+            SteerMode.Buttons => $"Steer: {steerKeys} or hold LEFT / RIGHT",
+            SteerMode.SteeringWheel => $"Steer: {steerKeys} or drag the wheel",
+            _ => $"Steer: {steerKeys} or the arrows",
         };
-        string throttling = throttle == ThrottleMode.Manual ? "hold THROTTLE to ride" : "the bike rides by itself";
-        return $"{steering}  |  {throttling}  |  Esc: pause and controls";
+        string throttling = throttle == ThrottleMode.Manual
+            ? $"{throttleKey} or hold THROTTLE to ride, {brakeKey} brake"
+            : $"the bike rides by itself, {brakeKey} brakes";
+        return $"{steering}  |  {throttling}{pad}  |  Esc: pause and controls";
     }
 
     protected override void Update()

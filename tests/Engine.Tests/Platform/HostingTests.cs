@@ -129,6 +129,32 @@ public sealed class HostingTests
         Assert.Equal(opened, opener.Opened.Count == 1);
     }
 
+    /// <summary>A script clicking "Rate us" in a loop once started the browser thousands of times.</summary>
+    [Fact]
+    public void OpenUrlOpensOneAddressAFrameAndThreeAMinute()
+    {
+        var opener = new RecordingOpener();
+        using var world = World.CreateHeadless(new BuildList(), new WorldOptions { UrlOpener = opener });
+        var warnings = new List<string>();
+        world.Log.AddListener((level, line) => { if (level == LogLevel.Warning) warnings.Add(line); });
+
+        Application.OpenURL("https://example.org/rate");
+        Application.OpenURL("https://example.org/rate");
+        Assert.Single(opener.Opened);
+        for (int frame = 0; frame < 600; frame++)
+        {
+            world.RunFrames(1);
+            Application.OpenURL("https://example.org/rate");
+        }
+        Assert.Equal(UrlOpenLimit.PerMinute, opener.Opened.Count);
+        // One line for the double click, one when the minute's opens ran out; none for the hundreds after.
+        Assert.Equal(2, warnings.Count);
+
+        world.RunFrames(60 * 60);
+        Application.OpenURL("https://example.org/rate");
+        Assert.Equal(UrlOpenLimit.PerMinute + 1, opener.Opened.Count);
+    }
+
     private sealed class RecordingOpener : IUrlOpener
     {
         public readonly List<Uri> Opened = new();

@@ -133,7 +133,7 @@ public sealed class RiderControlsTests
     {
         using var ride = Ride(SteerMode.Accelerometer);
         var hint = ride.Find("Canvas/RiderInput/Controls/Hint");
-        Assert.Contains("Left/Right arrows or A/D", hint.GetComponentInChildren<Text>()!.text);
+        Assert.Contains("Steer: A/D", hint.GetComponentInChildren<Text>()!.text);
 
         ride.World.RunFrames(60 * 3);
         ride.Pause.Pause();
@@ -146,14 +146,16 @@ public sealed class RiderControlsTests
     }
 
     [Theory]
-    [InlineData(SteerMode.Buttons, ThrottleMode.Manual, false, "LEFT / RIGHT", "hold THROTTLE")]
-    [InlineData(SteerMode.SteeringWheel, ThrottleMode.Auto, false, "drag the wheel", "by itself")]
-    [InlineData(SteerMode.Accelerometer, ThrottleMode.Manual, true, "W throttle", "Space horn")]
-    [InlineData(SteerMode.Accelerometer, ThrottleMode.Auto, true, "S brake", "Shift wheelie")]
-    public void The_hint_names_the_controls_of_each_scheme(SteerMode steer, ThrottleMode throttle, bool keyboard, string first, string second)
+    // scheme, throttle, keyboard mode, gamepad connected; what the hint must say, and what it must not
+    [InlineData(SteerMode.Buttons, ThrottleMode.Manual, false, false, "A/D or hold LEFT / RIGHT|W or hold THROTTLE", "Pad")]
+    [InlineData(SteerMode.SteeringWheel, ThrottleMode.Auto, false, false, "A/D or drag the wheel|by itself|S brakes", "THROTTLE")]
+    [InlineData(SteerMode.Accelerometer, ThrottleMode.Manual, false, true, "Steer: A/D|W or hold THROTTLE|RT throttle, LT brake, stick steer", "tilt")]
+    [InlineData(SteerMode.Accelerometer, ThrottleMode.Manual, true, false, "W throttle|Space horn", "THROTTLE")]
+    [InlineData(SteerMode.Accelerometer, ThrottleMode.Auto, true, true, "S brake|Shift wheelie|Pad: LT brake", "W throttle")]
+    public void TheHintNamesTheControlsThePlayerHas(SteerMode steer, ThrottleMode throttle, bool keyboard, bool gamepad, string says, string never)
     {
-        string text = RideHint.TextFor(steer, throttle, keyboard);
-        Assert.Contains(first, text);
-        Assert.Contains(second, text);
+        string text = RideHint.TextFor(steer, throttle, keyboard, gamepad);
+        foreach (string part in says.Split('|')) Assert.Contains(part, text);
+        Assert.DoesNotContain(never, text);
     }
 }

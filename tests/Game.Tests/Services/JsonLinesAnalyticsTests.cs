@@ -32,6 +32,36 @@ public sealed class JsonLinesAnalyticsTests
         }
     }
 
+    /// <summary>The file once grew forever, one run after another.</summary>
+    [Fact]
+    public void AFileAtItsLimitBecomesOldAndEveryLineStaysWhole()
+    {
+        var dir = Directory.CreateTempSubdirectory("motolanes-analytics-").FullName;
+        try
+        {
+            string path = Path.Combine(dir, "analytics.jsonl");
+            const long limit = 2048;
+            File.WriteAllText(path, new string('x', 3000) + "\n");
+            using (var analytics = new JsonLinesAnalytics(dir, _ => { }, limit))
+            {
+                Assert.Equal(3001, new FileInfo(path + ".old").Length);
+                for (int i = 0; i < 100; i++) analytics.LogEvent("Pause", AnalyticsParameter.Of("n", i));
+            }
+
+            Assert.True(new FileInfo(path).Length <= limit);
+            Assert.True(new FileInfo(path + ".old").Length <= limit);
+            var numbers = File.ReadAllLines(path + ".old").Concat(File.ReadAllLines(path))
+                .Select(line => JsonDocument.Parse(line).RootElement.GetProperty("params").GetProperty("n").GetInt64())
+                .ToList();
+            Assert.Equal(99, numbers[^1]);
+            Assert.Equal(Enumerable.Range((int)numbers[0], numbers.Count).Select(n => (long)n), numbers);
+        }
+        finally
+        {
+            Directory.Delete(dir, recursive: true);
+        }
+    }
+
     [Theory]
     [InlineData("fill=0.5,latency=2,fail=a|b", 0.5, 2.0, 2)]
     [InlineData("fill=1", 1.0, 0.5, 0)]

@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly Engine.EngineLog _log;
     private bool _borderless;
+    private bool _vsync;
     private int _targetFrameRate = int.MinValue;
     private bool _closed;
     private (int Width, int Height)? _appliedResolution;
@@ -64,7 +65,7 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game (back, pause); only the close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {qualityLevel}, MSAA {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}.");
-        return new DesktopWindow(log, scratch);
+        return new DesktopWindow(log, scratch) { _vsync = options.VSync };
     }
 
     private static void DeleteScratch(string scratch, Engine.EngineLog log)
@@ -110,6 +111,12 @@ public sealed class DesktopWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             _borderless = !_borderless;
             _log.Info(_borderless ? "Full screen (borderless)." : "Windowed.");
+        }
+        if (screen.VSync != _vsync)
+        {
+            _vsync = screen.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
         }
         int target = world.TargetFrameRate;
         if (target != _targetFrameRate)

@@ -7,7 +7,7 @@ public static class DesktopHost
 {
     /// <summary>
     /// Opens the window, installs a <see cref="RaylibRenderer"/> as the world's renderer and runs frames with
-    /// the real frame time. Each frame: window housekeeping, then <c>world.Frame(dt)</c>, whose draw stage
+    /// the real frame time, put on the display's refresh grid under v-sync (<see cref="FramePacer"/>). Each frame: window housekeeping, then <c>world.Frame(dt)</c>, whose draw stage
     /// begins and ends raylib's drawing (EndDrawing also polls events and waits for the frame-rate cap).
     /// Returns without running, with the reason, when no window could be opened.
     /// </summary>
@@ -32,10 +32,13 @@ public static class DesktopHost
         world.DeviceInput = new RaylibInputSource(world.UI);
         using var sound = new RaylibAudioOutput(world.Audio, world.Log);
         int frames = 0;
+        int refresh = options.VSync ? DesktopWindow.RefreshRate : 0;
+        var pacer = new FramePacer(refresh);
+        if (refresh > 0) world.Log.Info($"Display at {refresh} Hz: frame times follow its refresh.");
         try
         {
             long last = Stopwatch.GetTimestamp();
-            float dt = 1f / 60f;
+            float dt = refresh > 0 ? 1f / refresh : 1f / 60f;
             while (!window.CloseRequested && !world.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
                 window.BeginFrame(world);
@@ -44,7 +47,7 @@ public static class DesktopHost
                 sound.Pump();
                 frames++;
                 long now = Stopwatch.GetTimestamp();
-                dt = (float)((now - last) / (double)Stopwatch.Frequency);
+                dt = pacer.Next((now - last) / (double)Stopwatch.Frequency);
                 last = now;
             }
             // The game quit after its draw, or the window closed: draw the final state once more for the picture.

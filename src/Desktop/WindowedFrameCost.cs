@@ -24,7 +24,15 @@ public static class WindowedFrameCost
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         using var bare = new BareRaylibRenderer(renderer);
-        world.Renderer = bareBaseline ? bare : renderer;
+        if (bareBaseline)
+        {
+            world.Renderer = bare;
+            bare.Prepare(world);
+        }
+        else
+        {
+            world.Renderer = renderer;
+        }
         try
         {
             for (int f = 0; f < frames && !window.CloseRequested; f++)

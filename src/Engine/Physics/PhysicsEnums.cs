@@ -28,3 +28,12 @@ public enum RigidbodyConstraints
     FreezeRotation = FreezeRotationX | FreezeRotationY | FreezeRotationZ,
     FreezeAll = FreezePosition | FreezeRotation,
 }
+
+/// <summary>How a rigidbody's contacts are found between steps.</summary>
+public enum CollisionDetectionMode
+{
+    /// <summary>Contacts where the shapes stand after each step: cheap, and enough unless a body moves further per step than what it could hit is thick.</summary>
+    Discrete,
+    /// <summary>Contacts found along the body's motion through the step as well (Jitter2's speculative contacts): for fast bodies that must not pass through thin walls.</summary>
+    Continuous,
+}

@@ -31,7 +31,20 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     internal JWorld Jitter { get; }
 
+    /// <summary>Steps taken, and the time and bytes they took in all, for the bench.</summary>
+    internal long Steps, StepTicks, StepBytes;
+
     public void Step(float dt)
+    {
+        long bytes = GC.GetAllocatedBytesForCurrentThread();
+        long start = System.Diagnostics.Stopwatch.GetTimestamp();
+        StepOnce(dt);
+        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        StepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        Steps++;
+    }
+
+    private void StepOnce(float dt)
     {
         SyncMovedTransforms();
         StepWheels(dt);

@@ -45,7 +45,7 @@ public sealed partial class Rigidbody
         var body = physics.Jitter.CreateRigidBody();
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
-        body.EnableCcd = true;
+        body.EnableCcd = _collisionDetectionMode == CollisionDetectionMode.Continuous;
         body.MotionType = _isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AllowedMotion = ToMotionAxes(_constraints);
         body.BeginCollide += OnBeginCollide;

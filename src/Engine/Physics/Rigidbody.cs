@@ -16,6 +16,7 @@ public sealed partial class Rigidbody : Component
     private float _drag;
     private float _angularDrag = 0.05f;
     private bool _isKinematic;
+    private CollisionDetectionMode _collisionDetectionMode;
     private bool _centerOfMassSet;
     private Vector3 _centerOfMass;
     private Vector3 _velocity;
@@ -62,6 +63,17 @@ public sealed partial class Rigidbody : Component
 
     /// <summary>Whether <see cref="Physics.gravity"/> pulls this body.</summary>
     public bool useGravity { get; set; } = true;
+
+    /// <summary>Discrete by default; continuous for the few bodies fast enough to pass through something in one step.</summary>
+    public CollisionDetectionMode collisionDetectionMode
+    {
+        get => _collisionDetectionMode;
+        set
+        {
+            _collisionDetectionMode = value;
+            if (Body is not null) Body.EnableCcd = value == CollisionDetectionMode.Continuous;
+        }
+    }
 
     /// <summary>
     /// A kinematic body ignores forces and gravity and moves only where it is put (position, transform,

@@ -91,6 +91,7 @@ public sealed partial class World
 
         // 10. Destruction, then a requested scene load.
         ProcessDestruction();
+        NoteFirstFrameOfScene();
         ProcessSceneLoad();
         Time.FrameCount++;
         Time.InFrame = false;

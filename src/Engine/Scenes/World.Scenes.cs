@@ -4,6 +4,7 @@ namespace MotoLanes.Engine;
 public sealed partial class World
 {
     private int _requestedScene = -1;
+    private bool _firstFramePending;
     private AsyncOperation? _backgroundLoad;
 
     public Scene ActiveScene { get; private set; } = new("", -1);
@@ -72,6 +73,14 @@ public sealed partial class World
             _requestedScene = load.BuildIndex;
     }
 
+    /// <summary>End-of-frame stage: marks the end of a new scene's first frame in the log (start-up is timed to it).</summary>
+    private void NoteFirstFrameOfScene()
+    {
+        if (!_firstFramePending) return;
+        _firstFramePending = false;
+        Log.Info($"Scene \"{ActiveScene.name}\": first frame done.");
+    }
+
     /// <summary>End-of-frame stage: performs the requested load, if any.</summary>
     private void ProcessSceneLoad()
     {
@@ -120,6 +129,7 @@ public sealed partial class World
         }
         SaveSettingsQuietly();
         Log.Info($"Scene \"{scene.name}\" loaded (build index {index}).");
+        _firstFramePending = true;
         var handlers = SceneLoaded;
         if (handlers is null) return;
         foreach (var handler in handlers.GetInvocationList())

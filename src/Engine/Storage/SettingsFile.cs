@@ -5,7 +5,8 @@ namespace MotoLanes.Engine;
 /// <summary>
 /// The files of one settings store and the replace-by-rename write. At every instant the main name holds either the
 /// old or the new complete file: the new text is written and flushed under a temporary name, then renamed over the
-/// main name while the previous file is kept as <c>.bak</c>.
+/// main name while the previous file is kept as <c>.bak</c>, and the folder is synced so that the rename itself
+/// survives a power cut.
 /// </summary>
 internal sealed class SettingsFile
 {
@@ -58,6 +59,9 @@ internal sealed class SettingsFile
             {
                 File.Move(TempPath, MainPath, overwrite: true);
             }
+
+            // The data was flushed before the rename; this makes the new name itself durable.
+            DirectorySync.Flush(Directory);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {

@@ -37,7 +37,7 @@ internal static class BannerOverlay
         else Stacked(card.transform, creative, width, height);
 
         var (dx, dy, labelWidth, labelSize) = strip && width >= 600
-            ? (width * 0.5f - 330f, 0f, 300f, 13)
+            ? (width * 0.5f - 360f, 0f, 300f, 13)
             : (0f, -height * 0.5f + 12f, width - 16f, 11);
         UiKit.Label(canvas.transform, "Label", label, InCard(anchor, width, height, dx, dy, labelWidth, 18f), labelSize,
             strip && width >= 600 ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter, LabelColour);

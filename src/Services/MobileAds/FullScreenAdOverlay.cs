@@ -35,17 +35,18 @@ internal sealed class FullScreenAdOverlay : Behaviour
         var t = canvasObject.transform;
 
         UiKit.Backdrop(t, "Backdrop", new Color(0.02f, 0.02f, 0.04f, 0.97f));
-        var card = UiKit.Panel(t, "Creative", UiBox.Centered(880f, 495f, 0f, 10f), creative.Brand.WithAlpha(0.35f), UiTheme.Rounded, blocksPointer: false).transform;
-        UiKit.Panel(card, "Glow", UiBox.Centered(520f, 520f, 250f, -40f), creative.Brand.WithAlpha(0.25f), UiTheme.Circle, blocksPointer: false);
-        UiKit.Panel(card, "Glow2", UiBox.Centered(300f, 300f, -330f, 160f), creative.Brand.WithAlpha(0.2f), UiTheme.Circle, blocksPointer: false);
+        var card = UiKit.Panel(t, "Creative", UiBox.Centered(880f, 495f, 0f, 20f), new Color(0.08f, 0.08f, 0.11f), UiTheme.Rounded, blocksPointer: false).transform;
+        UiKit.Panel(card, "Tint", UiBox.Fill(), creative.Brand.WithAlpha(0.3f), UiTheme.Rounded, blocksPointer: false);
+        UiKit.Panel(card, "Glow", UiBox.Centered(360f, 360f, 250f, -40f), creative.Brand.WithAlpha(0.25f), UiTheme.Circle, blocksPointer: false);
+        UiKit.Panel(card, "Glow2", UiBox.Centered(200f, 200f, -320f, 130f), creative.Brand.WithAlpha(0.2f), UiTheme.Circle, blocksPointer: false);
         AdArtwork.Badge(card, new Vector2(-405f, 220f), 1.2f);
         AdArtwork.Brand(card, creative, new Vector2(0f, 20f), 64);
         AdArtwork.CallToAction(card, creative, new Vector2(0f, -170f), new Vector2(260f, 60f));
 
         UiKit.Label(t, "Title", heading, UiBox.At(UiAnchor.TopLeft, 40f, -22f, 700f, 40f), 22, TextAnchor.MiddleLeft, new Color(0.75f, 0.77f, 0.82f), FontStyle.Bold);
-        UiKit.Label(t, "Label", label, UiBox.At(UiAnchor.Bottom, 0f, 70f, 1000f, 26f), 16, TextAnchor.MiddleCenter, new Color(0.6f, 0.62f, 0.68f));
+        UiKit.Label(t, "Label", label, UiBox.At(UiAnchor.Bottom, 0f, 16f, 1000f, 26f), 16, TextAnchor.MiddleCenter, new Color(0.6f, 0.62f, 0.68f));
 
-        var box = dismissAsCorner ? UiBox.At(UiAnchor.TopRight, -24f, -20f, 56f, 56f) : UiBox.At(UiAnchor.Bottom, 0f, 110f, 320f, 64f);
+        var box = dismissAsCorner ? UiBox.At(UiAnchor.TopRight, -24f, -20f, 56f, 56f) : UiBox.At(UiAnchor.Bottom, 0f, 52f, 320f, 64f);
         overlay._dismiss = UiKit.Button(t, dismissName, dismissCaption, box, overlay.Dismiss, UiButtonStyle.Secondary, dismissAsCorner ? 26 : 24);
         if (dismissAsCorner) overlay._dismiss.GetComponent<Image>()!.sprite = UiTheme.Circle;
         overlay._dismiss.preferredFocus = true;

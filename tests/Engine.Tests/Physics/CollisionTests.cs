@@ -162,32 +162,41 @@ public class CollisionTests
         Assert.Equal(10f, mover.position.Z, 3);
     }
 
+    // Continuous bodies at the bike's speeds (200 units/s is 4 units a step) against a wall 0.5 thick; the discrete
+    // row shows that the wall is thin enough for the mode to matter.
     [Theory]
-    [InlineData(200f, false)]
-    [InlineData(200f, true)]
-    [InlineData(400f, false)]
-    public void FastBodiesDoNotTunnelThroughThinWalls(float speed, bool sphere)
+    [InlineData(200f, false, CollisionDetectionMode.Continuous, false)]
+    [InlineData(200f, true, CollisionDetectionMode.Continuous, false)]
+    [InlineData(400f, false, CollisionDetectionMode.Continuous, false)]
+    [InlineData(200f, false, CollisionDetectionMode.Discrete, true)]
+    public void OnlyContinuousBodiesStopAtThinWallsAtTheBikesSpeeds(float speed, bool sphere, CollisionDetectionMode mode, bool passes)
     {
-        // 200 units/s is 4 units per step against a wall 0.5 wide.
         using var world = NewWorld();
         Rigidbody body = null!;
         world.Build(() =>
         {
             StaticBox("Barrier", new Vector3(30f, 0f, 0f), new Vector3(0.5f, 3f, 3f));
             body = sphere ? DynamicSphere("Ball", Vector3.Zero) : DynamicBox("Box", Vector3.Zero);
+            body.collisionDetectionMode = mode;
         });
         var log = body.Log();
         body.velocity = new Vector3(speed, 0f, 0f);
 
         world.Step(50);
 
+        if (passes)
+        {
+            Assert.True(body.position.X > 30f, $"stopped at x = {body.position.X}: the wall no longer shows the difference");
+            return;
+        }
         Assert.True(body.position.X < 30f, $"passed the barrier: x = {body.position.X}");
         Assert.True(body.velocity.X <= 1e-3f, $"still moving on: {body.velocity}");
         Assert.Single(log.Collisions);
     }
 
+    // The bike is continuous and the vehicles are not: the bike's own sweep must catch a vehicle that moves too.
     [Fact]
-    public void FastBodyDoesNotTunnelThroughAMovingVehicle()
+    public void ContinuousBodyDoesNotTunnelThroughADiscreteMovingVehicle()
     {
         using var world = NewWorld();
         Rigidbody bike = null!, car = null!;
@@ -195,6 +204,7 @@ public class CollisionTests
         {
             car = DynamicBox("Car", new Vector3(0f, 0f, 40f), new Vector3(2f, 1.5f, 4f), mass: 1000f);
             bike = DynamicBox("Bike", Vector3.Zero, new Vector3(0.5f, 1f, 2f), mass: 200f);
+            bike.collisionDetectionMode = CollisionDetectionMode.Continuous;
         });
         var log = bike.Log();
         car.velocity = new Vector3(0f, 0f, 20f);
@@ -204,6 +214,31 @@ public class CollisionTests
 
         Assert.True(bike.position.Z < car.position.Z, $"bike {bike.position.Z} passed car {car.position.Z}");
         Assert.Single(log.Collisions);
+    }
+
+    // Vehicles stay discrete: at the fastest traffic speed (80 units/s) into a stopped vehicle, and sideways at a
+    // lane change's pace into a barrier, no discrete body moves a step further than what it hits is thick.
+    [Theory]
+    [InlineData(80f, 0f, 4f)]
+    [InlineData(0f, 4f, 0.5f)]
+    public void DiscreteVehiclesAtTrafficSpeedsDoNotTunnel(float forward, float sideways, float obstacleThickness)
+    {
+        using var world = NewWorld();
+        Rigidbody car = null!;
+        world.Build(() =>
+        {
+            var obstacleAt = forward > 0f ? new Vector3(0f, 0f, 20f) : new Vector3(4f, 0f, 0f);
+            var obstacleSize = forward > 0f ? new Vector3(10f, 10f, obstacleThickness) : new Vector3(obstacleThickness, 10f, 30f);
+            StaticBox("Obstacle", obstacleAt, obstacleSize);
+            car = DynamicBox("Car", Vector3.Zero, new Vector3(2f, 1.5f, 4f), mass: 1000f);
+        });
+        var log = car.Log();
+        car.velocity = new Vector3(sideways, 0f, forward);
+
+        world.Step(100);
+
+        Assert.Single(log.Collisions);
+        Assert.True(forward > 0f ? car.position.Z < 20f : car.position.X < 4f, $"passed the obstacle: {car.position}");
     }
 
     [Fact]

@@ -116,6 +116,26 @@ public sealed class SpawnPointTests
         Assert.True(log.Has("Ads Plugin::RewardedAd Called"));
     }
 
+    [Fact]
+    public void TheTrialWithNoAdvertReadySaysSoForAFewSeconds()
+    {
+        using var world = NewWorld();
+        var spawn = Spawner(world);
+        var notice = new GameObject("NoVideo");
+        spawn.noVideoNotice = notice.AddComponent<NoVideoNotice>();
+        notice.SetActive(false);
+        AdsManager.Register(new Race.RecordingAdManager { RewardedReady = false });
+        world.Step();
+
+        spawn.RewardPlayer();
+        world.RunSeconds(spawn.noVideoNotice.seconds - 0.5f);
+        Assert.True(notice.activeSelf);
+        world.RunSeconds(1f);
+
+        Assert.False(notice.activeSelf);
+        Assert.False(world.Settings.HasKey("SaveBike"));
+    }
+
     [Theory]
     [InlineData(3, 3)]
     [InlineData(7, 0)]

@@ -230,6 +230,37 @@ public sealed class MainMenuManagerTests
     }
 
     [Fact]
+    public void BikeRewardWithNoAdvertReadyShowsTheNoVideoDialogue()
+    {
+        using var f = new ShowroomFixture(("Sparrow", 0, 0), ("Viper", 1000, 3));
+        f.Garage.NovideoDialogue = new GameObject("NoVideo");
+        f.Garage.NovideoDialogue.SetActive(false);
+        AdsManager.Register(new Race.RecordingAdManager { RewardedReady = false });
+        f.World.RunFrames(1);
+        f.Garage.OnClickBike(1);
+
+        f.Garage.BikeReward();
+
+        Assert.True(f.Active(f.Garage.NovideoDialogue));
+        Assert.False(f.World.Settings.HasKey("SelectedBike1"));
+    }
+
+    [Fact]
+    public void ABikeBoughtWithCoinsOffersNoAdvertUnlock()
+    {
+        using var f = new ShowroomFixture(("Sparrow", 0, 0), ("Viper", 1000, 3));
+        f.World.Settings.SetInt("Coins", 1000);
+        f.World.RunFrames(1);
+        f.Garage.OnClickBike(1);
+        Assert.True(f.Active(f.Garage.buyBikeWithAdsBtn));
+
+        f.Garage.OnClickBuyBike();
+
+        Assert.True(f.Bike(1).isUnlocked);
+        Assert.False(f.Active(f.Garage.buyBikeWithAdsBtn));
+    }
+
+    [Fact]
     public void BikeStartLeavesForTheModePanel()
     {
         using var f = ThreeBikes();

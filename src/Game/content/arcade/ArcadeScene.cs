@@ -14,6 +14,8 @@ public static class ArcadeScene
 
     public static void Build(World world)
     {
+        // Stands in when this menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
+        AdsSetup.BuildNetworkManager();
         var stage = PreviewStage.Build();
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var setUp = canvas.AddComponent<MainMenu>();

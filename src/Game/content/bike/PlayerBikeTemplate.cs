@@ -34,6 +34,8 @@ public static class PlayerBikeTemplate
         body.drag = PlayerBikeTuning.Drag;
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezeRotation | RigidbodyConstraints.FreezePositionY;
+        // Up to 4 units a step: faster than anything it can hit is thick.
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         var box = root.AddComponent<BoxCollider>();
         box.center = PlayerBikeTuning.ColliderCenter;
         box.size = PlayerBikeTuning.ColliderSize;

@@ -13,6 +13,8 @@ public static class BikeGarageScene
 
     public static void Build(World world)
     {
+        // Stands in when this menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
+        AdsSetup.BuildNetworkManager();
         var stage = PreviewStage.Build();
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var setUp = canvas.AddComponent<MainMenu>();

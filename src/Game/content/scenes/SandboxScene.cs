@@ -66,6 +66,7 @@ public static class SandboxScene
         body.mass = 80f;
         body.drag = 0.4f;
         body.constraints = RigidbodyConstraints.FreezeRotation;
+        body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         var controller = rider.AddComponent<SandboxRider>();
         var tone = rider.AddComponent<AudioSource>();
         tone.clip = AudioClip.Create("SandboxTone", ToneSynth.Envelope(ToneSynth.Saw(110f, 1f, 0.25f), 0.01f, 0f, 1f, 0.01f), 44100);

@@ -1,0 +1,86 @@
+using Jitter2;
+using Jitter2.Collision.Shapes;
+using Jitter2.Dynamics;
+using JWorld = Jitter2.World;
+
+namespace MotoLanes.Bench;
+
+/// <summary>
+/// A plain Jitter2 world holding copies of another world's bodies: the same shapes where they sit and the same
+/// motion types, with nothing of the engine around it. Before each step <see cref="Follow"/> copies bodies that
+/// came, drops those that went, and gives the copies the originals' poses, velocities and sleep, so both worlds
+/// step the same bodies moving the same way.
+/// </summary>
+internal sealed class BareJitterWorld : IDisposable
+{
+    private readonly Dictionary<RigidBody, RigidBody> _copies = new();
+    private readonly List<RigidBody> _gone = new();
+
+    public BareJitterWorld(JWorld source)
+    {
+        Source = source;
+        World = new JWorld { SolveMode = SolveMode.Deterministic, Gravity = source.Gravity };
+        Follow();
+    }
+
+    public JWorld Source { get; }
+
+    public JWorld World { get; }
+
+    public int Bodies => _copies.Count;
+
+    public void Follow()
+    {
+        foreach (var (original, copy) in _copies)
+            if (!original.IsValid) _gone.Add(original);
+        foreach (var original in _gone)
+        {
+            World.Remove(_copies[original]);
+            _copies.Remove(original);
+        }
+        _gone.Clear();
+        foreach (var original in Source.RigidBodies)
+        {
+            if (original.Shapes.Count == 0 || original == Source.NullBody) continue;
+            if (!_copies.TryGetValue(original, out var copy))
+            {
+                copy = CopyOf(original);
+                _copies.Add(original, copy);
+            }
+            if (original.MotionType == MotionType.Static) continue;
+            copy.Position = original.Position;
+            copy.Orientation = original.Orientation;
+            copy.Velocity = original.Velocity;
+            copy.AngularVelocity = original.AngularVelocity;
+            if (copy.IsActive != original.IsActive) copy.SetActivationState(original.IsActive);
+        }
+    }
+
+    public void Step(float dt) => World.Step(dt, multiThread: false);
+
+    private RigidBody CopyOf(RigidBody original)
+    {
+        var copy = World.CreateRigidBody();
+        foreach (var shape in original.Shapes) copy.AddShape(Copy(shape), MassInertiaUpdateMode.Update);
+        copy.MotionType = original.MotionType;
+        copy.AllowedMotion = original.AllowedMotion;
+        copy.Damping = original.Damping;
+        copy.AffectedByGravity = original.AffectedByGravity;
+        copy.EnableCcd = original.EnableCcd;
+        copy.Position = original.Position;
+        copy.Orientation = original.Orientation;
+        return copy;
+    }
+
+    private static RigidBodyShape Copy(RigidBodyShape shape) => shape switch
+    {
+        TransformedShape t => new TransformedShape(Copy(t.OriginalShape), t.Translation, t.Transformation),
+        BoxShape box => new BoxShape(box.Size),
+        SphereShape sphere => new SphereShape(sphere.Radius),
+        CapsuleShape capsule => new CapsuleShape(capsule.Radius, capsule.Length),
+        CylinderShape cylinder => new CylinderShape(cylinder.Height, cylinder.Radius),
+        _ => throw new NotSupportedException($"No copy for a {shape.GetType().Name}."),
+    };
+
+    public void Dispose() => World.Dispose();
+}

@@ -1,0 +1,84 @@
+using System.Diagnostics;
+using System.Globalization;
+using MotoLanes.Engine;
+
+namespace MotoLanes.Bench;
+
+/// <summary>A level's load from the menu: cold (first in a fresh process) and warm (again and again in one).</summary>
+internal readonly record struct LoadFigures(double ColdMs, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB);
+
+/// <summary>
+/// A load is timed from the request in the menu scene to the end of the level's first frame (the switch, the
+/// level's construction and its Start work). Cold loads run in child processes of this program, one each, so
+/// nothing is compiled or cached yet; warm loads alternate menu and level in one process.
+/// </summary>
+internal static class LoadTimer
+{
+    private const string MenuScene = "Garage";
+
+    public static LoadFigures Run(string scene, int coldRuns, int warmRuns)
+    {
+        var cold = new List<double>(coldRuns);
+        for (int i = 0; i < coldRuns; i++)
+            if (ColdLoad(scene) is { } ms) cold.Add(ms);
+
+        using var world = LevelScenes.NewWorld();
+        var warm = new List<double>(warmRuns);
+        long allocated = 0;
+        int gen2 = 0;
+        double heapAfterFirst = 0, heapAfterLast = 0;
+        // Two loads first, so the figures are of a warm process.
+        for (int i = -2; i < warmRuns; i++)
+        {
+            var load = Measure(world, scene);
+            if (i < 0) continue;
+            warm.Add(load.Ms);
+            allocated = Math.Max(allocated, load.Bytes);
+            gen2 += load.Gen2;
+            double heap = GC.GetTotalMemory(forceFullCollection: true) / 1048576.0;
+            if (i == 0) heapAfterFirst = heap;
+            heapAfterLast = heap;
+        }
+        return new LoadFigures(Stats.Median(cold), Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst);
+    }
+
+    /// <summary>The child side of a cold load: prints the one load's milliseconds.</summary>
+    public static int RunOnce(string[] args)
+    {
+        if (args.Length != 2 || args[0] != "--scene")
+        {
+            Console.Error.WriteLine("load-once: usage: load-once --scene NAME");
+            return 2;
+        }
+        using var world = LevelScenes.NewWorld();
+        if (world.BuildList.IndexOf(args[1]) < 0)
+        {
+            Console.Error.WriteLine($"load-once: no scene \"{args[1]}\".");
+            return 2;
+        }
+        var load = Measure(world, args[1]);
+        Console.WriteLine(load.Ms.ToString("F3", CultureInfo.InvariantCulture));
+        return 0;
+    }
+
+    private readonly record struct Load(double Ms, long Bytes, int Gen2);
+
+    private static Load Measure(World world, string scene)
+    {
+        world.LoadScene(MenuScene);
+        world.RunFrames(2);
+        int gen2 = GC.CollectionCount(2);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        long start = Stopwatch.GetTimestamp();
+        world.LoadScene(scene);
+        world.Frame(1f / 60f);
+        long end = Stopwatch.GetTimestamp();
+        return new Load((end - start) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - before, GC.CollectionCount(2) - gen2);
+    }
+
+    private static double? ColdLoad(string scene)
+    {
+        var result = ChildProcess.Run(ChildProcess.Bench("load-once", "--scene", scene), TimeSpan.FromSeconds(60));
+        return result is { ExitCode: 0 } && double.TryParse(result.Output.Trim().Split('\n')[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms) ? ms : null;
+    }
+}

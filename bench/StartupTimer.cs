@@ -1,0 +1,75 @@
+using System.Diagnostics;
+
+namespace MotoLanes.Bench;
+
+/// <summary>Process start to the end of the menu's first frame, headless and windowed, against an empty .NET program.</summary>
+internal readonly record struct StartupFigures(double HeadlessMs, double WindowedMs, double EmptyMs, double Ratio);
+
+/// <summary>
+/// Starts the game as a player would (no options but a data directory of its own, which a first, uncounted
+/// start fills), watches its log for the menu's first frame and stops it there. The empty program runs to
+/// its exit. Runs alternate game and empty, and the ratio is the median of the paired ratios.
+/// </summary>
+internal static class StartupTimer
+{
+    private const string MenuReady = "Scene \"Garage\": first frame done.";
+
+    public static StartupFigures Run(int runs, bool windowed)
+    {
+        string data = Path.Combine(Path.GetTempPath(), $"motolanes-bench-start-{Environment.ProcessId}");
+        Directory.CreateDirectory(data);
+        try
+        {
+            TimeToMenu(data, headless: true);
+            var headless = new List<double>();
+            var window = new List<double>();
+            var empty = new List<double>();
+            var ratios = new List<double>();
+            for (int i = 0; i < runs; i++)
+            {
+                double e = TimeToExit(ChildProcess.Sibling("EmptyStart"));
+                double h = TimeToMenu(data, headless: true);
+                empty.Add(e);
+                headless.Add(h);
+                ratios.Add(h / e);
+                if (windowed) window.Add(TimeToMenu(data, headless: false));
+            }
+            return new StartupFigures(Stats.Median(headless), windowed ? Stats.Median(window) : double.NaN, Stats.Median(empty), Stats.Median(ratios));
+        }
+        finally
+        {
+            try { Directory.Delete(data, recursive: true); }
+            catch (IOException) { }
+        }
+    }
+
+    private static double TimeToExit(ProcessStartInfo info)
+    {
+        long start = Stopwatch.GetTimestamp();
+        ChildProcess.Run(info, TimeSpan.FromSeconds(30));
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double TimeToMenu(string data, bool headless)
+    {
+        var info = headless ? ChildProcess.Sibling("MotoLanes", "--headless", "--data-dir", data) : ChildProcess.Sibling("MotoLanes", "--data-dir", data);
+        using var ready = new ManualResetEventSlim();
+        long start = Stopwatch.GetTimestamp();
+        long at = 0;
+        using var process = Process.Start(info) ?? throw new InvalidOperationException("The game could not be started.");
+        process.OutputDataReceived += (_, e) =>
+        {
+            if (e.Data != MenuReady || ready.IsSet) return;
+            at = Stopwatch.GetTimestamp();
+            ready.Set();
+        };
+        process.ErrorDataReceived += (_, _) => { };
+        process.BeginOutputReadLine();
+        process.BeginErrorReadLine();
+        bool reached = ready.Wait(TimeSpan.FromSeconds(30));
+        process.Kill(entireProcessTree: true);
+        process.WaitForExit();
+        if (!reached) throw new InvalidOperationException($"The game did not reach the menu ({(headless ? "headless" : "windowed")}) within 30 s.");
+        return Stopwatch.GetElapsedTime(start, at).TotalMilliseconds;
+    }
+}

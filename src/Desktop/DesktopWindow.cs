@@ -15,7 +15,6 @@ public sealed class DesktopWindow : IDisposable
     private bool _borderless;
     private bool _vsync;
     private int _targetFrameRate = int.MinValue;
-    private bool _vsync;
     private bool _closed;
     private (int Width, int Height)? _appliedResolution;
 
@@ -133,6 +132,8 @@ public sealed class DesktopWindow : IDisposable
             _vsync = screen.VSync;
             if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
             else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            // A cap that follows the display depends on v-sync.
+            _targetFrameRate = int.MinValue;
         }
         int target = world.TargetFrameRate;
         if (target != _targetFrameRate)

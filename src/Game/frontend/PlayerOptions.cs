@@ -8,7 +8,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class PlayerOptions
 {
-    public const int DefaultFrameCap = 60;
+    /// <summary>No cap of the game's own: the frames follow the display (v-sync).</summary>
+    public const int DefaultFrameCap = 0;
 
     /// <summary>The frame caps the options offer; 0 is none (v-sync alone paces the frames).</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];

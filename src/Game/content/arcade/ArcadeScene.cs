@@ -42,5 +42,8 @@ public static class ArcadeScene
         bikes.gameObject.SetActive(false);
         levels.gameObject.SetActive(false);
         quickRide.gameObject.SetActive(false);
+
+        // After the canvas that carries MainMenu, as in the menu scene.
+        MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, null);
     }
 }

@@ -42,5 +42,8 @@ public static class ArcadeScene
         bikes.gameObject.SetActive(false);
         levels.gameObject.SetActive(false);
         quickRide.gameObject.SetActive(false);
+
+        // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
+        MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, null);
     }
 }

@@ -3,8 +3,9 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The menu scene: the 3D showroom behind one canvas that carries the main menu (<see cref="CanvasMainMenu"/>,
 /// <see cref="MainMenu"/>, <see cref="ModeSelection"/>), the garage panel (<see cref="MainMenuManager"/>),
-/// the mode panel with its three level panels, and the dialogues (settings, exit, privacy, no video,
-/// congratulation, coin reward, not enough coins, loading) with the consent question above them.
+/// the mode panel with its three level panels, the dialogues (settings and more settings, exit, privacy, no
+/// video, congratulation, coin reward, not enough coins, loading, daily rewards) with the consent question above
+/// them, the bike cards opened as a screen of their own, and the menu music.
 /// </summary>
 public static class GarageScene
 {
@@ -38,6 +39,14 @@ public static class GarageScene
         var musicSwitch = MenuDialogues.Build(t, menu, setUp);
         garage.NovideoDialogue = menu.NovideoDialogue;
         ConsentDialogue.Build(t);
+
+        var daily = DailyRewardsPanel.Build(t, menu, setUp);
+        var cards = StatGarageTemplate.Create(menu.ClickBTN, mainPanel, modePanel);
+        MainMenuPanel.AddRewardEntries(mainPanel, menu, () =>
+        {
+            setUp.SetTrue(daily);
+            CoinLabels.Refresh();
+        }, () => StatGarageTemplate.Open(cards));
 
         garage.gameObject.SetActive(false);
         modePanel.SetActive(false);

@@ -19,7 +19,11 @@ internal static class ClassicPanels
         ui.Button("Play", t, "PLAY", new Vector2(-420f, 60f), new Vector2(320f, 96f), UiTheme.Accent, garage.OnClickPlay, 44);
         ui.Button("Settings", t, "SETTINGS", new Vector2(-420f, -40f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickSettings);
         ui.Button("FreeCoins", t, "> FREE " + BikeSelection.RewardCoins + " COINS", new Vector2(-420f, -120f), new Vector2(320f, 64f), MenuTheme.Advert,
-            () => AdsManager.ShowRewardedAd(garage.OnClickReward, () => noVideo.SetActive(true)), 22);
+            () => AdsManager.ShowRewardedAd(() =>
+            {
+                garage.OnClickReward();
+                CoinLabels.Refresh();
+            }, () => noVideo.SetActive(true)), 22);
         ui.Button("RateUs", t, "RATE US", new Vector2(420f, 60f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickRateUs);
         ui.Button("MoreGames", t, "MORE GAMES", new Vector2(420f, -20f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickMoreGames);
         ui.Button("PrivacyPolicy", t, "PRIVACY", new Vector2(420f, -100f), new Vector2(320f, 64f), MenuTheme.Neutral,

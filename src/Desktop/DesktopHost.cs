@@ -15,7 +15,8 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
-        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log, out string failure);
+        using var window = DesktopWindow.Open(options.VSync == world.Screen.VSync ? options : options.WithVSync(world.Screen.VSync),
+            world.QualityLevel, world.Log, out string failure);
         if (window is null) return new DesktopRunResult(false, 0, null, failure);
 
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
@@ -25,6 +26,7 @@ public static class DesktopHost
         renderer.ScreenshotPath = screenshot;
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         options.ConfigureRenderer?.Invoke(renderer);
+        renderer.AddPainter(new FrameRatePainter(renderer.Fonts));
         renderer.AddPainter(new ScreenshotPainter(renderer.Fonts, world.Log));
         var previousInput = world.DeviceInput;
         world.DeviceInput = new RaylibInputSource(world.UI);

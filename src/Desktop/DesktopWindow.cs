@@ -13,8 +13,8 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly Engine.EngineLog _log;
     private bool _borderless;
-    private int _targetFrameRate = int.MinValue;
     private bool _vsync;
+    private int _targetFrameRate = int.MinValue;
     private bool _closed;
     private (int Width, int Height)? _appliedResolution;
 
@@ -126,6 +126,14 @@ public sealed class DesktopWindow : IDisposable
             Raylib.ToggleBorderlessWindowed();
             _borderless = !_borderless;
             _log.Info(_borderless ? "Full screen (borderless)." : "Windowed.");
+        }
+        if (screen.VSync != _vsync)
+        {
+            _vsync = screen.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            // A cap that follows the display depends on v-sync.
+            _targetFrameRate = int.MinValue;
         }
         int target = world.TargetFrameRate;
         if (target != _targetFrameRate)

@@ -57,5 +57,8 @@ public static class Application
 
     public static string persistentDataPath => World.Current.DataDirectory;
 
+    /// <summary>The window has the keyboard focus (always true headless).</summary>
+    public static bool isFocused => World.Current.Screen.HasFocus;
+
     public static string version => "1.0";
 }

@@ -43,7 +43,7 @@ public static class ArcadeScene
         levels.gameObject.SetActive(false);
         quickRide.gameObject.SetActive(false);
 
-        // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
+        // After the canvas that carries MainMenu, as in the menu scene.
         MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, null);
     }
 }

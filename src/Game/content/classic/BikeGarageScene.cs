@@ -28,8 +28,8 @@ public static class BikeGarageScene
         garage.myBikes = ClassicGarageValues.Catalogue();
         garage.bikeModels = stage.StandingModels();
         garage.privacyPolicyAddress = ClassicGarageValues.PrivacyPolicy;
-        garage.developerPageAddress = ClassicGarageValues.DeveloperPage;
-        garage.storePageAddress = ClassicGarageValues.StorePage;
+        garage.developerPageAddress = GameLinks.Current.MoreGames;
+        garage.storePageAddress = GameLinks.Current.Store;
 
         var noVideo = ClassicPanels.NoVideo(canvas.transform, ui);
         garage.mainPanel = ClassicPanels.Main(ui, garage, setUp, noVideo);

@@ -15,6 +15,8 @@ internal readonly record struct DrawFigures(double OursMs, double BareMs, double
 /// </summary>
 internal static class DrawComparison
 {
+    private const int RoundingLevels = 3;
+
     /// <summary>Null when no window could be opened.</summary>
     public static Dictionary<string, DrawFigures>? Run(IReadOnlyList<string> scenes, int frames, int rounds, string pictures)
     {
@@ -71,7 +73,7 @@ internal static class DrawComparison
         }
         else
         {
-            world.Renderer = renderer;
+            renderer.Attach(world);
         }
         double drawn = 0;
         for (int f = 0; f < frames; f++)
@@ -91,7 +93,11 @@ internal static class DrawComparison
         return drawn;
     }
 
-    /// <summary>The share of pixels that differ at all, and the largest difference in any channel.</summary>
+    /// <summary>
+    /// The share of pixels off by more than <see cref="RoundingLevels"/> in some channel, and the largest difference
+    /// in any channel. The two draw paths hand the GPU the same matrices multiplied in another order, which moves
+    /// a shade by a level or two here and there.
+    /// </summary>
     private static unsafe (double Differing, int MaxDifference) Compare(string a, string b)
     {
         if (!File.Exists(a) || !File.Exists(b)) return (double.NaN, -1);
@@ -106,7 +112,7 @@ internal static class DrawComparison
             for (int i = 0; i < n; i++)
             {
                 int d = Math.Max(Math.Max(Math.Abs(p[i].R - q[i].R), Math.Abs(p[i].G - q[i].G)), Math.Max(Math.Abs(p[i].B - q[i].B), Math.Abs(p[i].A - q[i].A)));
-                if (d > 0) differing++;
+                if (d > RoundingLevels) differing++;
                 max = Math.Max(max, d);
             }
             Raylib.UnloadImageColors(p);

@@ -56,7 +56,7 @@ internal static class PerformanceReport
                 return 2;
             }
             Console.WriteLine($"Draw, windowed, {frames} frames from each level's load, median of {rounds} paired rounds");
-            Console.WriteLine($"  {"level",-18} {"ours ms",9} {"bare ms",9} {"ratio",7} {"pixels differing",17} {"max diff",9}");
+            Console.WriteLine($"  {"level",-18} {"ours ms",9} {"bare ms",9} {"ratio",7} {"pixels off > 3",17} {"max diff",9}");
             foreach (var (scene, d) in draw)
             {
                 Console.WriteLine($"  {scene,-18} {d.OursMs,9:F3} {d.BareMs,9:F3} {d.Ratio,7:F3} {d.DifferingPixels,16:P3} {d.MaxChannelDifference,9}");

@@ -27,6 +27,19 @@ internal sealed class CameraPass : IDisposable
 
     public void BeginFrame() => _meshes.BeginFrame();
 
+    /// <summary>Uploads every mesh and texture the live renderers use, and the particle sprite, so a scene's first frame creates nothing.</summary>
+    public void Prepare(Engine.RenderRegistry registry)
+    {
+        var renderers = registry.Renderers;
+        for (int i = 0; i < renderers.Count; i++)
+        {
+            var renderer = renderers[i];
+            if (renderer.mesh is { triangleCount: > 0 } mesh) _meshes.Get(mesh);
+            _textures.Get((renderer.material ?? Engine.Material.Default).texture);
+        }
+        _ = _textures.ParticleSprite;
+    }
+
     public void Draw(Engine.World world, Engine.Camera camera, float drawDistance, in Matrix4x4 screenProjection, in Matrix4x4 screenModelView, ref RenderStats stats)
     {
         var rect = camera.pixelRect;

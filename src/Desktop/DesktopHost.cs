@@ -21,7 +21,7 @@ public static class DesktopHost
 
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
         var previousRenderer = world.Renderer;
-        world.Renderer = renderer;
+        renderer.Attach(world);
         string? screenshot = options.ScreenshotPath is null ? null : Path.GetFullPath(options.ScreenshotPath);
         renderer.ScreenshotPath = screenshot;
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));

@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
     private readonly List<bool> _painterFailed = new();
     private Engine.Camera[] _order = new Engine.Camera[4];
     private bool _disposed;
+    private Engine.World? _attached;
 
     /// <summary>Takes ownership of <paramref name="fonts"/> (disposed with the renderer).</summary>
     public RaylibRenderer(FontLibrary fonts, Engine.EngineLog log)
@@ -40,6 +41,32 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
     public bool CaptureThisFrame { get; set; }
 
     public bool ScreenshotTaken { get; private set; }
+
+    /// <summary>
+    /// Draws <paramref name="world"/> from now on, and puts each scene's meshes and textures on the GPU as soon as
+    /// it is built, so no scene's first frame waits for uploads (the one loaded now included).
+    /// </summary>
+    public void Attach(Engine.World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        Detach();
+        world.Renderer = this;
+        _attached = world;
+        world.SceneLoaded += OnSceneLoaded;
+        _pass.Prepare(world.Rendering);
+    }
+
+    private void OnSceneLoaded(Engine.Scene scene)
+    {
+        if (!_disposed && _attached is { } world && world.Renderer == this) _pass.Prepare(world.Rendering);
+    }
+
+    private void Detach()
+    {
+        if (_attached is null) return;
+        _attached.SceneLoaded -= OnSceneLoaded;
+        _attached = null;
+    }
 
     /// <summary>Adds a painter drawn after every camera, after the painters added before it.</summary>
     public void AddPainter(IScreenPainter painter)
@@ -123,6 +150,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
     {
         if (_disposed) return;
         _disposed = true;
+        Detach();
         _pass.Dispose();
         Fonts.Dispose();
     }

@@ -31,7 +31,7 @@ public static class WindowedFrameCost
         }
         else
         {
-            world.Renderer = renderer;
+            renderer.Attach(world);
         }
         try
         {

@@ -1,17 +1,20 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The classic garage's sound and music switches show the stored flags ("SoundState", "MusicState": 1 on,
-/// 0 off) each time their panel opens, without storing anything back.
+/// The classic garage's SOUND switch shows whether the game is muted each time its panel opens (the MUSIC
+/// switch is shown by the music's own <see cref="SettingsLoader"/>). Turning it mutes or unmutes the game
+/// through <see cref="sounds"/>, beside the garage's own stored flag.
 /// </summary>
 public sealed class SoundFlagSwitches : Behaviour
 {
     public Toggle? sound;
-    public Toggle? music;
+    public SoundsManager? sounds;
 
-    protected override void OnEnable()
+    protected override void OnEnable() => sound?.SetIsOnWithoutNotify(!SoundsManager.StoredMute());
+
+    /// <summary>The switch's handler: plays when on, mutes when off.</summary>
+    public void ApplySound(bool on)
     {
-        sound?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.SoundState) != 0);
-        music?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.MusicState) != 0);
+        if (sounds is not null && sounds.muted == on) sounds.oNClickPress();
     }
 }

@@ -217,6 +217,18 @@ public sealed class PricedMenuTests
     }
 
     [Fact]
+    public void PlayWithAStrayStoredLevelRidesTheFirst()
+    {
+        using var world = Arcade(store => store.SetInt(PrefKeys.CurrentLevel, 7));
+        Open(world, "Levels");
+
+        world.Input.Click("Canvas/Levels/Play");
+        for (int frame = 0; frame < 60 && world.ActiveScene.name == "Arcade"; frame++) world.RunFrames(1);
+
+        Assert.Equal("Level1", world.ActiveScene.name);
+    }
+
+    [Fact]
     public void PlayOnALevelNotOwnedDoesNothing()
     {
         using var world = Arcade();

@@ -280,15 +280,23 @@ public sealed class BikeSelectionTests
     }
 
     [Fact]
-    public void TheSwitchesStoreTheFlagsAndThePrivacyAnswersAreKept()
+    public void TheSwitchesStoreTheFlagsAndSwitchTheSoundAndThePrivacyAnswersAreKept()
     {
         using var world = Garage();
         Click(world, "Canvas/MainPanel/Settings");
         Click(world, "Canvas/Settings/Card/Sound");
         Assert.Equal(0, Stored(world, PrefKeys.SoundState));
+        Assert.Equal(1, Stored(world, PrefKeys.Muted));
+        Assert.True(AudioListener.pause);
+        Click(world, "Canvas/Settings/Card/Sound");
+        Assert.Equal(1, Stored(world, PrefKeys.SoundState));
+        Assert.False(AudioListener.pause);
         Click(world, "Canvas/Settings/Card/Music");
+        Assert.Equal(0, Stored(world, PrefKeys.MusicState));
+        Assert.Equal(0, Stored(world, PrefKeys.Music));
         Click(world, "Canvas/Settings/Card/Music");
         Assert.Equal(1, Stored(world, PrefKeys.MusicState));
+        Assert.Equal(3, Stored(world, PrefKeys.Music));
         Click(world, "Canvas/Settings/Card/Close");
 
         Click(world, "Canvas/MainPanel/PrivacyPolicy");

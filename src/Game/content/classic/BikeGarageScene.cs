@@ -28,14 +28,15 @@ public static class BikeGarageScene
         garage.myBikes = ClassicGarageValues.Catalogue();
         garage.bikeModels = stage.StandingModels();
         garage.privacyPolicyAddress = ClassicGarageValues.PrivacyPolicy;
-        garage.developerPageAddress = ClassicGarageValues.DeveloperPage;
-        garage.storePageAddress = ClassicGarageValues.StorePage;
+        garage.developerPageAddress = GameLinks.Current.MoreGames;
+        garage.storePageAddress = GameLinks.Current.Store;
 
         var noVideo = ClassicPanels.NoVideo(canvas.transform, ui);
         garage.mainPanel = ClassicPanels.Main(ui, garage, setUp, noVideo);
         garage.garagePanel = ClassicGaragePanel.Build(ui, garage, noVideo);
         ClassicModesPanels.Build(ui, garage);
-        garage.settingsPanel = ClassicPanels.Settings(ui, garage);
+        var (settings, musicSwitch) = ClassicPanels.Settings(ui, garage);
+        garage.settingsPanel = settings;
         garage.privacy = ClassicPanels.Privacy(ui, garage);
         garage.loadingScreen = ClassicModesPanels.Loading(ui);
         // The notice must cover whichever panel asked for the video.
@@ -49,5 +50,8 @@ public static class BikeGarageScene
         garage.privacy.SetActive(false);
         garage.loadingScreen.SetActive(false);
         noVideo.SetActive(false);
+
+        // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
+        MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
     }
 }

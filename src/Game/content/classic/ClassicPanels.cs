@@ -19,7 +19,11 @@ internal static class ClassicPanels
         ui.Button("Play", t, "PLAY", new Vector2(-420f, 60f), new Vector2(320f, 96f), UiTheme.Accent, garage.OnClickPlay, 44);
         ui.Button("Settings", t, "SETTINGS", new Vector2(-420f, -40f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickSettings);
         ui.Button("FreeCoins", t, "> FREE " + BikeSelection.RewardCoins + " COINS", new Vector2(-420f, -120f), new Vector2(320f, 64f), MenuTheme.Advert,
-            () => AdsManager.ShowRewardedAd(garage.OnClickReward, () => noVideo.SetActive(true)), 22);
+            () => AdsManager.ShowRewardedAd(() =>
+            {
+                garage.OnClickReward();
+                CoinLabels.Refresh();
+            }, () => noVideo.SetActive(true)), 22);
         ui.Button("RateUs", t, "RATE US", new Vector2(420f, 60f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickRateUs);
         ui.Button("MoreGames", t, "MORE GAMES", new Vector2(420f, -20f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickMoreGames);
         ui.Button("PrivacyPolicy", t, "PRIVACY", new Vector2(420f, -100f), new Vector2(320f, 64f), MenuTheme.Neutral,
@@ -27,21 +31,28 @@ internal static class ClassicPanels
         return panel.gameObject;
     }
 
-    /// <summary>The two stored sound flags as switches (on = the flag's 1), and the privacy policy's link.</summary>
-    public static GameObject Settings(ArcadeUi ui, BikeSelection garage)
+    /// <summary>
+    /// SOUND and MUSIC switches: each stores the garage's own flag ("SoundState", "MusicState": 1 on, 0 off) and
+    /// switches the game's sound or music as the main menu's settings do. Then the privacy policy's link.
+    /// </summary>
+    public static (GameObject Panel, Toggle Music) Settings(ArcadeUi ui, BikeSelection garage)
     {
         var card = MenuUi.Dialogue("Settings", ui.Canvas, "SETTINGS", new Vector2(560f, 400f), out var root);
         var sound = MenuUi.Toggle("Sound", card, "SOUND", new Vector2(0f, 70f), true);
         var music = MenuUi.Toggle("Music", card, "MUSIC", new Vector2(0f, 15f), true);
-        sound.onValueChanged.AddListener(on => garage.SoundsOnOff(!on));
+        var switches = root.AddComponent<SoundFlagSwitches>();
+        switches.sound = sound;
+        switches.sounds = root.AddComponent<SoundsManager>();
+        sound.onValueChanged.AddListener(on =>
+        {
+            garage.SoundsOnOff(!on);
+            switches.ApplySound(on);
+        });
         music.onValueChanged.AddListener(on => garage.MusicOnOff(!on));
-        var flags = root.AddComponent<SoundFlagSwitches>();
-        flags.sound = sound;
-        flags.music = music;
         ui.Button("Policy", card, "PRIVACY POLICY", new Vector2(0f, -55f), new Vector2(300f, 56f), MenuTheme.Neutral, garage.PolicyLink, 22);
         ui.Button("Close", card, "CLOSE", new Vector2(0f, -140f), new Vector2(220f, 64f), UiTheme.Accent, () => root.SetActive(false));
         root.AddComponent<BackHandler>().onBack.AddListener(() => root.SetActive(false));
-        return root;
+        return (root, music);
     }
 
     /// <summary>The privacy panel: AGREE stores "Privacy" 1 (the main menu's box then stays shut too), DECLINE stores 0.</summary>

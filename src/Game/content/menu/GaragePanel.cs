@@ -20,8 +20,8 @@ internal static class GaragePanel
         garage.speed = MenuValues.CameraSpeed;
         garage.BikeSelection = panel;
         garage.privacyPolicyAddress = MenuValues.PrivacyPolicy;
-        garage.rateUsAddress = MenuValues.StorePage;
-        garage.moreGamesAddress = MenuValues.MoreGamesSearch;
+        garage.rateUsAddress = GameLinks.Current.Store;
+        garage.moreGamesAddress = GameLinks.Current.MoreGames;
 
         MenuUi.Label("Title", t, "GARAGE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(400f, 60f), 40, UiTheme.Accent, bold: true);
         var swap = MenuUi.Swap(panel, mainMenuPanel);

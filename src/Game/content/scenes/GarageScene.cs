@@ -20,10 +20,11 @@ public static class GarageScene
         var setUp = canvas.AddComponent<MainMenu>();
         var modes = canvas.AddComponent<ModeSelection>();
         setUp.startingScore = MenuValues.StartingScore;
-        setUp.appPageAddress = MenuValues.AppPagePrefix;
-        setUp.developerPageAddress = MenuValues.DeveloperPagePrefix;
-        menu.moreGamesAddress = MenuValues.DeveloperPage;
-        menu.rateUsAddress = MenuValues.StorePage;
+        var links = GameLinks.Current;
+        setUp.appPageAddress = links.GamePagePrefix;
+        setUp.developerPageAddress = links.MakerPagePrefix;
+        menu.moreGamesAddress = links.MoreGames;
+        menu.rateUsAddress = links.Store;
         menu.privacyPolicyAddress = MenuValues.PrivacyPolicy;
         menu.Modes = modes;
         menu.ClickBTN = PanelClick.Source(canvas);

@@ -37,7 +37,9 @@ public sealed class LevelSelect : PricedMenu
     {
         if (!IsOwned(currentID)) return;
         Loading?.SetActive(true);
-        string name = ScenePrefix + (PlayerPrefs.GetInt(CurrentKey) + 1);
+        // The stored item, as checked on start: a stray stored number must not name a scene of its own.
+        int current = StoredIndex.InRange(PlayerPrefs.GetInt(CurrentKey), Count, CurrentKey);
+        string name = ScenePrefix + (current + 1);
         StartCoroutine(LoadLevel(name));
     }
 

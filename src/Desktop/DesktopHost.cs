@@ -7,7 +7,7 @@ public static class DesktopHost
 {
     /// <summary>
     /// Opens the window, installs a <see cref="RaylibRenderer"/> as the world's renderer and runs frames with
-    /// the real frame time. Each frame: window housekeeping, then <c>world.Frame(dt)</c>, whose draw stage
+    /// the real frame time, put on the display's refresh grid under v-sync (<see cref="FramePacer"/>). Each frame: window housekeeping, then <c>world.Frame(dt)</c>, whose draw stage
     /// begins and ends raylib's drawing (EndDrawing also polls events and waits for the frame-rate cap).
     /// Returns without running, with the reason, when no window could be opened.
     /// </summary>
@@ -15,7 +15,8 @@ public static class DesktopHost
     {
         ArgumentNullException.ThrowIfNull(world);
         ArgumentNullException.ThrowIfNull(options);
-        using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log, out string failure);
+        using var window = DesktopWindow.Open(options.VSync == world.Screen.VSync ? options : options.WithVSync(world.Screen.VSync),
+            world.QualityLevel, world.Log, out string failure);
         if (window is null) return new DesktopRunResult(false, 0, null, failure);
 
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
@@ -25,15 +26,19 @@ public static class DesktopHost
         renderer.ScreenshotPath = screenshot;
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         options.ConfigureRenderer?.Invoke(renderer);
+        renderer.AddPainter(new FrameRatePainter(renderer.Fonts));
         renderer.AddPainter(new ScreenshotPainter(renderer.Fonts, world.Log));
         var previousInput = world.DeviceInput;
         world.DeviceInput = new RaylibInputSource(world.UI);
         using var sound = new RaylibAudioOutput(world.Audio, world.Log);
         int frames = 0;
+        int refresh = options.VSync ? DesktopWindow.RefreshRate : 0;
+        var pacer = new FramePacer(refresh);
+        if (refresh > 0) world.Log.Info($"Display at {refresh} Hz: frame times follow its refresh.");
         try
         {
             long last = Stopwatch.GetTimestamp();
-            float dt = 1f / 60f;
+            float dt = refresh > 0 ? 1f / refresh : 1f / 60f;
             while (!window.CloseRequested && !world.QuitRequested && (options.MaxFrames is not { } max || frames < max))
             {
                 window.BeginFrame(world);
@@ -42,7 +47,7 @@ public static class DesktopHost
                 sound.Pump();
                 frames++;
                 long now = Stopwatch.GetTimestamp();
-                dt = (float)((now - last) / (double)Stopwatch.Frequency);
+                dt = pacer.Next((now - last) / (double)Stopwatch.Frequency);
                 last = now;
             }
             // The game quit after its draw, or the window closed: draw the final state once more for the picture.

@@ -25,6 +25,13 @@ public sealed class DesktopOptions
     /// screen painters and anything else that needs the window.
     /// </summary>
     public Action<RaylibRenderer>? ConfigureRenderer { get; init; }
+
+    /// <summary>A copy with another v-sync choice (the player's, from the world's screen).</summary>
+    internal DesktopOptions WithVSync(bool vsync) => new()
+    {
+        Width = Width, Height = Height, Title = Title, VSync = vsync, MaxFrames = MaxFrames,
+        ScreenshotPath = ScreenshotPath, ConfigureRenderer = ConfigureRenderer,
+    };
 }
 
 /// <summary>What a desktop run did; <paramref name="WindowFailure"/> says why no window opened.</summary>

@@ -13,6 +13,7 @@ public sealed class DesktopWindow : IDisposable
 
     private readonly Engine.EngineLog _log;
     private bool _borderless;
+    private bool _vsync;
     private int _targetFrameRate = int.MinValue;
     private bool _closed;
     private (int Width, int Height)? _appliedResolution;
@@ -64,8 +65,23 @@ public sealed class DesktopWindow : IDisposable
         // Escape belongs to the game (back, pause); only the close button ends the run.
         Raylib.SetExitKey(KeyboardKey.Null);
         log.Info($"Window {Raylib.GetScreenWidth()}x{Raylib.GetScreenHeight()}, quality {qualityLevel}, MSAA {((flags & ConfigFlags.Msaa4xHint) != 0 ? "4x" : "off")}.");
-        return new DesktopWindow(log, scratch);
+        return new DesktopWindow(log, scratch) { _vsync = options.VSync };
     }
+
+    /// <summary>
+    /// The cap for a game that leaves the frame rate to the display: under v-sync the display paces the frames
+    /// (the cap at twice its rate only holds back a driver that ignores v-sync; 60 when the rate is unknown); without
+    /// v-sync, none.
+    /// </summary>
+    private int FollowTheDisplay()
+    {
+        if (!_vsync) return 0;
+        int refresh = RefreshRate;
+        return refresh > 0 ? 2 * refresh : 60;
+    }
+
+    /// <summary>The refresh rate of the monitor the window is on, in Hz; 0 when the system does not say.</summary>
+    public static int RefreshRate => Math.Max(0, Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
 
     private static void DeleteScratch(string scratch, Engine.EngineLog log)
     {
@@ -111,11 +127,18 @@ public sealed class DesktopWindow : IDisposable
             _borderless = !_borderless;
             _log.Info(_borderless ? "Full screen (borderless)." : "Windowed.");
         }
+        if (screen.VSync != _vsync)
+        {
+            _vsync = screen.VSync;
+            if (_vsync) Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            else Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            // A cap that follows the display depends on v-sync.
+            _targetFrameRate = int.MinValue;
+        }
         int target = world.TargetFrameRate;
         if (target != _targetFrameRate)
         {
-            // Zero or less: as fast as the driver lets us (with v-sync, the display's rate).
-            Raylib.SetTargetFPS(Math.Max(0, target));
+            Raylib.SetTargetFPS(target > 0 ? target : FollowTheDisplay());
             _targetFrameRate = target;
         }
         ApplyRequestedResolution(screen);

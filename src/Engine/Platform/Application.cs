@@ -48,7 +48,7 @@ public static class Application
     /// <summary>Simulated services run in-process, so the game always counts as online.</summary>
     public static NetworkReachability internetReachability => NetworkReachability.ReachableViaLocalAreaNetwork;
 
-    /// <summary>Frames per second the desktop loop aims at; 60 unless set.</summary>
+    /// <summary>Frames per second the desktop loop aims at; −1 (the default) follows the display's refresh.</summary>
     public static int targetFrameRate
     {
         get => World.Current.TargetFrameRate;
@@ -56,6 +56,9 @@ public static class Application
     }
 
     public static string persistentDataPath => World.Current.DataDirectory;
+
+    /// <summary>The window has the keyboard focus (always true headless).</summary>
+    public static bool isFocused => World.Current.Screen.HasFocus;
 
     public static string version => "1.0";
 }

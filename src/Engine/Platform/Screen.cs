@@ -20,6 +20,12 @@ public sealed class ScreenState
     /// <summary>The render size requested by SetResolution, or null while the game renders at the window size.</summary>
     public (int Width, int Height)? RequestedResolution { get; internal set; }
 
+    /// <summary>Waits for the display's refresh (default on); the backend applies a change at the next frame.</summary>
+    public bool VSync { get; set; } = true;
+
+    /// <summary>The backend draws the frame rate in a corner while true.</summary>
+    public bool ShowFrameRate { get; set; }
+
     /// <summary>Set by F12 (or the game); the backend saves the next drawn frame under "screenshots/" and clears it.</summary>
     public bool ScreenshotRequested { get; set; }
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 
 namespace MotoLanes.Engine;
 
@@ -6,6 +7,7 @@ namespace MotoLanes.Engine;
 /// Base of every game behaviour. Override any callback; the engine calls only those a type overrides.
 /// A callback that throws is logged with its object and behaviour, and the frame goes on.
 /// </summary>
+[DynamicallyAccessedMembers(BehaviourMethods.Kept)]
 public abstract class Behaviour : Component
 {
     internal bool Started;

@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 
 namespace MotoLanes.Engine;
@@ -78,7 +79,7 @@ public sealed partial class World
         _components.Add(c);
         if (c is Behaviour b)
         {
-            b.Callbacks = CallbacksOf(b.GetType());
+            b.Callbacks = CallbacksOf(BehaviourMethods.TypeOf(b));
             b.UpdateOrder = UpdateOrderOf(b.GetType());
         }
         if (_constructionDepth > 0)
@@ -298,18 +299,18 @@ public sealed partial class World
         _pendingStart.RemoveAll(static b => b.IsDestroyed);
     }
 
-    private static BehaviourCallbacks CallbacksOf(Type type)
+    private static BehaviourCallbacks CallbacksOf([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type)
     {
         lock (CallbackCache)
         {
             if (CallbackCache.TryGetValue(type, out var cached)) return cached;
             var flags = BehaviourCallbacks.None;
-            if (Overrides(type, "Start")) flags |= BehaviourCallbacks.Start;
-            if (Overrides(type, "Update")) flags |= BehaviourCallbacks.Update;
-            if (Overrides(type, "FixedUpdate")) flags |= BehaviourCallbacks.FixedUpdate;
-            if (Overrides(type, "LateUpdate")) flags |= BehaviourCallbacks.LateUpdate;
-            if (Overrides(type, "OnTriggerEnter") || Overrides(type, "OnTriggerExit")) flags |= BehaviourCallbacks.Triggers;
-            if (Overrides(type, "OnCollisionEnter")) flags |= BehaviourCallbacks.Collisions;
+            if (BehaviourMethods.Overrides(type, "Start")) flags |= BehaviourCallbacks.Start;
+            if (BehaviourMethods.Overrides(type, "Update")) flags |= BehaviourCallbacks.Update;
+            if (BehaviourMethods.Overrides(type, "FixedUpdate")) flags |= BehaviourCallbacks.FixedUpdate;
+            if (BehaviourMethods.Overrides(type, "LateUpdate")) flags |= BehaviourCallbacks.LateUpdate;
+            if (BehaviourMethods.Overrides(type, "OnTriggerEnter") || BehaviourMethods.Overrides(type, "OnTriggerExit")) flags |= BehaviourCallbacks.Triggers;
+            if (BehaviourMethods.Overrides(type, "OnCollisionEnter")) flags |= BehaviourCallbacks.Collisions;
             CallbackCache[type] = flags;
             return flags;
         }
@@ -354,12 +355,6 @@ public sealed partial class World
             }
             list[j + 1] = b;
         }
-    }
-
-    private static bool Overrides(Type type, string method)
-    {
-        var found = type.GetMethod(method, System.Reflection.BindingFlags.Instance | System.Reflection.BindingFlags.Public | System.Reflection.BindingFlags.NonPublic);
-        return found is not null && found.DeclaringType != typeof(Behaviour);
     }
 
     internal static bool HasTriggerCallbacks(Behaviour b) => (b.Callbacks & BehaviourCallbacks.Triggers) != 0;

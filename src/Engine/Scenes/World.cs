@@ -59,7 +59,8 @@ public sealed partial class World : IDisposable
     public string DataDirectory { get; }
     public IUrlOpener? UrlOpener { get; set; }
     internal UrlOpenLimit UrlOpens { get; } = new();
-    public int TargetFrameRate { get; set; } = 60;
+    /// <summary>Frames per second the desktop loop aims at; 0 or less (the default) follows the display.</summary>
+    public int TargetFrameRate { get; set; } = -1;
     public int QualityLevel { get; set; } = 3;
     public bool QuitRequested { get; private set; }
     public bool IsDisposed { get; private set; }

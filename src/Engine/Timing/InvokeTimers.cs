@@ -1,3 +1,4 @@
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace MotoLanes.Engine;
@@ -25,7 +26,7 @@ internal sealed class InvokeTimers(World world)
 
     public void Add(Behaviour owner, string methodName, float delay, float repeatRate)
     {
-        var method = FindMethod(owner.GetType(), methodName);
+        var method = FindMethod(BehaviourMethods.TypeOf(owner), methodName);
         if (method is null)
         {
             world.Log.Error($"Invoke: {owner.GetType().Name} has no parameterless method named \"{methodName}\".");
@@ -96,12 +97,10 @@ internal sealed class InvokeTimers(World world)
         _needsCompaction = true;
     }
 
-    private MethodInfo? FindMethod(Type type, string name)
+    private MethodInfo? FindMethod([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
         if (_methods.TryGetValue((type, name), out var cached)) return cached;
-        MethodInfo? found = null;
-        for (var t = type; t is not null && found is null; t = t.BaseType)
-            found = t.GetMethod(name, BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly, Type.EmptyTypes);
+        MethodInfo? found = BehaviourMethods.FindDeclared(type, m => m.Name == name && m.GetParameters().Length == 0);
         if (found is not null && found.ReturnType != typeof(void)) found = null;
         _methods[(type, name)] = found;
         return found;

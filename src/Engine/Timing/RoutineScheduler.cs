@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace MotoLanes.Engine;
@@ -33,7 +34,7 @@ internal sealed class RoutineScheduler(World world)
 
     public Coroutine? StartByName(Behaviour owner, string methodName, object? argument)
     {
-        var method = FindMethod(owner.GetType(), methodName);
+        var method = FindMethod(BehaviourMethods.TypeOf(owner), methodName);
         if (method is null)
         {
             world.Log.Error($"StartCoroutine: {owner.GetType().Name} has no routine named \"{methodName}\".");
@@ -247,19 +248,11 @@ internal sealed class RoutineScheduler(World world)
         _finished = 0;
     }
 
-    private MethodInfo? FindMethod(Type type, string name)
+    private MethodInfo? FindMethod([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
         if (_methods.TryGetValue((type, name), out var cached)) return cached;
-        MethodInfo? found = null;
-        for (var t = type; t is not null && found is null; t = t.BaseType)
-        {
-            foreach (var m in t.GetMethods(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (m.Name == name && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1)
-                {
-                    found = m;
-                    break;
-                }
-        }
+        MethodInfo? found = BehaviourMethods.FindDeclared(type, m =>
+            m.Name == name && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1);
         _methods[(type, name)] = found;
         return found;
     }

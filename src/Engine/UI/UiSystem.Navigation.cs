@@ -29,6 +29,12 @@ public sealed partial class UiSystem
     /// <summary>The interactable widget under the pointer this frame, if any.</summary>
     public Selectable? HoveredSelectable => _hovered;
 
+    /// <summary>
+    /// While true the keys and the gamepad leave the focus, submit and back alone (a screen that waits for a key
+    /// to bind reads them itself); the pointer still works.
+    /// </summary>
+    public bool NavigationSuspended { get; set; }
+
     /// <summary>Set when a back key was taken this frame (by a BackHandler, an open dropdown or an edit), so the game's own key reads can stand aside.</summary>
     public bool BackTakenThisFrame { get; private set; }
 
@@ -49,6 +55,7 @@ public sealed partial class UiSystem
         bool editJustEnded = _editEndedSinceRouting;
         _editEndedSinceRouting = false;
         BackTakenThisFrame = false;
+        if (NavigationSuspended) return;
         var keys = _world.InputState;
         KeepFocusValid();
         FollowNewPanel();

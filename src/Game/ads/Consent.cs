@@ -22,8 +22,19 @@ public sealed class Consent : Behaviour
 
     public void No() => Answer(Declined);
 
-    /// <summary>Opens the given page (the privacy policy) in the browser.</summary>
-    public void Link(string url) => Application.OpenURL(url);
+    /// <summary>
+    /// Opens the given page (the privacy policy) in the browser. Only an https address is opened: the page that
+    /// explains what is done with the player's data must not be read over a connection anyone can change.
+    /// </summary>
+    public void Link(string url)
+    {
+        if (!Uri.TryCreate(url, UriKind.Absolute, out var address) || address.Scheme != Uri.UriSchemeHttps)
+        {
+            Debug.LogWarning($"Consent: the privacy page \"{url}\" is not an https address; it is not opened.");
+            return;
+        }
+        Application.OpenURL(url);
+    }
 
     /// <summary>Only closes the dialogue; nothing is stored.</summary>
     public void InitializeSDK(bool consent) => Dialogue?.SetActive(false);

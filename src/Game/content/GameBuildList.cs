@@ -17,6 +17,7 @@ public static class GameBuildList
             .AddScene(Level3Scene.Name, Level3Scene.Build)
             .AddScene(ArcadeScene.Name, ArcadeScene.Build);
         GameTemplates.Register(list);
+        PlayerOptions.Install();
         return list;
     }
 }

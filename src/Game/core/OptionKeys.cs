@@ -15,7 +15,7 @@ public static class OptionKeys
     /// <summary>Int 1 on (default), 0 off.</summary>
     public const string VSync = "Options.VSync";
 
-    /// <summary>Int frames per second, 0 for no cap (default 0: v-sync paces the frames).</summary>
+    /// <summary>Int frames per second, 0 (default) for none of the game's own: the frames follow the display.</summary>
     public const string FrameCap = "Options.FrameCap";
 
     /// <summary>Float, the share of the window's size the 3D view renders at (0.5..1, default 1).</summary>

@@ -45,9 +45,6 @@ public sealed class SimulatedMobileAds : IMobileAds
 
     private enum InitializationState { NotStarted, Pending, Done }
 
-    /// <summary>Whether a full-screen advert covers the game now.</summary>
-    public bool IsShowingFullScreen => _fullScreen is not null && _world == World.Current;
-
     public void Initialize(Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);

@@ -7,7 +7,7 @@ public sealed class InputRecorderTests
 {
     private const int Frames = 70;
 
-    /// <summary>Stands in for the desktop source: keys, a tap inside one frame, a drag, a stick and an override.</summary>
+    /// <summary>Stands in for the desktop source: keys, a tap inside one frame, a drag, a stick, the triggers and an override.</summary>
     private sealed class DesktopLike : IInputSource
     {
         public void Sample(InputState state, int frame)
@@ -28,6 +28,7 @@ public sealed class InputRecorderTests
             state.SetMouseButton(1, frame is >= 30 and < 33);
             state.SetGamepadStick(frame is >= 35 and < 50 ? 0.37f * MathF.Sin(frame) : null);
             state.SetAxisOverride(InputAxes.Vertical, frame is >= 42 and < 45 ? 0.5f : null);
+            state.SetGamepadTriggers(frame is >= 36 and < 48 ? 0.25f + 0.05f * (frame - 36) : 0f, frame is >= 50 and < 53 ? 1f : 0f);
         }
     }
 
@@ -62,6 +63,7 @@ public sealed class InputRecorderTests
             state.GetAxis(InputAxes.Horizontal), state.GetAxisRaw(InputAxes.Horizontal),
             state.GetAxis(InputAxes.Vertical), state.GetAxisRaw(InputAxes.Vertical),
             state.GetAxis(InputAxes.MouseX), state.GetAxisRaw(InputAxes.MouseX),
+            state.GetAxis(InputAxes.RightTrigger), state.GetAxis(InputAxes.LeftTrigger),
         ];
         return new Snapshot(new string(keys), state.mousePosition, state.PointerCanvasPosition, state.acceleration, axes);
     }

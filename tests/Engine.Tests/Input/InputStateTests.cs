@@ -170,6 +170,37 @@ public sealed class InputStateTests
         Assert.Equal(0f, state.GetAxis(InputAxes.MouseX));
     }
 
+    [Theory]
+    // pull set by the device, what the axis reads (eased or raw alike)
+    [InlineData(0.4f, 0.4f)]
+    [InlineData(1.3f, 1f)]
+    [InlineData(-0.5f, 0f)]
+    public void TriggersReadTheirPullRawAndClampedToZeroToOne(float pull, float expected)
+    {
+        state.SetGamepadTriggers(pull, 1f - pull);
+        Frames(1);
+
+        Assert.Equal(expected, state.GetAxis(InputAxes.RightTrigger));
+        Assert.Equal(expected, state.GetAxisRaw(InputAxes.RightTrigger));
+        Assert.Equal(Math.Clamp(1f - pull, 0f, 1f), state.GetAxis(InputAxes.LeftTrigger));
+    }
+
+    [Fact]
+    public void DeviceTiltIsTheOverrideOrTheStickNeverTheKeys()
+    {
+        state.SetKey(KeyCode.D, true);
+        Frames(1);
+        Assert.Null(state.DeviceTilt);
+
+        state.SetGamepadStick(0.6f);
+        Frames(1);
+        Assert.Equal(0.6f, state.DeviceTilt);
+
+        state.SetTilt(-0.3f);
+        Frames(1);
+        Assert.Equal(-0.3f, state.DeviceTilt);
+    }
+
     [Fact]
     public void OverrideReplacesBothReadingsUntilCleared()
     {

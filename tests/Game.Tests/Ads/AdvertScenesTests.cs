@@ -24,6 +24,9 @@ public sealed class AdvertScenesTests
     [InlineData("Level2")]
     [InlineData("Level3 City")]
     [InlineData("bike stunt ramp")]
+    [InlineData("Bike Garage")]
+    [InlineData("Level3")]
+    [InlineData("Arcade")]
     public void AStartedSceneHasItsStandInNetworkManager(string scene)
     {
         using var world = Scene(scene);

@@ -64,6 +64,19 @@ public sealed class ConsentTests : IDisposable
         Assert.Equal(npa, _ads.Last("interstitial").Request!.Extra("npa"));
     }
 
+    [Theory]
+    [InlineData("https://motolanes.example.org/privacy", true)]
+    [InlineData("http://motolanes.example.org/privacy", false)]
+    [InlineData("file:///etc/passwd", false)]
+    [InlineData("motolanes.example.org/privacy", false)]
+    public void ThePolicyLinkOpensOnlyAnHttpsPage(string url, bool opened)
+    {
+        var log = new Race.LogCapture(_world);
+        Dialogue().Link(url);
+        _world.RunFrames(1);
+        Assert.Equal(opened, log.Lines.Any(l => l.StartsWith("OpenURL ")));
+    }
+
     [Fact]
     public void InitializeSdkOnlyClosesTheQuestion()
     {

@@ -119,6 +119,26 @@ public sealed class CrashContactTests : IDisposable
         Assert.False(spawner.isActive);
     }
 
+    [Theory]
+    // speed; straight into its back (false) or into its side (true)
+    [InlineData(45f, false)]
+    [InlineData(120f, false)]
+    [InlineData(175f, false)]   // the bike's top speed: 3.5 units a physics step
+    [InlineData(45f, true)]
+    public void ACrashIntoAVehicleLeavesTheBikeAgainstItNotInsideIt(float speed, bool side)
+    {
+        var hit = Vehicle(side ? new Vector3(20f, 5f, 0f) : new Vector3(0f, 5f, 30f));
+        _world.RunFrames(1);
+        _bike.velocity = side ? new Vector3(speed, 0f, 0f) : new Vector3(0f, 0f, speed);
+        _world.RunFrames(FramesPerSecond);
+
+        Assert.True(_bike.isKinematic);
+        var bike = _bike.GetComponent<BoxCollider>()!.bounds;
+        var car = hit.GetComponent<BoxCollider>()!.bounds;
+        float overlap = side ? bike.max.X - car.min.X : bike.max.Z - car.min.Z;
+        Assert.InRange(overlap, -0.5f, 0.01f);
+    }
+
     [Fact]
     public void SpawningTheScorePopupShowsTheScoreFollowedByAPlus()
     {

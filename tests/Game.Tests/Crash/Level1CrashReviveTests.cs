@@ -6,7 +6,8 @@ namespace MotoLanes.Game.Tests.Crash;
 
 /// <summary>
 /// A run in "Level1" headless with the simulated video service: ride into traffic, crash, watch the revive
-/// video, ride the reloaded level on the last life and crash again; or let the revive offer run out.
+/// video, ride the reloaded level on the last life and crash again; or let the revive offer run out. The simulated
+/// ad network runs too, as in the game, so its banners and interstitials share the screen with the revive.
 /// </summary>
 [Collection("ClassWide")]
 public sealed class Level1CrashReviveTests : IDisposable
@@ -15,11 +16,13 @@ public sealed class Level1CrashReviveTests : IDisposable
     private const int StartCoins = 1000;
 
     private readonly IVideoAds _registered = GameServices.VideoAds;
+    private readonly IMobileAds _registeredMobileAds = GameServices.MobileAds;
     private readonly World _world;
 
     public Level1CrashReviveTests()
     {
         GameServices.VideoAds = new SimulatedVideoAds(new AdSimulationSettings(1.0, 0.2, new HashSet<string>()));
+        GameServices.MobileAds = new SimulatedMobileAds(new AdSimulationSettings(1.0, 0.2, new HashSet<string>()));
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.Coins, StartCoins);
         store.SetInt(PrefKeys.SelectedDriveType, 1);
@@ -32,6 +35,7 @@ public sealed class Level1CrashReviveTests : IDisposable
     public void Dispose()
     {
         GameServices.VideoAds = _registered;
+        GameServices.MobileAds = _registeredMobileAds;
         _world.Dispose();
     }
 

@@ -7,7 +7,7 @@ namespace MotoLanes.Game.Tests.Crash;
 [Collection("ClassWide")]
 public sealed class SimulatedVideoAdsTests : IDisposable
 {
-    private const string Placement = "Rewarded_Android";
+    private const string Placement = VideoAdsManager.RewardedPlacement;
     private const int FramesPerSecond = 60;
 
     private readonly World _world = World.CreateHeadless(new BuildList());

@@ -134,4 +134,49 @@ public sealed class MenuComfortWiringTests : IDisposable
         Assert.Equal("11000", Widget<Text>("Canvas/MainMenu/Coins/Amount").text);
         Assert.DoesNotContain(_log, line => line.Contains("RIDE10K"));
     }
+
+    [Fact]
+    public void ClaimingDayTwoTwiceAddsFourHundredAndTheBalancesFollow()
+    {
+        Menu();
+        Click("Canvas/MainMenu/Daily");
+
+        Click("Canvas/DailyRewards/Card/Day2");
+        Click("Canvas/DailyRewards/Card/Day2");
+
+        Assert.Equal(1400, Store.GetInt("Coins"));
+        Assert.Equal("1400", Widget<Text>("Canvas/DailyRewards/Card/Balance").text);
+        Assert.Equal("1400", Widget<Text>("Canvas/MainMenu/Coins/Amount").text);
+        Click("Canvas/DailyRewards/Card/Close");
+        Assert.False(_world!.Find("Canvas/DailyRewards")!.activeInHierarchy);
+    }
+
+    [Fact]
+    public void TwoOpeningsOfTheBikeCardsPayTwoHundredAndForty()
+    {
+        Menu();
+
+        Click("Canvas/MainMenu/BikeCards", 3);
+        Click("StatGarage(Clone)/Card/Close", 3);
+        Assert.Null(_world!.Find("StatGarage(Clone)"));
+        Click("Canvas/MainMenu/BikeCards", 3);
+
+        Assert.Equal(1240, Store.GetInt("Coins"));
+        Assert.Equal("1240", Widget<Text>("StatGarage(Clone)/Card/TotalCoin").text);
+    }
+
+    [Fact]
+    public void RideOnTheBikeCardsLeadsToTheModesWithAnOwnedChoiceSelected()
+    {
+        Menu(store => store.SetInt("Viper", 1));
+        Click("Canvas/MainMenu/BikeCards", 3);
+
+        Click("StatGarage(Clone)/Card/Card1");
+        Assert.Equal(1, Store.GetInt("SelectedBike"));
+        Click("StatGarage(Clone)/Card/Start", 3);
+
+        Assert.Null(_world!.Find("StatGarage(Clone)"));
+        Assert.True(_world.Find("Canvas/ModeSelection")!.activeInHierarchy);
+        Assert.False(_world.Find("Canvas/MainMenu")!.activeInHierarchy);
+    }
 }

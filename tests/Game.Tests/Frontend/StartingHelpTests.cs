@@ -75,4 +75,20 @@ public sealed class StartingHelpTests
 
         Assert.True(help!.activeInHierarchy, $"{scene}: the help card is hidden by the pause");
     }
+
+    [Fact]
+    public void TheHelpNamesThePlayersOwnBindings()
+    {
+        using var world = World.CreateHeadless(new BuildList(), new WorldOptions { Store = new MemorySettingsStore() });
+        var bindings = RideBindings.Current;
+        Assert.True(bindings.BindKey(RideAction.Horn, KeyCode.H).Bound);
+        Assert.True(bindings.BindButton(RideAction.Wheelie, GamepadButton.Y).Bound);
+
+        var lines = StartingHelpBuilder.Lines().ToDictionary(l => l.Device, l => l.How);
+
+        Assert.Contains("H horn", lines["KEYBOARD"]);
+        Assert.Contains("W throttle", lines["KEYBOARD"]);
+        Assert.Contains("Y wheelie", lines["GAMEPAD"]);
+        Assert.Contains("RB throttle", lines["GAMEPAD"]);
+    }
 }

@@ -21,7 +21,7 @@ public sealed class RaceHudBuilderTests
             Assert.False(panel.activeSelf, $"{panel.name} is showing");
         // The revive countdown hides the panel above its behaviour's object and shows the game-over panel's first child.
         Assert.Equal("Revive", hud.RevivePanel.transform.GetChild(0).gameObject.name);
-        Assert.Equal("Title", hud.Over.transform.GetChild(0).gameObject.name);
+        Assert.Equal("Card", hud.Over.transform.GetChild(0).gameObject.name);
         Assert.Same(hud.RevivePanel.transform, hud.ReviveBar.transform.parent!.parent);
     }
 

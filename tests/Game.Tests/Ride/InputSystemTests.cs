@@ -83,6 +83,54 @@ public sealed class InputSystemTests
         Assert.False(ride.Bike.isThrottle);
     }
 
+    [Theory]
+    [InlineData(SteerMode.Accelerometer, false)]
+    [InlineData(SteerMode.Buttons, false)]
+    [InlineData(SteerMode.SteeringWheel, false)]
+    [InlineData(SteerMode.Buttons, true)]
+    public void WThrottlesSBrakesAndDSteersInEveryScheme(SteerMode mode, bool keyboard)
+    {
+        using var ride = Ride(mode, ThrottleMode.Manual, keyboard).Started();
+        ride.World.RunFrames(1);
+        Assert.False(ride.Bike.isThrottle);
+
+        ride.World.Input.Press(KeyCode.W);
+        ride.World.Input.Press(KeyCode.D);
+        ride.World.RunFrames(1);
+        Assert.True(ride.Bike.isThrottle);
+        Assert.True(ride.Bike.steerInput > 0f);
+
+        ride.World.Input.Release(KeyCode.W);
+        ride.World.Input.Press(KeyCode.S);
+        ride.World.RunFrames(1);
+        Assert.False(ride.Bike.isThrottle);
+        Assert.True(ride.Bike.isBrake);
+    }
+
+    [Theory]
+    [InlineData(SteerMode.Accelerometer)]
+    [InlineData(SteerMode.SteeringWheel)]
+    public void AHalfPulledRightTriggerHoldsTheDriveAtHalfItsCapAndAQuarterPulledLeftTriggerBrakesEveryFourthFrame(SteerMode mode)
+    {
+        using var ride = Ride(mode, ThrottleMode.Manual).Started();
+        ride.World.Input.SetAxis(InputAxes.RightTrigger, 0.5f);
+        ride.World.RunFrames(60 * 15);
+        float cap = BikeController.ThrottleCap * ride.Bike.moveSpeedTemp;
+        Assert.InRange(ride.Bike.speedFactor, 0.49f * cap, 0.52f * cap);
+
+        ride.World.Input.SetAxis(InputAxes.RightTrigger, null);
+        ride.World.Input.SetAxis(InputAxes.LeftTrigger, 0.25f);
+        ride.World.RunFrames(1);
+        int braking = 0;
+        for (int i = 0; i < 40; i++)
+        {
+            ride.World.RunFrames(1);
+            if (ride.Bike.isBrake) braking++;
+        }
+        Assert.Equal(10, braking);
+        Assert.False(ride.Bike.isThrottle);
+    }
+
     [Fact]
     public void Touch_automatic_throttle_stops_while_the_brake_is_held()
     {

@@ -14,6 +14,8 @@ public static class ArcadeScene
 
     public static void Build(World world)
     {
+        // Stands in when this menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
+        AdsSetup.BuildNetworkManager();
         var stage = PreviewStage.Build();
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var setUp = canvas.AddComponent<MainMenu>();
@@ -40,5 +42,8 @@ public static class ArcadeScene
         bikes.gameObject.SetActive(false);
         levels.gameObject.SetActive(false);
         quickRide.gameObject.SetActive(false);
+
+        // After the canvas that carries MainMenu, as in the menu scene.
+        MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, null);
     }
 }

@@ -13,6 +13,8 @@ public static class BikeGarageScene
 
     public static void Build(World world)
     {
+        // Stands in when this menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
+        AdsSetup.BuildNetworkManager();
         var stage = PreviewStage.Build();
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var setUp = canvas.AddComponent<MainMenu>();
@@ -26,8 +28,8 @@ public static class BikeGarageScene
         garage.myBikes = ClassicGarageValues.Catalogue();
         garage.bikeModels = stage.StandingModels();
         garage.privacyPolicyAddress = ClassicGarageValues.PrivacyPolicy;
-        garage.developerPageAddress = ClassicGarageValues.DeveloperPage;
-        garage.storePageAddress = ClassicGarageValues.StorePage;
+        garage.developerPageAddress = GameLinks.Current.MoreGames;
+        garage.storePageAddress = GameLinks.Current.Store;
 
         var noVideo = ClassicPanels.NoVideo(canvas.transform, ui);
         garage.mainPanel = ClassicPanels.Main(ui, garage, setUp, noVideo);

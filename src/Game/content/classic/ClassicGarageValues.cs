@@ -19,8 +19,6 @@ public static class ClassicGarageValues
     public const int LevelsPerMode = 6;
 
     public const string PrivacyPolicy = MenuValues.PrivacyPolicy;
-    public const string DeveloperPage = MenuValues.DeveloperPage;
-    public const string StorePage = MenuValues.StorePage;
 
     /// <summary>The catalogue: the showroom's six bikes with their names (their ownership keys), prices and stats.</summary>
     public static List<Bikes> Catalogue()

@@ -3,7 +3,8 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The pause panel: a dimmed screen with a card holding the steer-speed slider and its value, the steering
 /// and throttle drop-downs (option index = enumeration value), the keyboard toggle, a line on the desktop
-/// keys, and resume, retry and exit. Hidden until the ride is paused.
+/// keys, the way to the options screen (built beside the panel, "Options", so it draws over it), and resume,
+/// retry and exit. Hidden until the ride is paused.
 /// </summary>
 internal static class PausePanelBuilder
 {
@@ -21,7 +22,7 @@ internal static class PausePanelBuilder
         ControlsUi.PlacedLabel("Title", card, ControlsUi.Center, new Vector2(0f, 238f), new Vector2(600f, 60f), "PAUSED", 40, TextAnchor.MiddleCenter, ControlsUi.Ink)
             .fontStyle = FontStyle.Bold;
 
-        RowLabel(card, "SteerSpeedLabel", 160f, "Steer speed");
+        RowLabel(card, "SteerSpeedLabel", 160f, "STEER SPEED");
         pause.steerSpeed = ControlsUi.Slider("SteerSpeed", card, new Vector2(ControlX - 30f, 160f), new Vector2(250f, 14f),
             RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax);
         pause.steerSpeed.wholeNumbers = true;
@@ -30,26 +31,28 @@ internal static class PausePanelBuilder
             new Vector2(60f, 44f), "", 22, TextAnchor.MiddleRight, ControlsUi.Accent);
         pause.steerValueText.fontStyle = FontStyle.Bold;
 
-        RowLabel(card, "SteerModeLabel", 92f, "Steering");
+        RowLabel(card, "SteerModeLabel", 92f, "STEERING");
         pause.steerMode = ControlsUi.Dropdown("SteerMode", card, new Vector2(ControlX, 92f), new Vector2(310f, 48f),
-            "Tilt (arrows / A-D)", "Buttons", "Steering wheel");
+            "TILT (ARROWS / A-D)", "BUTTONS", "STEERING WHEEL");
         pause.steerMode.onValueChanged.AddListener(_ => pause.SelectSteerMode());
 
-        RowLabel(card, "ThrottleModeLabel", 28f, "Throttle");
+        RowLabel(card, "ThrottleModeLabel", 28f, "THROTTLE");
         pause.throttleMode = ControlsUi.Dropdown("ThrottleMode", card, new Vector2(ControlX, 28f), new Vector2(310f, 48f),
-            "Automatic", "Manual");
+            "AUTOMATIC", "MANUAL");
         pause.throttleMode.onValueChanged.AddListener(_ => pause.SelectThrottleMode());
 
-        RowLabel(card, "UseKeyboardLabel", -36f, "Keyboard mode");
+        RowLabel(card, "UseKeyboardLabel", -36f, "KEYBOARD MODE");
         pause.useKeyboard = ControlsUi.Toggle("UseKeyboard", card, new Vector2(ControlX - 131f, -36f), 48f);
         pause.useKeyboard.onValueChanged.AddListener(_ => pause.SetUseKeyboard());
         ControlsUi.PlacedLabel("UseKeyboardNote", card, ControlsUi.Center, new Vector2(ControlX + 30f, -36f), new Vector2(250f, 44f),
             "W S A D, Shift, Space", 18, TextAnchor.MiddleLeft, ControlsUi.Muted);
 
-        ControlsUi.PlacedLabel("Help", card, ControlsUi.Center, new Vector2(0f, -112f), new Vector2(580f, 64f),
-            "Tilt steering on the desktop: Left/Right arrows, A/D or a gamepad stick.\n" +
-            "Keyboard mode: W throttle, S brake, A/D steer, Shift wheelie, Space horn.",
-            16, TextAnchor.MiddleCenter, ControlsUi.Muted);
+        ControlsUi.PlacedLabel("Help", card, ControlsUi.Center, new Vector2(0f, -92f), new Vector2(580f, 40f),
+            "Keys and gamepad buttons: OPTIONS. Tilt steering on the desktop: the arrows, A/D or a gamepad stick.",
+            15, TextAnchor.MiddleCenter, ControlsUi.Muted);
+        var options = OptionsScreen.Build(root);
+        var openOptions = ControlsUi.Button("Options", card, ControlsUi.Center, new Vector2(0f, -140f), new Vector2(220f, 46f), "OPTIONS", 20, ControlsUi.Field);
+        openOptions.onClick.AddListener(options.Open);
 
         var resume = ControlsUi.Button("Resume", card, ControlsUi.Center, new Vector2(-195f, -210f), new Vector2(180f, 64f), "RESUME", 24, ControlsUi.Go);
         resume.onClick.AddListener(pause.Resume);

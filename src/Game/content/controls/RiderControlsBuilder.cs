@@ -30,6 +30,7 @@ public static class RiderControlsBuilder
         var root = ControlsUi.Fill("RiderInput", canvas);
         var input = root.gameObject.AddComponent<InputSystem>();
         var pause = root.gameObject.AddComponent<PauseMenu>();
+        root.gameObject.AddComponent<FocusPause>();
         input.hornclip = hornClip ?? HornSound.Clip;
         input.keySteerFull = RiderControlsTuning.KeySteerFull;
         input.keySteerRise = RiderControlsTuning.KeySteerRise;

@@ -3,8 +3,8 @@ namespace MotoLanes.Game;
 /// <summary>
 /// Builds the race HUD under a canvas: "HUD" with the score (top left), the checkpoint timer (top centre) and
 /// the speedometer with speed and distance (bottom centre, between the riding controls), then the crash
-/// flash and the end panels, each hidden: "FinishMenu" (the coins of the run), "GameOver" (its title is its
-/// first child, then restart and home) and "RevivePanel" (its card "Revive" holds the 12 s bar "OuterBar").
+/// flash and the end panels, each hidden: "FinishMenu" (the coins of the run), "GameOver" (its first child is the card: title, the run's
+/// distance, top speed and score, restart and home) and "RevivePanel" (its card "Revive" holds the 12 s bar "OuterBar").
 /// Built in that order so later panels draw over earlier ones.
 /// </summary>
 public static class RaceHudBuilder
@@ -42,10 +42,16 @@ public static class RaceHudBuilder
         var endScore = UiKit.Label(card, "Score", "0", UiBox.Centered(480f, 90f, 0f, 4f), UiTheme.TitleSize + 12, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
         UiKit.Label(card, "Note", "Kept in your wallet for the garage", UiBox.At(UiAnchor.Bottom, 0f, 16f, 480f, 30f), UiTheme.CaptionSize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
 
-        var over = UiKit.Backdrop(canvas, "GameOver", new Color(0f, 0f, 0f, 0.3f)).transform;
-        UiKit.Label(over, "Title", "GAME OVER", UiBox.At(UiAnchor.Top, 0f, -128f, 900f, 90f), UiTheme.TitleSize + 8, TextAnchor.MiddleCenter, UiTheme.Danger, FontStyle.Bold);
-        var restart = UiKit.Button(over, "Restart", "RESTART", UiBox.At(UiAnchor.Bottom, -140f, 150f, 240f, 72f));
-        var home = UiKit.Button(over, "Home", "HOME", UiBox.At(UiAnchor.Bottom, 140f, 150f, 240f, 72f), style: UiButtonStyle.Secondary);
+        var over = UiKit.Backdrop(canvas, "GameOver", new Color(0f, 0f, 0f, 0.45f)).transform;
+        var overCard = UiKit.Panel(over, "Card", UiBox.Centered(600f, 430f), UiTheme.CardBack).transform;
+        UiKit.Label(overCard, "Title", "GAME OVER", UiBox.At(UiAnchor.Top, 0f, -20f, 560f, 84f), UiTheme.TitleSize + 8, TextAnchor.MiddleCenter, UiTheme.Danger, FontStyle.Bold);
+        var summary = overCard.gameObject.AddComponent<GameOverCard>();
+        summary.distanceText = FigureRow(overCard, "Distance", "DISTANCE", 60f, UiTheme.Accent);
+        summary.topSpeedText = FigureRow(overCard, "TopSpeed", "TOP SPEED", 4f, UiTheme.TextMain);
+        summary.scoreText = FigureRow(overCard, "Score", "SCORE", -52f, UiTheme.Gold);
+        summary.record = hud.gameObject.AddComponent<RunRecord>();
+        var restart = UiKit.Button(overCard, "Restart", "RESTART", UiBox.At(UiAnchor.Bottom, -135f, 28f, 240f, 72f));
+        var home = UiKit.Button(overCard, "Home", "HOME", UiBox.At(UiAnchor.Bottom, 135f, 28f, 240f, 72f), style: UiButtonStyle.Secondary);
 
         var revivePanel = UiKit.Backdrop(canvas, "RevivePanel").transform;
         var revive = UiKit.Panel(revivePanel, "Revive", UiBox.Centered(580f, 440f), UiTheme.CardBack).transform;
@@ -67,5 +73,12 @@ public static class RaceHudBuilder
 
         return new RaceHud(hud.gameObject, score, speed, distance, timeTrial, timer, flash,
             finishMenu.gameObject, endScore, over.gameObject, restart, home, revivePanel.gameObject, bar, watch, skip);
+    }
+
+    /// <summary>A caption on the left and its value on the right, one row of the game-over card.</summary>
+    private static Text FigureRow(Transform card, string name, string caption, float y, Color valueColour)
+    {
+        UiKit.Label(card, name + "Caption", caption, UiBox.Centered(240f, 48f, -130f, y), UiTheme.BodySize, TextAnchor.MiddleLeft, UiTheme.TextMuted, FontStyle.Bold);
+        return UiKit.Label(card, name, "", UiBox.Centered(260f, 48f, 120f, y), UiTheme.ValueSize, TextAnchor.MiddleRight, valueColour, FontStyle.Bold);
     }
 }

@@ -16,8 +16,8 @@ internal static class ConsentDialogue
         MenuUi.Button("Policy", card, "PRIVACY POLICY", new Vector2(0f, -50f), new Vector2(280f, 52f), MenuTheme.Neutral,
             () => consent.Link(MenuValues.PrivacyPolicy), 20);
         // The keys start on the answer that shares nothing, so a player tapping Enter through never opts in.
-        MenuUi.Focused(MenuUi.Button("No", card, "NO THANKS", new Vector2(-150f, -145f), new Vector2(260f, 64f), MenuTheme.Neutral, consent.No, 24));
-        MenuUi.Button("Yes", card, "YES, PERSONALISE", new Vector2(150f, -145f), new Vector2(260f, 64f), UiTheme.Accent, consent.Yes, 24);
+        MenuUi.Focused(MenuUi.Button("No", card, "NO THANKS", new Vector2(-165f, -145f), new Vector2(300f, 64f), MenuTheme.Neutral, consent.No, 22));
+        MenuUi.Button("Yes", card, "YES, PERSONALISE", new Vector2(165f, -145f), new Vector2(300f, 64f), UiTheme.Accent, consent.Yes, 22);
         // Only an answer closes the question: Escape must not reach the menu underneath while it is open.
         root.AddComponent<BackHandler>();
         return consent;

@@ -20,15 +20,15 @@ internal static class GaragePanel
         garage.speed = MenuValues.CameraSpeed;
         garage.BikeSelection = panel;
         garage.privacyPolicyAddress = MenuValues.PrivacyPolicy;
-        garage.rateUsAddress = MenuValues.StorePage;
-        garage.moreGamesAddress = MenuValues.MoreGamesSearch;
+        garage.rateUsAddress = GameLinks.Current.Store;
+        garage.moreGamesAddress = GameLinks.Current.MoreGames;
 
         MenuUi.Label("Title", t, "GARAGE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(400f, 60f), 40, UiTheme.Accent, bold: true);
+        var swap = MenuUi.Swap(panel, mainMenuPanel);
         Action back = () =>
         {
             menu.ButtonSound();
-            setUp.SetFalse(panel);
-            setUp.SetTrue(mainMenuPanel);
+            swap.Masti();
         };
         MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
         MenuUi.OnBack(panel, back);

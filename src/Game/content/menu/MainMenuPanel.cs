@@ -7,6 +7,7 @@ internal static class MainMenuPanel
     {
         var panel = MenuUi.Stretch("MainMenu", canvas);
         var t = panel.transform;
+        BuildSlideshow(panel.gameObject);
         MenuUi.Decor("Shade", t, new Vector2(-400f, 0f), new Vector2(460f, 720f), MenuTheme.Backdrop.WithAlpha(0.72f), UiTheme.Rounded);
         MenuUi.Label("Title", t, "MOTO LANES", new Vector2(-400f, 240f), new Vector2(440f, 70f), 58, UiTheme.Accent, bold: true);
         MenuUi.Label("Subtitle", t, "HIGHWAY MOTO RACING", new Vector2(-400f, 188f), new Vector2(440f, 36f), 24, MenuTheme.TextDim);
@@ -41,13 +42,51 @@ internal static class MainMenuPanel
         return panel.gameObject;
     }
 
+    /// <summary>The right-hand column's top two entries: the daily rewards dialogue and the bike cards.</summary>
+    public static void AddRewardEntries(GameObject panel, CanvasMainMenu menu, Action openDaily, Action openCards)
+    {
+        var t = panel.transform;
+        MenuUi.Button("Daily", t, "DAILY REWARDS", new Vector2(470f, 150f), new Vector2(320f, 56f), UiTheme.AccentDark, () =>
+        {
+            menu.ButtonSound();
+            openDaily();
+        });
+        MenuUi.Button("BikeCards", t, "BIKE CARDS", new Vector2(470f, 80f), new Vector2(320f, 56f), MenuTheme.Neutral, () =>
+        {
+            menu.ButtonSound();
+            openCards();
+        });
+    }
+
+    /// <summary>
+    /// Two soft glows over the showroom that flash on the slideshow's beat: the gold one once at the first beat,
+    /// then the orange one every beat. Faint tints over part of the screen, so the flash stays gentle.
+    /// </summary>
+    private static void BuildSlideshow(GameObject panel)
+    {
+        var t = panel.transform;
+        var glow1 = MenuUi.Decor("Flash1", t, new Vector2(240f, 0f), new Vector2(800f, 720f), UiTheme.Accent.WithAlpha(FlashAlpha), UiTheme.Rounded);
+        var glow2 = MenuUi.Decor("Flash2", t, new Vector2(240f, 0f), new Vector2(800f, 720f), UiTheme.Gold.WithAlpha(FlashAlpha), UiTheme.Rounded);
+        // Faded out until their first beat.
+        glow1.CrossFadeAlpha(0f, 0f, true);
+        glow2.CrossFadeAlpha(0f, 0f, true);
+        var slideshow = panel.AddComponent<ImageRepeating>();
+        slideshow.bg1 = glow1;
+        slideshow.bg2 = glow2;
+        slideshow.one = false;
+        slideshow.two = true;
+    }
+
+    private const float FlashAlpha = 0.22f;
+
     /// <summary>
     /// The sound switch: the knob sits right while sound plays and left while it is muted, and a lamp beside the
     /// label shows the state (green "On", red "Off"); the mute itself is <see cref="SoundsManager"/>'s.
     /// </summary>
     private static void BuildSoundSwitch(Transform panel, CanvasMainMenu menu)
     {
-        var root = MenuUi.Node("Sound", panel, new Vector2(420f, 250f), Vector2.Zero).transform;
+        // Under the balance, clear of the right-hand column's first entry.
+        var root = MenuUi.Node("Sound", panel, new Vector2(420f, 281f), Vector2.Zero).transform;
         var sounds = root.gameObject.AddComponent<SoundsManager>();
         MenuUi.Label("Label", root, "SOUND", new Vector2(0f, -66f), new Vector2(100f, 40f), 22, alignment: TextAnchor.MiddleRight, bold: true);
         sounds.onImage = MenuUi.Decor("On", root, new Vector2(-72f, -66f), new Vector2(18f, 18f), UiTheme.Good, UiTheme.Circle);

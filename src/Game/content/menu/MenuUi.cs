@@ -79,6 +79,15 @@ internal static class MenuUi
         return Label("Amount", pill.transform, "0", new Vector2(22f, 0f), new Vector2(150f, 56f), 28, UiTheme.Gold, TextAnchor.MiddleLeft, bold: true);
     }
 
+    /// <summary>What swaps <paramref name="from"/> for <paramref name="to"/>; it sits on <paramref name="from"/>.</summary>
+    public static Imagefill Swap(GameObject from, GameObject to)
+    {
+        var swap = from.AddComponent<Imagefill>();
+        swap.parentpanel = from;
+        swap.overpanel = to;
+        return swap;
+    }
+
     /// <summary>A dialogue: a shade over everything and a centred card with a title; returns the card.</summary>
     public static RectTransform Dialogue(string name, Transform parent, string title, Vector2 size, out GameObject root)
     {

@@ -3,20 +3,19 @@ namespace MotoLanes.Game;
 /// <summary>The designer's values of the menu scene: addresses, the first-run grant, the showroom camera.</summary>
 public static class MenuValues
 {
-    /// <summary>The game's own page in the store (rate us).</summary>
-    public const string StorePage = "https://play.google.com/store/apps/details?id=com.motolanes.traffic";
+    // The game's own site; an installation may point elsewhere through GameLinks ("links.json").
 
-    /// <summary>The maker's page in the store (more games, main menu).</summary>
-    public const string DeveloperPage = "https://play.google.com/store/apps/dev?id=5701133448000000000";
+    /// <summary>The game's own page, where players rate it (rate us).</summary>
+    public const string StorePage = "https://motolanes.example.org/";
 
-    /// <summary>A store search listing more games (more games, showroom).</summary>
-    public const string MoreGamesSearch = "https://play.google.com/store/search?q=motolanes&c=apps";
+    /// <summary>The maker's page listing their games (more games, main menu and showroom).</summary>
+    public const string DeveloperPage = "https://motolanes.example.org/more-games";
 
     public const string PrivacyPolicy = "https://motolanes.example.org/privacy";
 
-    /// <summary>Prefixes of <c>MainMenu.OpenAPP</c> and <c>OpenDeveloper</c>, followed by the package or developer id.</summary>
-    public const string AppPagePrefix = "https://play.google.com/store/apps/details?id=";
-    public const string DeveloperPagePrefix = "https://play.google.com/store/apps/dev?id=";
+    /// <summary>Prefixes of <c>MainMenu.OpenAPP</c> and <c>OpenDeveloper</c>, followed by the game or maker id.</summary>
+    public const string AppPagePrefix = "https://motolanes.example.org/games/";
+    public const string DeveloperPagePrefix = "https://motolanes.example.org/makers/";
 
     /// <summary>Coins a new player starts with: enough for the cheapest locked bike.</summary>
     public const int StartingScore = 1000;

@@ -16,11 +16,11 @@ internal static class ModePanel
         var panel = MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f)).gameObject;
         var t = panel.transform;
         MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(700f, 60f), 40, UiTheme.Accent, bold: true);
+        var swap = MenuUi.Swap(panel, garagePanel);
         Action back = () =>
         {
             menu.ButtonSound();
-            setUp.SetFalse(panel);
-            setUp.SetTrue(garagePanel);
+            swap.Masti();
         };
         MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
         MenuUi.OnBack(panel, back);

@@ -39,16 +39,15 @@ internal static class SettingsDialogues
         settings.cheatBox = CodeRow(card, new Vector2(0f, -160f), settings.CheckCheat, click);
 
         var more = BuildMore(canvas, click);
-        var toMore = root.AddComponent<Imagefill>();
-        toMore.parentpanel = root;
-        toMore.overpanel = more.Root;
-        var back = more.Root.AddComponent<Imagefill>();
-        back.parentpanel = more.Root;
-        back.overpanel = root;
+        var toMore = MenuUi.Swap(root, more.Root);
+        var back = MenuUi.Swap(more.Root, root);
         PanelClick.Add(MenuUi.Button("More", card, "MORE", new Vector2(-240f, -250f), new Vector2(220f, 62f), MenuTheme.Neutral, toMore.Masti), click);
         PanelClick.Add(MenuUi.Button("Back", more.Card, "BACK", new Vector2(0f, -250f), new Vector2(220f, 62f), UiTheme.Accent, back.Masti), click);
         MenuUi.OnBack(more.Root, back.Masti);
 
+        // The desktop options (volumes, window, keys) draw over this dialogue and come back to it.
+        var options = OptionsScreen.Build(canvas);
+        PanelClick.Add(MenuUi.Button("Options", card, "OPTIONS", new Vector2(0f, -250f), new Vector2(220f, 62f), MenuTheme.Neutral, options.Open), click);
         MenuUi.Button("Close", card, "DONE", new Vector2(240f, -250f), new Vector2(220f, 62f), UiTheme.Accent, menu.settingCancelBtn);
         MenuUi.OnBack(root, menu.settingCancelBtn);
         menu.settingPanel = root;

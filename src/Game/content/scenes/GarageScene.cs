@@ -3,8 +3,9 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The menu scene: the 3D showroom behind one canvas that carries the main menu (<see cref="CanvasMainMenu"/>,
 /// <see cref="MainMenu"/>, <see cref="ModeSelection"/>), the garage panel (<see cref="MainMenuManager"/>),
-/// the mode panel with its three level panels, and the dialogues (settings, exit, privacy, no video,
-/// congratulation, coin reward, not enough coins, loading) with the consent question above them.
+/// the mode panel with its three level panels, the dialogues (settings and more settings, exit, privacy, no
+/// video, congratulation, coin reward, not enough coins, loading, daily rewards) with the consent question above
+/// them, the bike cards opened as a screen of their own, and the menu music.
 /// </summary>
 public static class GarageScene
 {
@@ -19,10 +20,11 @@ public static class GarageScene
         var setUp = canvas.AddComponent<MainMenu>();
         var modes = canvas.AddComponent<ModeSelection>();
         setUp.startingScore = MenuValues.StartingScore;
-        setUp.appPageAddress = MenuValues.AppPagePrefix;
-        setUp.developerPageAddress = MenuValues.DeveloperPagePrefix;
-        menu.moreGamesAddress = MenuValues.DeveloperPage;
-        menu.rateUsAddress = MenuValues.StorePage;
+        var links = GameLinks.Current;
+        setUp.appPageAddress = links.GamePagePrefix;
+        setUp.developerPageAddress = links.MakerPagePrefix;
+        menu.moreGamesAddress = links.MoreGames;
+        menu.rateUsAddress = links.Store;
         menu.privacyPolicyAddress = MenuValues.PrivacyPolicy;
         menu.Modes = modes;
         menu.ClickBTN = PanelClick.Source(canvas);
@@ -38,6 +40,14 @@ public static class GarageScene
         var musicSwitch = MenuDialogues.Build(t, menu, setUp);
         garage.NovideoDialogue = menu.NovideoDialogue;
         ConsentDialogue.Build(t);
+
+        var daily = DailyRewardsPanel.Build(t, menu, setUp);
+        var cards = StatGarageTemplate.Create(menu.ClickBTN, mainPanel, modePanel);
+        MainMenuPanel.AddRewardEntries(mainPanel, menu, () =>
+        {
+            setUp.SetTrue(daily);
+            CoinLabels.Refresh();
+        }, () => StatGarageTemplate.Open(cards));
 
         garage.gameObject.SetActive(false);
         modePanel.SetActive(false);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Collections;
 
 namespace MotoLanes.Game;
@@ -92,10 +93,33 @@ public sealed class CollisionController : Behaviour
         if (other.CompareTag(Tags.TrafficCar))
         {
             PlayCollision();
-            if (impact > deadVelocity) Dead();
+            if (impact > deadVelocity)
+            {
+                BackOutOf(other, collision.relativeVelocity);
+                Dead();
+            }
             var vehicle = other.gameObject.GetComponent<TrafficCar>();
             if (vehicle is not null) vehicle.enabled = false;
         }
+    }
+
+    /// <summary>
+    /// A contact is reported after the physics step that made it, when a fast bike may already be partly inside
+    /// the vehicle; before it freezes, the bike is put back against the face it struck (along the impact's main
+    /// axis), so it is not left sunk into the vehicle.
+    /// </summary>
+    private void BackOutOf(Collider vehicle, Vector3 impact)
+    {
+        var own = GetComponent<Collider>();
+        if (own is null || _body is null) return;
+        var bike = own.bounds;
+        var other = vehicle.bounds;
+        Vector3 shift;
+        if (MathF.Abs(impact.Z) >= MathF.Abs(impact.X))
+            shift = new Vector3(0f, 0f, impact.Z > 0f ? MathF.Min(0f, other.min.Z - bike.max.Z) : MathF.Max(0f, other.max.Z - bike.min.Z));
+        else
+            shift = new Vector3(impact.X > 0f ? MathF.Min(0f, other.min.X - bike.max.X) : MathF.Max(0f, other.max.X - bike.min.X), 0f, 0f);
+        if (shift != Vector3.Zero) _body.position += shift;
     }
 
     /// <summary>The crash: freezes bike and traffic, spends a life, and hands the end of the run to the race manager.</summary>

@@ -9,8 +9,8 @@ namespace MotoLanes.Game;
 public sealed class VideoAdsManager : Behaviour,
     IVideoAdsInitializationListener, IVideoAdsLoadListener, IVideoAdsShowListener
 {
-    public const string RewardedPlacement = "Rewarded_Android";
-    public const string InterstitialPlacement = "Interstitial_Android";
+    public const string RewardedPlacement = "Rewarded_Video";
+    public const string InterstitialPlacement = "Interstitial_Video";
     public const string Level1Scene = "Level1";
     public const string Level2Scene = "Level2";
     public const string Level3Scene = "Level3 City";

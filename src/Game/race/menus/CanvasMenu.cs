@@ -140,6 +140,8 @@ public sealed class CanvasMenu : Behaviour
     public void Failed()
     {
         gameOverPanel?.SetActive(true);
+        // The run is over: the bike does not ride on under the panel.
+        BikeRunOut.Begin();
         AdsManager.ShowRectBanner(AdSize.MediumRectangle, AdPosition.BottomRight);
         AudioListener.pause = true;
         StartCoroutine(AdDealy());

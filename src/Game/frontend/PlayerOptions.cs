@@ -1,0 +1,90 @@
+namespace MotoLanes.Game;
+
+/// <summary>
+/// The desktop options (master volume, window mode, v-sync, frame cap, frame-rate display, pause on focus loss):
+/// each setter stores its value under <see cref="OptionKeys"/> and applies it at once; every new world applies the
+/// stored ones before its first scene, so they hold from the start screen on. Out-of-range stored values read as
+/// the default.
+/// </summary>
+public static class PlayerOptions
+{
+    /// <summary>No cap of the game's own: the frames follow the display (v-sync).</summary>
+    public const int DefaultFrameCap = 0;
+
+    /// <summary>The frame caps the options offer; 0 is none (v-sync alone paces the frames).</summary>
+    public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
+
+    private static bool installed;
+
+    /// <summary>Applies the stored options to every world from now on; called once by the build list.</summary>
+    public static void Install()
+    {
+        if (installed) return;
+        installed = true;
+        World.Created += ApplyStored;
+    }
+
+    public static void ApplyStored(World world)
+    {
+        var store = world.Settings;
+        world.Audio.Mixer.Gain = MasterVolume(store);
+        world.Screen.FullScreen = store.GetInt(OptionKeys.WindowMode) == 1;
+        world.Screen.VSync = store.GetInt(OptionKeys.VSync, 1) != 0;
+        world.TargetFrameRate = FrameCap(store);
+        world.Screen.ShowFrameRate = store.GetInt(OptionKeys.ShowFps) == 1;
+    }
+
+    public static float MasterVolume(ISettingsStore store)
+    {
+        float volume = store.GetFloat(OptionKeys.MasterVolume, 1f);
+        return volume is >= 0f and <= 1f ? volume : 1f;
+    }
+
+    public static int FrameCap(ISettingsStore store)
+    {
+        int cap = store.GetInt(OptionKeys.FrameCap, DefaultFrameCap);
+        return Array.IndexOf(FrameCaps, cap) >= 0 ? cap : DefaultFrameCap;
+    }
+
+    public static bool PausesOnFocusLoss(ISettingsStore store) => store.GetInt(OptionKeys.PauseOnFocusLoss, 1) != 0;
+
+    public static void SetMasterVolume(float volume)
+    {
+        volume = Mathx.Clamp01(volume);
+        PlayerPrefs.SetFloat(OptionKeys.MasterVolume, volume);
+        AudioListener.volume = volume;
+    }
+
+    /// <summary>0 windowed, 1 borderless full screen (F11 and Alt+Enter switch it too, without storing).</summary>
+    public static void SetWindowMode(int mode)
+    {
+        PlayerPrefs.SetInt(OptionKeys.WindowMode, mode == 1 ? 1 : 0);
+        Screen.fullScreen = mode == 1;
+    }
+
+    public static void SetVSync(bool on)
+    {
+        PlayerPrefs.SetInt(OptionKeys.VSync, on ? 1 : 0);
+        World.Current.Screen.VSync = on;
+    }
+
+    /// <summary>One of <see cref="FrameCaps"/>; anything else is refused with a warning.</summary>
+    public static void SetFrameCap(int cap)
+    {
+        if (Array.IndexOf(FrameCaps, cap) < 0)
+        {
+            Debug.LogWarning($"Options: {cap} is not a frame cap on offer; keeping {Application.targetFrameRate}.");
+            return;
+        }
+        PlayerPrefs.SetInt(OptionKeys.FrameCap, cap);
+        Application.targetFrameRate = cap;
+    }
+
+    public static void SetShowFps(bool on)
+    {
+        PlayerPrefs.SetInt(OptionKeys.ShowFps, on ? 1 : 0);
+        World.Current.Screen.ShowFrameRate = on;
+    }
+
+    public static void SetPauseOnFocusLoss(bool on) => PlayerPrefs.SetInt(OptionKeys.PauseOnFocusLoss, on ? 1 : 0);
+}

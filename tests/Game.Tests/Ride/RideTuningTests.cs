@@ -54,8 +54,8 @@ public sealed class RideTuningTests
     [InlineData(SteerMode.Accelerometer, false, false, 20f, 40f)]
     [InlineData(SteerMode.Buttons, false, false, 20f, 40f)]
     [InlineData(SteerMode.SteeringWheel, false, false, 20f, 40f)]
-    [InlineData(SteerMode.Accelerometer, true, true, 25f, 40f)]
-    [InlineData(SteerMode.Buttons, false, true, 25f, 40f)]
+    [InlineData(SteerMode.Accelerometer, true, true, 20f, 35f)]
+    [InlineData(SteerMode.Buttons, false, true, 20f, 35f)]
     public void FullSteeringMovesTheBikeSidewaysAtALaneInAFractionOfASecond(SteerMode mode, bool keyboard, bool key, float low, float high)
     {
         using var ride = Manual(s =>
@@ -82,7 +82,7 @@ public sealed class RideTuningTests
     [InlineData(6, 0.2f, 0.8f)]      // a tap: a fraction of a lane
     [InlineData(9, 0.5f, 1.8f)]
     [InlineData(15, 1.5f, 3.5f)]     // a quarter second: most of a lane
-    [InlineData(30, 7f, 11f)]        // half a second: two lanes
+    [InlineData(30, 6f, 9f)]         // half a second: nearly two lanes
     public void ATapMovesPartOfALaneAHoldCrossesLanesAndLettingGoStopsTheBike(int frames, float low, float high)
     {
         using var ride = Manual();

@@ -20,7 +20,7 @@ public static class ArcadeScene
         var canvas = UiKit.Canvas("Canvas").gameObject;
         var setUp = canvas.AddComponent<MainMenu>();
         setUp.startingScore = MenuValues.StartingScore;
-        var click = canvas.AddComponent<AudioSource>();
+        var click = EffectsVolume.Follow(canvas.AddComponent<AudioSource>());
         click.playOnAwake = false;
         var clip = MenuSounds.Click();
         var ui = new ArcadeUi(canvas.transform, () => click.PlayOneShot(clip));

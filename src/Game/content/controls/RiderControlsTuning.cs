@@ -10,7 +10,7 @@ public static class RiderControlsTuning
     /// The "Horizontal" value a held steering key (or the stick pushed fully) gives the keyboard steering, whatever
     /// the scheme: at the first run's steer speed 14 it crosses a lane in about a third of a second.
     /// </summary>
-    public const float KeySteerFull = 0.6f;
+    public const float KeySteerFull = 0.5f;
 
     /// <summary>Seconds a steering key takes to reach full steering, so a tap moves the bike part of a lane.</summary>
     public const float KeySteerRise = 0.15f;

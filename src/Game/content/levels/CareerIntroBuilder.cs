@@ -64,6 +64,7 @@ public static class CareerIntroBuilder
         var source = sound.AddComponent<AudioSource>();
         source.playOnAwake = false;
         source.spatialBlend = 0f;
+        EffectsVolume.Follow(source);
         sound.SetActive(false);
 
         var smoke = Particles("StartSmoke", new Vector3(0f, 0.2f, 0f), new Vector4(0.8f, 0.8f, 0.82f, 0.6f), rate: 25f, speed: 1.5f, size: 1.6f, gravity: -0.05f);

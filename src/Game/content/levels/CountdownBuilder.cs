@@ -40,7 +40,7 @@ public static class CountdownBuilder
         animation.playAutomatically = false;
 
         var sounds = digits.gameObject.AddComponent<SoundEffect>();
-        sounds.source = digits.gameObject.AddComponent<AudioSource>();
+        sounds.source = EffectsVolume.Follow(digits.gameObject.AddComponent<AudioSource>());
         sounds.source.playOnAwake = false;
         sounds.one = LevelSounds.One;
         sounds.two = LevelSounds.Two;

@@ -82,6 +82,6 @@ public static class LevelMenuBuilder
         source.clip = clip;
         source.playOnAwake = false;
         source.spatialBlend = 0f;
-        return source;
+        return EffectsVolume.Follow(source);
     }
 }

@@ -13,8 +13,7 @@ internal static class PanelClick
     {
         var source = panel.AddComponent<AudioSource>();
         source.playOnAwake = false;
-        panel.AddComponent<EffectsVolume>().source = source;
-        return source;
+        return EffectsVolume.Follow(source);
     }
 
     public static Button Add(Button button, AudioSource source)

@@ -30,6 +30,7 @@ public static class TrafficSetup
         ambience.playOnAwake = false;
         ambience.volume = AmbienceVolume;
         ambience.spatialBlend = 0f;
+        EffectsVolume.Follow(ambience, AmbienceVolume);
         var holder = holderObject.AddComponent<Respawnobj>();
         holder.bgSound = ambience;
         holder.TrafficSpawner = spawner.gameObject;

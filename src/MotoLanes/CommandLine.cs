@@ -1,4 +1,5 @@
 using System.Globalization;
+using MotoLanes.Engine;
 using MotoLanes.Services;
 
 namespace MotoLanes;
@@ -46,7 +47,7 @@ public sealed record CommandLine
             string Value()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
-                    throw new FormatException($"{arg} needs a value.");
+                    throw new FormatException($"{LogText.Clip(arg)} needs a value.");
                 return args[++i];
             }
             options = arg switch
@@ -63,7 +64,7 @@ public sealed record CommandLine
                 "--ads" => options with { Ads = AdSimulationSettings.Parse(Value()) },
                 "--dev" => options with { Developer = true },
                 "--help" or "-h" => options with { Help = true },
-                _ => throw new FormatException($"Unknown option \"{arg}\"."),
+                _ => throw new FormatException($"Unknown option \"{LogText.Clip(arg)}\"."),
             };
         }
         return options;
@@ -72,10 +73,10 @@ public sealed record CommandLine
     private static int PositiveInt(string option, string value) =>
         int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out int n) && n > 0
             ? n
-            : throw new FormatException($"{option} takes a whole number above 0, not \"{value}\".");
+            : throw new FormatException($"{option} takes a whole number above 0, not \"{LogText.Clip(value)}\".");
 
     private static int AnyInt(string option, string value) =>
         int.TryParse(value, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out int n)
             ? n
-            : throw new FormatException($"{option} takes a whole number, not \"{value}\".");
+            : throw new FormatException($"{option} takes a whole number, not \"{LogText.Clip(value)}\".");
 }

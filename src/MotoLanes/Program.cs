@@ -16,7 +16,7 @@ public static class Program
         }
         catch (FormatException ex)
         {
-            Console.Error.WriteLine($"motolanes: {ex.Message}");
+            Console.Error.WriteLine($"motolanes: {LogText.Line(ex.Message)}");
             Console.Error.WriteLine(CommandLine.Usage);
             return 2;
         }
@@ -29,7 +29,7 @@ public static class Program
         int startScene = ResolveStartScene(buildList, options.Scene);
         if (startScene < 0)
         {
-            Console.Error.WriteLine($"motolanes: no scene \"{options.Scene}\"; the scenes are: {SceneNames(buildList)}.");
+            Console.Error.WriteLine($"motolanes: no scene \"{LogText.Clip(options.Scene!)}\"; the scenes are: {SceneNames(buildList)}.");
             return 2;
         }
         RunPaths paths;
@@ -39,7 +39,7 @@ public static class Program
         }
         catch (FormatException ex)
         {
-            Console.Error.WriteLine($"motolanes: {ex.Message}");
+            Console.Error.WriteLine($"motolanes: {LogText.Line(ex.Message)}");
             return 2;
         }
         return Run(options, paths, buildList, startScene);
@@ -53,7 +53,7 @@ public static class Program
         using var held = DataDirectoryLock.TryTake(dataDirectory, out string? refusal);
         if (held is null)
         {
-            Console.Error.WriteLine($"motolanes: {refusal}.");
+            Console.Error.WriteLine($"motolanes: {LogText.Line(refusal!)}.");
             return 2;
         }
         using var sinks = new LogSinks(dataDirectory);

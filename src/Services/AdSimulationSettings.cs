@@ -1,4 +1,5 @@
 using System.Globalization;
+using MotoLanes.Engine;
 
 namespace MotoLanes.Services;
 
@@ -18,7 +19,7 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
         foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             int eq = part.IndexOf('=');
-            if (eq <= 0) throw new FormatException($"--ads: \"{part}\" is not of the form name=value.");
+            if (eq <= 0) throw new FormatException($"--ads: \"{LogText.Clip(part)}\" is not of the form name=value.");
             var name = part[..eq].Trim();
             var value = part[(eq + 1)..].Trim();
             switch (name)
@@ -33,7 +34,7 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
                     foreach (var id in value.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) failing.Add(id);
                     break;
                 default:
-                    throw new FormatException($"--ads: unknown setting \"{name}\" (fill, latency, fail).");
+                    throw new FormatException($"--ads: unknown setting \"{LogText.Clip(name)}\" (fill, latency, fail).");
             }
         }
         return result with { FailingUnits = failing };
@@ -42,7 +43,7 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
     private static double ParseNumber(string name, string value, double min, double max)
     {
         if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !(number >= min && number <= max))
-            throw new FormatException($"--ads: {name} must be a number from {min} to {max}, not \"{value}\".");
+            throw new FormatException($"--ads: {name} must be a number from {min} to {max}, not \"{LogText.Clip(value)}\".");
         return number;
     }
 }

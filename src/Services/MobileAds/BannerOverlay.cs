@@ -36,8 +36,8 @@ internal static class BannerOverlay
         else if (strip) Compact(card.transform, creative, width, height);
         else Stacked(card.transform, creative, width, height);
 
-        var (dx, dy, labelWidth, labelSize) = strip && width >= 600
-            ? (width * 0.5f - 360f, 0f, 300f, 13)
+        var (dx, dy, labelWidth, labelSize) = strip && width >= 600 ? (width * 0.5f - 360f, 0f, 300f, 13)
+            : strip ? (0f, -height * 0.5f + 12f, width - 8f, 9)
             : (0f, -height * 0.5f + 12f, width - 16f, 11);
         UiKit.Label(canvas.transform, "Label", label, InCard(anchor, width, height, dx, dy, labelWidth, 18f), labelSize,
             strip && width >= 600 ? TextAnchor.MiddleRight : TextAnchor.MiddleCenter, LabelColour);
@@ -62,9 +62,9 @@ internal static class BannerOverlay
     private static void Compact(Transform card, AdCreative creative, int width, int height)
     {
         AdArtwork.Badge(card, new Vector2(-width * 0.5f + 22f, height * 0.5f - 14f), 0.8f);
-        UiKit.Label(card, "Advertiser", creative.Advertiser, UiBox.Centered(width - 20f, height * 0.3f, 6f, height * 0.2f),
-            (int)MathF.Min(20f, height * 0.2f), TextAnchor.MiddleCenter, Color.white, FontStyle.Bold);
-        AdArtwork.CallToAction(card, creative, new Vector2(0f, -height * 0.12f), new Vector2(width * 0.55f, height * 0.26f));
+        UiKit.Label(card, "Advertiser", creative.Advertiser, UiBox.Centered(width - 20f, height * 0.26f, 8f, height * 0.12f),
+            (int)MathF.Min(18f, height * 0.16f), TextAnchor.MiddleCenter, Color.white, FontStyle.Bold);
+        AdArtwork.CallToAction(card, creative, new Vector2(0f, -height * 0.16f), new Vector2(width * 0.55f, height * 0.22f));
     }
 
     /// <summary>A card (the medium rectangle): mark, name and line stacked, the call to action under them.</summary>

@@ -99,6 +99,11 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
         Assert.True(complete.activeSelf);
         Assert.False(world.Find("Canvas/LevelMenu/RestartPanel")!.activeSelf);
         Assert.True(world.Find("Levels/Level 1/FinishView")!.activeSelf);
+        // The first finish of the level is its best: the panel says so, and the store keeps score and time.
+        Assert.Equal("FIRST SCORE " + manager.totalScore, world.Find("Canvas/LevelMenu/CompletePanel/Card/BestScore")!.GetComponent<Text>()!.text);
+        Assert.StartsWith("FIRST TIME ", world.Find("Canvas/LevelMenu/CompletePanel/Card/BestTime")!.GetComponent<Text>()!.text);
+        Assert.Equal(manager.totalScore, store.GetInt(OptionKeys.BestScore("Career", 1)));
+        Assert.InRange(store.GetFloat(OptionKeys.BestTime("Career", 1)), 10f, 120f);
 
         world.Input.Click("Canvas/LevelMenu/CompletePanel/Card/Next");
         world.RunFrames(3);

@@ -43,13 +43,16 @@ public static class RaceHudBuilder
         UiKit.Label(card, "Note", "Kept in your wallet for the garage", UiBox.At(UiAnchor.Bottom, 0f, 16f, 480f, 30f), UiTheme.CaptionSize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
 
         var over = UiKit.Backdrop(canvas, "GameOver", new Color(0f, 0f, 0f, 0.45f)).transform;
-        var overCard = UiKit.Panel(over, "Card", UiBox.Centered(600f, 430f), UiTheme.CardBack).transform;
+        var overCard = UiKit.Panel(over, "Card", UiBox.Centered(600f, 470f), UiTheme.CardBack).transform;
         UiKit.Label(overCard, "Title", "GAME OVER", UiBox.At(UiAnchor.Top, 0f, -20f, 560f, 84f), UiTheme.TitleSize + 8, TextAnchor.MiddleCenter, UiTheme.Danger, FontStyle.Bold);
         var summary = overCard.gameObject.AddComponent<GameOverCard>();
         summary.distanceText = FigureRow(overCard, "Distance", "DISTANCE", 60f, UiTheme.Accent);
         summary.topSpeedText = FigureRow(overCard, "TopSpeed", "TOP SPEED", 4f, UiTheme.TextMain);
         summary.scoreText = FigureRow(overCard, "Score", "SCORE", -52f, UiTheme.Gold);
         summary.record = hud.gameObject.AddComponent<RunRecord>();
+        var bests = overCard.gameObject.AddComponent<BestOnPanel>();
+        bests.scoreLine = UiKit.Label(overCard, "BestScore", "", UiBox.Centered(560f, 28f, 0f, -92f), UiTheme.CaptionSize + 2, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
+        bests.timeLine = UiKit.Label(overCard, "BestTime", "", UiBox.Centered(560f, 28f, 0f, -118f), UiTheme.CaptionSize + 2, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
         var restart = UiKit.Button(overCard, "Restart", "RESTART", UiBox.At(UiAnchor.Bottom, -135f, 28f, 240f, 72f));
         var home = UiKit.Button(overCard, "Home", "HOME", UiBox.At(UiAnchor.Bottom, 135f, 28f, 240f, 72f), style: UiButtonStyle.Secondary);
 

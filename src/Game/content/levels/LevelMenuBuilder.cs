@@ -32,17 +32,17 @@ public static class LevelMenuBuilder
         restart ??= menu.RestartBtn;
 
         // "Back" on a result panel goes home, the way out every panel offers.
-        var complete = Panel(root, "CompletePanel", "LEVEL COMPLETE", "+100 coins for the finish", UiTheme.Good, menu.HomeBtn);
+        var complete = Panel(root, "CompletePanel", "LEVEL COMPLETE", "+100 coins for the finish", UiTheme.Good, menu.HomeBtn, best: true);
         if (offerNext) Button(complete.Card, "Next", "NEXT LEVEL", 0, 3, menu.NextBtn, UiButtonStyle.Primary);
         int first = offerNext ? 1 : 0, count = offerNext ? 3 : 2;
         Button(complete.Card, "Restart", "RESTART", first, count, restart, UiButtonStyle.Secondary);
         Button(complete.Card, "Home", "HOME", first + 1, count, menu.HomeBtn, UiButtonStyle.Secondary);
 
-        var last = Panel(root, "RestartPanel", "CAREER COMPLETE", "All ten levels ridden: start again or head home", UiTheme.Gold, menu.HomeBtn);
+        var last = Panel(root, "RestartPanel", "CAREER COMPLETE", "All ten levels ridden: start again or head home", UiTheme.Gold, menu.HomeBtn, best: true);
         Button(last.Card, "Restart", "RESTART", 0, 2, restart, UiButtonStyle.Primary);
         Button(last.Card, "Home", "HOME", 1, 2, menu.HomeBtn, UiButtonStyle.Secondary);
 
-        var failed = Panel(root, "FailedPanel", "LEVEL FAILED", "Try the run again", UiTheme.Danger, menu.HomeBtn);
+        var failed = Panel(root, "FailedPanel", "LEVEL FAILED", "Try the run again", UiTheme.Danger, menu.HomeBtn, best: false);
         Button(failed.Card, "Restart", "RESTART", 0, 2, restart, UiButtonStyle.Primary);
         Button(failed.Card, "Home", "HOME", 1, 2, menu.HomeBtn, UiButtonStyle.Secondary);
 
@@ -56,15 +56,22 @@ public static class LevelMenuBuilder
         return new LevelMenu(menu, complete.Panel, last.Panel, failed.Panel, none.Panel, fade);
     }
 
-    /// <summary>A hidden dimmed panel with a card: title, note and a row for buttons.</summary>
+    /// <summary>A hidden dimmed panel with a card: title, note, the level's best lines (finished or not; none when null) and a row for buttons.</summary>
     private static (GameObject Panel, Transform Card) Panel(Transform parent, string name, string title, string note, Color accent,
-        Action back)
+        Action back, bool? best = null)
     {
         var panel = UiKit.Backdrop(parent, name).transform;
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(back);
         var card = UiKit.Panel(panel, "Card", UiBox.Centered(760f, 330f), UiTheme.CardBack).transform;
         UiKit.Label(card, "Title", title, UiBox.At(UiAnchor.Top, 0f, -26f, 720f, 80f), UiTheme.TitleSize, TextAnchor.MiddleCenter, accent, FontStyle.Bold);
-        UiKit.Label(card, "Note", note, UiBox.At(UiAnchor.Top, 0f, -112f, 720f, 40f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
+        UiKit.Label(card, "Note", note, UiBox.At(UiAnchor.Top, 0f, -100f, 720f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
+        if (best is not null)
+        {
+            var bests = card.gameObject.AddComponent<BestOnPanel>();
+            bests.finished = best.Value;
+            bests.scoreLine = UiKit.Label(card, "BestScore", "", UiBox.At(UiAnchor.Top, 0f, -140f, 720f, 30f), UiTheme.CaptionSize + 2, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
+            bests.timeLine = UiKit.Label(card, "BestTime", "", UiBox.At(UiAnchor.Top, 0f, -172f, 720f, 30f), UiTheme.CaptionSize + 2, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
+        }
         panel.gameObject.SetActive(false);
         return (panel.gameObject, card);
     }

@@ -73,9 +73,9 @@ internal static class SettingsDialogues
         more.showDistance.onValueChanged.AddListener(_ => more.SetShowDistance());
         more.coinAudio.onValueChanged.AddListener(_ => more.SetCoinAudio());
 
-        more.currentResolution = Choices(card, "RESOLUTION", "CurrentResolution", new Vector2(right, 170f), click,
+        more.currentResolution = Choices(card, "Resolution", "RESOLUTION", "CurrentResolution", new Vector2(right, 170f), click,
             ("Res500", "500", () => more.SetResolution(0)), ("Res720", "720P", () => more.SetResolution(1)), ("Res1080", "1080P", () => more.SetResolution(2)));
-        more.currentQuality = Choices(card, "QUALITY", "CurrentQuality", new Vector2(right, 40f), click,
+        more.currentQuality = Choices(card, "Quality", "QUALITY", "CurrentQuality", new Vector2(right, 40f), click,
             ("QualityLow", "LOW", () => more.SetQualityLevel(0)), ("QualityMedium", "MEDIUM", () => more.SetQualityLevel(3)),
             ("QualityHigh", "HIGH", () => more.SetQualityLevel(5)));
         MenuUi.Label("WindowNote", card, "The window keeps its size (F11: full screen).", new Vector2(right, -40f),
@@ -111,17 +111,17 @@ internal static class SettingsDialogues
     private static readonly string[] QualityNames = ["LOW", "LOW +", "MEDIUM -", "MEDIUM", "HIGH -", "HIGH"];
 
     /// <summary>A caption, the label of the current choice and a row of choice buttons under them; returns the label.</summary>
-    private static Text Choices(Transform card, string caption, string labelName, Vector2 at, AudioSource click,
+    private static Text Choices(Transform card, string name, string caption, string labelName, Vector2 at, AudioSource click,
         params (string Name, string Caption, Action OnClick)[] choices)
     {
-        MenuUi.Label(caption.Replace(' ', '_') + "Label", card, caption, at + new Vector2(-90f, 30f), new Vector2(200f, 30f), 20, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
+        MenuUi.Label(name + "Label", card, caption, at + new Vector2(-90f, 30f), new Vector2(200f, 30f), 20, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
         var current = MenuUi.Label(labelName, card, "-", at + new Vector2(100f, 30f), new Vector2(180f, 30f), 24, UiTheme.Gold, TextAnchor.MiddleRight, bold: true);
         float width = 380f / choices.Length;
         for (int i = 0; i < choices.Length; i++)
         {
-            var (name, text, onClick) = choices[i];
+            var (buttonName, text, onClick) = choices[i];
             float x = at.X - 190f + width * (i + 0.5f);
-            PanelClick.Add(MenuUi.Button(name, card, text, new Vector2(x, at.Y - 22f), new Vector2(width - 10f, 50f), MenuTheme.Neutral, onClick, 20), click);
+            PanelClick.Add(MenuUi.Button(buttonName, card, text, new Vector2(x, at.Y - 22f), new Vector2(width - 10f, 50f), MenuTheme.Neutral, onClick, 20), click);
         }
         return current;
     }

@@ -41,4 +41,17 @@ public sealed class EffectsVolumeTests
         Assert.Equal(0.2f, ambience.volume, 3);
         Assert.Equal(0.4f, w.Store.GetFloat("FXVolume"), 3);
     }
+
+    [Fact]
+    public void TheBikesEngineFollowsALiveEffectsVolumeALittleBelowIt()
+    {
+        using var w = new SoundWorld(store => store.SetFloat("FXVolume", 0.7f));
+        var engine = w.World.Build(() => new GameObject("Bike").AddComponent<VehicleAudio>());
+        w.World.RunFrames(1);
+        Assert.Equal(0.4f, engine.engineSource!.volume, 3);
+
+        w.World.Build(() => LiveVolumes.SetEffects(0.9f));
+
+        Assert.Equal(0.6f, engine.engineSource.volume, 3);
+    }
 }

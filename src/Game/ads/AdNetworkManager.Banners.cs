@@ -103,7 +103,7 @@ public sealed partial class AdNetworkManager
     private void CreateBanner(int index, AdSize size, AdPosition position)
     {
         DropBanner();
-        var banner = GameServices.MobileAds.CreateBanner(bannerID[index], size, position);
+        IBannerView banner = GameServices.MobileAds.CreateBanner(bannerID[index], size, position);
         banner.Loaded += HandleBannerAdLoaded;
         banner.LoadFailed += HandleBannerAdFailedToLoad;
         banner.Paid += HandleBannerAdPaid;
@@ -155,7 +155,7 @@ public sealed partial class AdNetworkManager
     private void CreateLargeBanner(int index, AdSize size, AdPosition position)
     {
         DropLargeBanner();
-        var banner = GameServices.MobileAds.CreateBanner(BigBannerID[index], size, position);
+        IBannerView banner = GameServices.MobileAds.CreateBanner(BigBannerID[index], size, position);
         banner.Loaded += HandleLargeBannerAdLoaded;
         banner.LoadFailed += HandleLargeBannerAdFailedToLoad;
         banner.Paid += HandleLargeBannerAdPaid;

@@ -75,7 +75,7 @@ public sealed partial class AdNetworkManager
     private void CreateInterstitial(int index)
     {
         DropInterstitial();
-        var ad = GameServices.MobileAds.CreateInterstitial(interID[index]);
+        IInterstitialAd ad = GameServices.MobileAds.CreateInterstitial(interID[index]);
         ad.Loaded += HandleInterstitialAdLoaded;
         ad.LoadFailed += HandleInterstitialAdFailedToLoad;
         ad.Paid += HandleInterstitialAdPaid;

@@ -65,7 +65,7 @@ public sealed partial class AdNetworkManager
     private void CreateRewarded(int index)
     {
         DropRewarded();
-        var ad = GameServices.MobileAds.CreateRewarded(rewardedID[index]);
+        IRewardedAd ad = GameServices.MobileAds.CreateRewarded(rewardedID[index]);
         ad.Loaded += HandleRewardedAdLoaded;
         ad.LoadFailed += HandleRewardedAdFailedToLoad;
         ad.Opening += HandleRewardedAdOpening;

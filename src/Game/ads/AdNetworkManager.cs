@@ -106,7 +106,7 @@ public sealed partial class AdNetworkManager : Behaviour, IAdNetworkManager
         {
             log("Giving Reward For Rewarded Interstitial");
             isRewardedInterClosed = false;
-            var handler = rewardedInterHandler;
+            IRewardedInterstitialHandler? handler = rewardedInterHandler;
             rewardedInterHandler = null;
             if (handler is not null)
             {

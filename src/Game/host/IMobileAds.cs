@@ -17,7 +17,7 @@ public sealed class AdRequest
     /// <summary>The value of <paramref name="key"/>, or null when the request does not carry it.</summary>
     public string? Extra(string key)
     {
-        foreach (var pair in _extras)
+        foreach (KeyValuePair<string, string> pair in _extras)
             if (pair.Key == key) return pair.Value;
         return null;
     }

@@ -196,17 +196,18 @@ public sealed class InputSystem : Behaviour
 
     private float KeyboardSteer(float axis, BikeController bike, float dt) => axis * keySteerFull * dt * bike.steerSpeed * 2f;
 
-    /// <summary>A riding key, a trigger or the stick hides the on-screen controls; a mouse press brings them back.</summary>
+    /// <summary>A riding key, a trigger or the stick hides the on-screen controls while the mouse is not held; a mouse press brings them back.</summary>
     private void FollowPointer()
     {
-        if (RideKeys.AnyHeld() || Input.GetAxis(InputAxes.RightTrigger) > 0f || Input.GetAxis(InputAxes.LeftTrigger) > 0f
+        // A held mouse button keeps them: a player may hold the on-screen throttle and steer with the keys.
+        if (Input.GetMouseButton(0))
+        {
+            pointerInUse = true;
+        }
+        else if (RideKeys.AnyHeld() || Input.GetAxis(InputAxes.RightTrigger) > 0f || Input.GetAxis(InputAxes.LeftTrigger) > 0f
             || MathF.Abs(Input.deviceTilt ?? 0f) > TiltDeadZone)
         {
             pointerInUse = false;
-        }
-        else if (Input.GetMouseButtonDown(0))
-        {
-            pointerInUse = true;
         }
         bool show = pointerInUse && !useKeyboard;
         // Others (the count's end, a respawn) may show the group again: the device in use has the last word.

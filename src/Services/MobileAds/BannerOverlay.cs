@@ -22,7 +22,7 @@ internal static class BannerOverlay
         var canvas = new GameObject(name);
         canvas.transform.SetParent(root, false);
         canvas.AddComponent<Canvas>().sortingOrder = SortingOrder;
-        var anchor = AnchorOf(position);
+        UiAnchor anchor = AnchorOf(position);
 
         var card = UiKit.Panel(canvas.transform, "Card", UiBox.At(anchor, 0f, 0f, width, height), CardColour, UiTheme.RoundedSmall);
         var button = card.gameObject.AddComponent<Button>();
@@ -90,7 +90,7 @@ internal static class BannerOverlay
     /// <summary>A box centred (dx, dy) from the centre of the card placed at <paramref name="anchor"/>, for a sibling of the card.</summary>
     private static UiBox InCard(UiAnchor anchor, float width, float height, float dx, float dy, float boxWidth, float boxHeight)
     {
-        var point = UiBox.At(anchor, 0f, 0f, 0f, 0f).AnchorMin;
+        Vector2 point = UiBox.At(anchor, 0f, 0f, 0f, 0f).AnchorMin;
         var centre = new Vector2((0.5f - point.X) * width, (0.5f - point.Y) * height);
         return new UiBox(point, point, new Vector2(0.5f, 0.5f), centre + new Vector2(dx, dy), new Vector2(boxWidth, boxHeight));
     }

@@ -32,7 +32,7 @@ internal sealed class FullScreenAdOverlay : Behaviour
         var overlay = canvasObject.AddComponent<FullScreenAdOverlay>();
         overlay._dismissed = dismissed;
         overlay.ClosableAfter = closableAfter;
-        var t = canvasObject.transform;
+        Transform t = canvasObject.transform;
 
         UiKit.Backdrop(t, "Backdrop", new Color(0.02f, 0.02f, 0.04f, 0.97f));
         var card = UiKit.Panel(t, "Creative", UiBox.Centered(880f, 495f, 0f, 20f), new Color(0.08f, 0.08f, 0.11f), UiTheme.Rounded, blocksPointer: false).transform;
@@ -46,7 +46,7 @@ internal sealed class FullScreenAdOverlay : Behaviour
         UiKit.Label(t, "Title", heading, UiBox.At(UiAnchor.TopLeft, 40f, -22f, 700f, 40f), 22, TextAnchor.MiddleLeft, new Color(0.75f, 0.77f, 0.82f), FontStyle.Bold);
         UiKit.Label(t, "Label", label, UiBox.At(UiAnchor.Bottom, 0f, 16f, 1000f, 26f), 16, TextAnchor.MiddleCenter, new Color(0.6f, 0.62f, 0.68f));
 
-        var box = dismissAsCorner ? UiBox.At(UiAnchor.TopRight, -24f, -20f, 56f, 56f) : UiBox.At(UiAnchor.Bottom, 0f, 52f, 320f, 64f);
+        UiBox box = dismissAsCorner ? UiBox.At(UiAnchor.TopRight, -24f, -20f, 56f, 56f) : UiBox.At(UiAnchor.Bottom, 0f, 52f, 320f, 64f);
         overlay._dismiss = UiKit.Button(t, dismissName, dismissCaption, box, overlay.Dismiss, UiButtonStyle.Secondary, dismissAsCorner ? 26 : 24);
         if (dismissAsCorner) overlay._dismiss.GetComponent<Image>()!.sprite = UiTheme.Circle;
         overlay._dismiss.preferredFocus = true;
@@ -59,7 +59,7 @@ internal sealed class FullScreenAdOverlay : Behaviour
     public void Dismiss()
     {
         if (_dismissed is null || _shownFor < ClosableAfter) return;
-        var dismissed = _dismissed;
+        Action dismissed = _dismissed;
         _dismissed = null;
         Destroy(gameObject);
         dismissed();

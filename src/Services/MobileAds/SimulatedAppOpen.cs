@@ -49,7 +49,7 @@ internal sealed class SimulatedAppOpen : IAppOpenAd
                 _service.ReleaseScreen(this);
                 _service.Post(() => Dismissed?.Invoke());
             });
-        var value = _service.DrawValue(5_000, 20_000);
+        AdValue value = _service.DrawValue(5_000, 20_000);
         _service.Post(() =>
         {
             Presented?.Invoke();

@@ -49,7 +49,7 @@ internal sealed class SimulatedBanner : IBannerView
             Show();
             ResponseInfo = new ResponseInfo(SimulatedMobileAds.AdapterName);
             Loaded?.Invoke();
-            var value = IsRectangle ? _service.DrawValue(500, 4_000) : _service.DrawValue(200, 2_000);
+            AdValue value = IsRectangle ? _service.DrawValue(500, 4_000) : _service.DrawValue(200, 2_000);
             _service.Post(() =>
             {
                 if (!_destroyed) Paid?.Invoke(value);

@@ -71,7 +71,7 @@ internal sealed class SimulatedInterstitial : IInterstitialAd
         _hold = new GameHold();
         _overlay = FullScreenAdOverlay.Open(_service.Root, "Interstitial", "Advertisement", "Close", "X", dismissAsCorner: true,
             CloseDelaySeconds, _service.NextCreative(), $"TEST AD interstitial {_unitId}", OnClosed);
-        var value = _service.DrawValue(5_000, 30_000);
+        AdValue value = _service.DrawValue(5_000, 30_000);
         _service.Post(() =>
         {
             if (_destroyed) return;

@@ -48,7 +48,7 @@ public sealed class SimulatedMobileAds : IMobileAds
     public void Initialize(Action onComplete)
     {
         ArgumentNullException.ThrowIfNull(onComplete);
-        var clock = Clock();
+        ServiceClock clock = Clock();
         Log("initialise");
         if (_initialization == InitializationState.Done)
         {
@@ -109,7 +109,7 @@ public sealed class SimulatedMobileAds : IMobileAds
     /// </summary>
     internal void RequestLoad(string format, string unitId, AdRequest? request, Action<AdError?> done)
     {
-        var clock = Clock();
+        ServiceClock clock = Clock();
         Log($"request {format} {unitId} {Describe(request)}");
         if (_initialization == InitializationState.NotStarted)
         {
@@ -151,7 +151,7 @@ public sealed class SimulatedMobileAds : IMobileAds
     /// <summary>The persistent object that times this world's events and carries the adverts, made on first use.</summary>
     private ServiceClock Clock()
     {
-        var world = World.Current;
+        World world = World.Current;
         if (_world != world)
         {
             _world = world;

@@ -70,7 +70,7 @@ internal sealed class SimulatedRewarded : IRewardedAd
         _hold = new GameHold();
         _overlay = RewardedVideoOverlay.Open(_service.Root, "Rewarded", "Rewarded video", _service.NextCreative(),
             $"TEST AD rewarded {_unitId}", OnFinished);
-        var value = _service.DrawValue(10_000, 50_000);
+        AdValue value = _service.DrawValue(10_000, 50_000);
         _service.Post(() =>
         {
             if (_destroyed) return;

@@ -50,7 +50,7 @@ internal sealed class SimulatedRewardedInterstitial : IRewardedInterstitialAd
                     DidDismiss?.Invoke();
                 });
             });
-        var value = _service.DrawValue(10_000, 50_000);
+        AdValue value = _service.DrawValue(10_000, 50_000);
         _service.Post(() =>
         {
             DidPresent?.Invoke();

@@ -47,6 +47,21 @@ public sealed class AdvertScenesTests
     }
 
     [Fact]
+    public void ComingBackToTheStartSceneKeepsOneOfEachManager()
+    {
+        using var world = Scene("Start");
+        var network = AdNetworkManager.sharedManager();
+        var appOpen = AppOpenAdManager.Instance;
+        world.LoadScene("Garage");
+        world.RunFrames(2);
+        world.LoadScene("Start");
+        world.RunFrames(2);
+
+        Assert.Same(network, Assert.Single(EngineObject.FindObjectsOfType<AdNetworkManager>()));
+        Assert.Same(appOpen, Assert.Single(EngineObject.FindObjectsOfType<AppOpenAdManager>()));
+    }
+
+    [Fact]
     public void TheConsentQuestionDrawsAboveThePrivacyBox()
     {
         using var world = Scene("Garage");

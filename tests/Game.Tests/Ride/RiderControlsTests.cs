@@ -43,6 +43,24 @@ public sealed class RiderControlsTests
         Assert.True(ride.Find(Touch + (mode == SteerMode.Buttons ? "SteerButtons" : mode == SteerMode.SteeringWheel ? "SteeringWheel" : "ThrottleSide")).activeSelf);
     }
 
+    [Fact]
+    public void TheOnScreenThrottleHeldWithTheMouseStaysWhileTheKeysSteer()
+    {
+        using var ride = Ride(SteerMode.Accelerometer);
+        ride.World.Input.PressWidget(Touch + "ThrottleSide");
+        ride.World.RunFrames(2);
+        ride.World.Input.Press(KeyCode.D);
+        ride.World.RunFrames(30);
+
+        Assert.True(ride.Find(Touch + "ThrottleSide").activeInHierarchy);
+        Assert.True(ride.Bike.isThrottle);
+        Assert.True(ride.Bike.steerInput > 0f);
+
+        ride.World.Input.ReleaseWidget(Touch + "ThrottleSide");
+        ride.World.RunFrames(2);
+        Assert.False(ride.Find("Canvas/RiderInput/Controls/TouchControls").activeSelf);
+    }
+
     [Theory]
     [InlineData(SteerMode.Accelerometer, "ThrottleSide")]
     [InlineData(SteerMode.Buttons, "ThrottleRight")]

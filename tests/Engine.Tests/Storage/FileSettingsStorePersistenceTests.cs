@@ -258,7 +258,8 @@ public sealed class FileSettingsStorePersistenceTests : IDisposable
             Assert.Equal("7", ReadFileValue("Coins"));
         }
 
-        Assert.True(_warnings.Any("again after"));
+        // The background writer says so just after the file is in place (and its folder synced), so wait for it.
+        Assert.True(Poll.Until(() => _warnings.Any("again after")), "no line for the write that succeeded again");
     }
 
     public void Dispose() => _folder.Dispose();

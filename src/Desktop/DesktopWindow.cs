@@ -144,6 +144,8 @@ public sealed class DesktopWindow : IDisposable
         ApplyRequestedResolution(screen);
         screen.SetWindowSize(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         screen.SetFocused(Raylib.IsWindowFocused());
+        if (world.Rumble.TakePending() is { } rumble && Raylib.IsGamepadAvailable(0))
+            Raylib.SetGamepadVibration(0, rumble.Strength, rumble.Strength, rumble.Seconds);
     }
 
     /// <summary>

@@ -30,4 +30,7 @@ public static class Input
     public static float? deviceTilt => State.DeviceTilt;
 
     public static bool anyKey => State.AnyKey;
+
+    /// <summary>Rumbles the gamepad at <paramref name="strength"/> (0..1) for <paramref name="seconds"/>, if one is present.</summary>
+    public static void Rumble(float strength, float seconds) => World.Current.Rumble.Request(strength, seconds);
 }

@@ -5,6 +5,9 @@ public sealed partial class World
 {
     private readonly HashSet<string> _reportedAxes = new();
 
+    /// <summary>Rumble the game asked of the gamepad; the desktop backend passes it on.</summary>
+    public RumbleState Rumble { get; } = new();
+
     /// <summary>What the game reads this frame.</summary>
     public InputState InputState { get; } = new();
 

@@ -22,6 +22,7 @@ public sealed class Wheelie : Behaviour
     private Animator? animator;
     private bool state;
     private bool canWheelie;
+    private float upSeconds;
 
     protected override void Start()
     {
@@ -40,6 +41,9 @@ public sealed class Wheelie : Behaviour
     /// <summary>Hands the wheelie state to the controller and the animator.</summary>
     public void CheckWheelie()
     {
+        // The front wheel coming down is the bike's landing: the longer it was up, the harder it lands.
+        if (controller.isWheelie && !state) RideRumble.Landing(upSeconds);
+        if (!state) upSeconds = 0f;
         controller.isWheelie = state;
         animator?.SetBool(WheelieParameter, state);
     }
@@ -58,6 +62,7 @@ public sealed class Wheelie : Behaviour
         }
         if (!state) return;
 
+        upSeconds += Time.deltaTime;
         carBody.Rotate(0f, 0f, SteerLean.Turn(controller, leanValue));
         carBody.rotation = Mathx.Nlerp(carBody.rotation, transform.rotation, Time.deltaTime * ReturnRate);
     }

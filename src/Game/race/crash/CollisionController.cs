@@ -133,6 +133,7 @@ public sealed class CollisionController : Behaviour
 
         maxDead--;
         PlayerPrefs.SetInt(PrefKeys.MaxDead, maxDead);
+        RideRumble.Crash();
         if (deadSound is not null) deadSource?.PlayOneShot(deadSound);
 
         trafficVehicles = GameObject.FindGameObjectsWithTag(Tags.TrafficCar);

@@ -40,6 +40,7 @@ public sealed class ChaseCamera : Behaviour
     private float lateral;
     private float heading;
     private float reach = 1f;
+    private readonly Collider[] overlaps = new Collider[16];
 
     /// <summary>The part of the full distance to the bike's focus the camera stands at after the scenery check, 0..1.</summary>
     public float Reach => reach;
@@ -90,7 +91,10 @@ public sealed class ChaseCamera : Behaviour
 
     /// <summary>
     /// How far along the line from the focus to the wanted place the camera can stand with <see cref="clipRadius"/>
-    /// to spare from static scenery: the line and four beside it, a ring as wide as the camera, are cast.
+    /// to spare from static scenery. Five rays go out from the focus (which is clear of everything: it is over the
+    /// bike): to the wanted place and to four points around it as wide as the camera; the camera stops short of the
+    /// nearest hit. A ray grazing a wall misses it, so where it would stand is then tested as a ball, and the
+    /// camera comes in further until the ball touches no scenery.
     /// </summary>
     private float ClearReach(Vector3 focus, Vector3 desired)
     {
@@ -101,13 +105,38 @@ public sealed class ChaseCamera : Behaviour
         var across = Vector3.Cross(Vector3.UnitY, along);
         var side = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
         var up = Vector3.Cross(along, side);
-        float nearest = length + clipRadius;
-        nearest = MathF.Min(nearest, StaticHit(focus, along, nearest));
-        nearest = MathF.Min(nearest, StaticHit(focus + side * clipRadius, along, nearest));
-        nearest = MathF.Min(nearest, StaticHit(focus - side * clipRadius, along, nearest));
-        nearest = MathF.Min(nearest, StaticHit(focus + up * clipRadius, along, nearest));
-        nearest = MathF.Min(nearest, StaticHit(focus - up * clipRadius, along, nearest));
-        return Mathx.Clamp01((nearest - clipRadius) / length);
+        float reach = 1f;
+        reach = MathF.Min(reach, RayReach(focus, line, length));
+        reach = MathF.Min(reach, RayReach(focus, line + side * clipRadius, length));
+        reach = MathF.Min(reach, RayReach(focus, line - side * clipRadius, length));
+        reach = MathF.Min(reach, RayReach(focus, line + up * clipRadius, length));
+        reach = MathF.Min(reach, RayReach(focus, line - up * clipRadius, length));
+        if (!TouchesScenery(focus + line * reach)) return reach;
+        // Halve towards the focus until clear, then back out to the edge.
+        float clear = 0f, blocked = reach;
+        for (int i = 0; i < 8; i++)
+        {
+            float mid = (clear + blocked) * 0.5f;
+            if (TouchesScenery(focus + line * mid)) blocked = mid;
+            else clear = mid;
+        }
+        return clear;
+    }
+
+    /// <summary>The part of the line to the camera clear of scenery along one ray, less the clearance.</summary>
+    private float RayReach(Vector3 focus, Vector3 towards, float length)
+    {
+        float distance = towards.Length();
+        float hit = StaticHit(focus, towards / distance, distance + clipRadius);
+        return Mathx.Clamp01((hit - clipRadius) / distance);
+    }
+
+    private bool TouchesScenery(Vector3 at)
+    {
+        int count = Physics.OverlapSphereNonAlloc(at, clipRadius, overlaps);
+        for (int i = 0; i < count; i++)
+            if (overlaps[i].attachedRigidbody is null) return true;
+        return false;
     }
 
     /// <summary>The distance to the first static collider along the ray within <paramref name="max"/>, looking past moving bodies.</summary>

@@ -29,10 +29,35 @@ public sealed class RoadBuilderTests
                 maxZ = MathF.Max(maxZ, r.bounds.max.Z);
             }
             Assert.True(minZ <= covered + 0.01f, $"section {k} starts at {minZ}, after {covered}");
+            // The sections share their builders: nothing of an earlier section may stay in a later one.
+            float sectionStart = road.StartZ + (k - 1) * RoadBuilder.SectionLength;
+            Assert.True(minZ >= sectionStart - RoadBuilder.SectionLength, $"section {k} reaches back to {minZ}");
             covered = maxZ;
         }
         Assert.True(covered >= road.EndZ - 0.01f, $"the sections end at {covered}");
         Assert.Equal(sections, root.transform.childCount - 4);
+    }
+
+    [Fact]
+    public void ALoadOfTheRoadBuiltLastReusesItsMeshesAndAnyOtherRoadIsBuiltAfresh()
+    {
+        var road = new RoadLayout { Length = 1200f };
+
+        var first = SectionMeshes(road, seed: 3);
+        var again = SectionMeshes(road with { }, seed: 3);
+        var otherSeed = SectionMeshes(road, seed: 4);
+        var otherRoad = SectionMeshes(road with { Lanes = 3 }, seed: 4);
+
+        Assert.Equal(first, again);
+        Assert.Empty(first.Intersect(otherSeed));
+        Assert.Empty(otherSeed.Intersect(otherRoad));
+    }
+
+    private static List<Mesh> SectionMeshes(RoadLayout road, int seed)
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var root = world.Build(() => RoadBuilder.Build(road, seed));
+        return root.GetComponentsInChildren<MeshRenderer>().Select(r => r.mesh!).ToList();
     }
 
     [Fact]

@@ -139,6 +139,44 @@ public sealed class ChaseCameraTests
         Assert.Equal(1f, ride.Cameras.Chase.Reach, 3);
     }
 
+    [Theory]
+    [InlineData("Level1")]
+    [InlineData("Level2")]
+    [InlineData("Level3 City")]
+    [InlineData("Level3")]
+    public void RidingAlongBothBarriersOfALevelTheCameraStaysOutOfItsScenery(string scene)
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
+        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+        store.SetFloat(PrefKeys.SteerSpeed, 14f);
+        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 2 });
+        world.UseScriptedInput(ScriptedInput.Parse("""
+            0    key down W
+            120  axis Horizontal 1
+            500  axis Horizontal -1
+            900  axis Horizontal none
+            """));
+        world.LoadScene(scene);
+        world.RunFrames(1);
+        // Nothing may end the ride: no traffic, no crash.
+        foreach (var car in GameObject.FindGameObjectsWithTag(Tags.TrafficCar)) EngineObject.Destroy(car);
+        var bike = GameObject.FindWithTag(Tags.Player)!;
+        foreach (var crash in bike.GetComponentsInChildren<CollisionController>(includeInactive: true)) crash.enabled = false;
+        var camera = Camera.main!.transform;
+
+        float left = 0f, right = 0f;
+        for (int i = 0; i < 1000; i++)
+        {
+            world.RunFrames(1);
+            left = MathF.Min(left, bike.transform.position.X);
+            right = MathF.Max(right, bike.transform.position.X);
+            var inside = Physics.OverlapSphere(camera.position, ClipClearance).Where(c => c.attachedRigidbody is null).ToList();
+            Assert.True(inside.Count == 0, $"{scene}, frame {i}: the camera at {camera.position} is inside {string.Join(", ", inside.Select(c => c.name))}");
+        }
+        Assert.True(left < -6f && right > 6f, $"{scene}: the bike only rode from x {left} to {right}");
+    }
+
     private static void Static(string name, Vector3 centre, Vector3 size)
     {
         var obj = new GameObject(name);

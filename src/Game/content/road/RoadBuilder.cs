@@ -29,37 +29,69 @@ public static class RoadBuilder
 
     private static readonly Lazy<Mesh> s_plane = new(() => MeshBuilder.Create(Primitive.Plane(1f, 1f, 1, 4), Vector4.One, "UnitPlane"));
 
+    /// <summary>The meshes of the road built last, for the next load of the same road (a retry, a return from the menu).</summary>
+    private static BuiltRoad? s_lastBuilt;
+
     public static GameObject Build(RoadLayout road, int seed)
     {
         var root = new GameObject("Road");
         RoadColliders.Build(root.transform, road);
+        var built = s_lastBuilt;
+        if (built is null || built.Road != road || built.Seed != seed)
+        {
+            built = new BuiltRoad(road, seed, BuildSections(road, seed));
+            s_lastBuilt = built;
+        }
+        var materials = new SectionMaterials();
+        for (int k = 0; k < built.Sections.Length; k++)
+        {
+            var section = new GameObject($"Section {k + 1}");
+            section.transform.SetParent(root.transform, false);
+            var meshes = built.Sections[k];
+            AddRenderers(section, meshes.Lit, materials.Lit);
+            AddRenderers(section, meshes.Asphalt, materials.Asphalt);
+            AddRenderers(section, meshes.Grass, materials.Grass);
+            AddRenderers(section, meshes.Glow, materials.Glow);
+        }
+        return root;
+    }
+
+    private static SectionMeshes[] BuildSections(RoadLayout road, int seed)
+    {
         var scenery = SceneryPlan.Create(road, seed);
         scenery.Sort(static (a, b) => a.Position.Z.CompareTo(b.Position.Z));
-        var materials = new SectionMaterials();
+        // One set of builders for every section: cleared, they keep their buffers, so only the first section grows them.
+        var lit = new MeshBuilder();
+        var asphalt = new MeshBuilder();
+        var grass = new MeshBuilder();
+        var glow = new MeshBuilder();
         int next = 0;
-        int sections = (int)MathF.Ceiling(road.Length / SectionLength);
-        for (int k = 0; k < sections; k++)
+        var sections = new SectionMeshes[(int)MathF.Ceiling(road.Length / SectionLength)];
+        for (int k = 0; k < sections.Length; k++)
         {
             float z0 = road.StartZ + k * SectionLength;
             float z1 = MathF.Min(z0 + SectionLength, road.EndZ);
-            var section = new GameObject($"Section {k + 1}");
-            section.transform.SetParent(root.transform, false);
-            var lit = new MeshBuilder($"Section {k + 1} lit");
-            var asphalt = new MeshBuilder($"Section {k + 1} asphalt");
-            var grass = new MeshBuilder($"Section {k + 1} grass");
-            var glow = new MeshBuilder($"Section {k + 1} glow");
+            bool last = k == sections.Length - 1;
+            lit.Name = $"Section {k + 1} lit";
+            asphalt.Name = $"Section {k + 1} asphalt";
+            grass.Name = $"Section {k + 1} grass";
+            glow.Name = $"Section {k + 1} glow";
             AddPavement(road, z0, z1, asphalt, lit);
-            if (k == sections - 1) AddEndWall(road, lit);
+            if (last) AddEndWall(road, lit);
             AddVerges(road, z0, z1, grass);
             // Objects belong to the section their base stands in; the last section also takes those beyond the end.
-            while (next < scenery.Count && (scenery[next].Position.Z < z1 || k == sections - 1))
+            while (next < scenery.Count && (scenery[next].Position.Z < z1 || last))
                 RoadsideShapes.Add(scenery[next++], lit, glow);
-            AddRenderers(section, lit, materials.Lit);
-            AddRenderers(section, asphalt, materials.Asphalt);
-            AddRenderers(section, grass, materials.Grass);
-            AddRenderers(section, glow, materials.Glow);
+            sections[k] = new SectionMeshes(Take(lit), Take(asphalt), Take(grass), Take(glow));
         }
-        return root;
+        return sections;
+    }
+
+    private static Mesh[] Take(MeshBuilder builder)
+    {
+        var meshes = builder.BuildParts();
+        builder.Clear();
+        return meshes;
     }
 
     private static void AddPavement(RoadLayout road, float z0, float z1, MeshBuilder asphalt, MeshBuilder lit)
@@ -121,9 +153,9 @@ public static class RoadBuilder
     private static void AddPlane(MeshBuilder builder, float x, float y, float z, float width, float length, Vector4 colour, Vector2? uvScale) =>
         builder.Add(s_plane.Value, Matrix4x4.CreateScale(width, 1f, length) * Matrix4x4.CreateTranslation(x, y, z), colour, uvScale);
 
-    private static void AddRenderers(GameObject section, MeshBuilder builder, Material material)
+    private static void AddRenderers(GameObject section, Mesh[] meshes, Material material)
     {
-        foreach (var mesh in builder.BuildParts())
+        foreach (var mesh in meshes)
         {
             var part = new GameObject(mesh.name);
             part.transform.SetParent(section.transform, false);
@@ -133,6 +165,10 @@ public static class RoadBuilder
             renderer.isStatic = true;
         }
     }
+
+    private readonly record struct SectionMeshes(Mesh[] Lit, Mesh[] Asphalt, Mesh[] Grass, Mesh[] Glow);
+
+    private sealed record BuiltRoad(RoadLayout Road, int Seed, SectionMeshes[] Sections);
 
     /// <summary>One set of materials shared by every section; the colours live in the vertices.</summary>
     private sealed class SectionMaterials

@@ -33,7 +33,7 @@ public sealed class DeveloperCodes
 
     public static DeveloperCodes Load(string directory)
     {
-        var path = Path.Combine(directory, FileName);
+        string path = Path.Combine(directory, FileName);
         if (!File.Exists(path)) return None;
         try
         {
@@ -55,7 +55,7 @@ public sealed class DeveloperCodes
 
     /// <summary>Whether <paramref name="typed"/> is exactly the configured code <paramref name="name"/> (never for an empty code).</summary>
     public bool Matches(string name, string? typed) =>
-        !string.IsNullOrEmpty(typed) && _codes.TryGetValue(name, out var code) && code.Length > 0 && string.Equals(code, typed, StringComparison.Ordinal);
+        !string.IsNullOrEmpty(typed) && _codes.TryGetValue(name, out string? code) && code.Length > 0 && string.Equals(code, typed, StringComparison.Ordinal);
 
     private static DeveloperCodes Unreadable(string why)
     {

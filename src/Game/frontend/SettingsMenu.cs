@@ -89,13 +89,13 @@ public sealed class SettingsMenu : Behaviour
 
     private void ShowResolution()
     {
-        var label = ResolutionLabel(PlayerPrefs.GetInt(PrefKeys.Resolution));
+        string? label = ResolutionLabel(PlayerPrefs.GetInt(PrefKeys.Resolution));
         if (label is not null && currentResolution is not null) currentResolution.text = label;
     }
 
     private void ShowQuality()
     {
-        var label = QualityLabel(StoredQuality.Level);
+        string? label = QualityLabel(StoredQuality.Level);
         if (label is not null && currentQuality is not null) currentQuality.text = label;
     }
 

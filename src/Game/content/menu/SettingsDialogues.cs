@@ -119,7 +119,7 @@ internal static class SettingsDialogues
         float width = 380f / choices.Length;
         for (int i = 0; i < choices.Length; i++)
         {
-            var (buttonName, text, onClick) = choices[i];
+            (string buttonName, string text, Action onClick) = choices[i];
             float x = at.X - 190f + width * (i + 0.5f);
             PanelClick.Add(MenuUi.Button(buttonName, card, text, new Vector2(x, at.Y - 22f), new Vector2(width - 10f, 50f), MenuTheme.Neutral, onClick, 20), click);
         }

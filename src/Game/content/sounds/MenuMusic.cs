@@ -40,8 +40,8 @@ public static class MenuMusic
         for (int bar = 0; bar < Bars; bar++)
         {
             float b = bar * 4f;
-            var (root, minor) = Progression[bar];
-            var triad = Triad(root, minor);
+            (int root, bool minor) = Progression[bar];
+            int[] triad = Triad(root, minor);
             song.Chord(b, 3.8f, triad, Instrument.Pad, 0.22f);
 
             // Up-and-down arpeggio in eighths, an octave over the pad.
@@ -57,7 +57,7 @@ public static class MenuMusic
 
             Drums(song, b, bar);
         }
-        foreach (var (beat, beats, note) in Melody) song.Note(32f + beat, beats * 0.95f, note, Instrument.Lead, 0.14f, echo: 0.4f);
+        foreach ((float beat, float beats, int note) in Melody) song.Note(32f + beat, beats * 0.95f, note, Instrument.Lead, 0.14f, echo: 0.4f);
         return song.Render(echoBeats: 0.75f, feedback: 0.35f);
     }
 

@@ -61,7 +61,7 @@ internal sealed class MusicSynth
     /// <summary>Plays the notes of a chord together.</summary>
     public void Chord(float beat, float beats, IReadOnlyList<int> notes, Instrument instrument, float gain)
     {
-        foreach (var note in notes) Note(beat, beats, note, instrument, gain / MathF.Sqrt(notes.Count));
+        foreach (int note in notes) Note(beat, beats, note, instrument, gain / MathF.Sqrt(notes.Count));
     }
 
     /// <summary>A kick: a sine falling from 130 to 45 Hz with a short click.</summary>

@@ -42,7 +42,7 @@ public static class RideMusic
         for (int bar = 0; bar < Bars; bar++)
         {
             float b = bar * 4f;
-            var (root, minor) = Progression[bar];
+            (int root, bool minor) = Progression[bar];
             song.Chord(b, 3.9f, MenuMusic.Triad(root, minor), Instrument.Pad, 0.16f);
 
             int bass = root - 24;
@@ -54,12 +54,12 @@ public static class RideMusic
 
             if (bar < 8 && bar % 2 == 0)
             {
-                foreach (var (beat, beats, step) in Riff)
+                foreach ((float beat, float beats, int step) in Riff)
                     song.Note(b + beat, beats * 0.9f, root + step, Instrument.SawLead, 0.1f, echo: 0.3f);
             }
             Drums(song, b, bar);
         }
-        foreach (var (beat, beats, note) in Line) song.Note(32f + beat, beats * 0.95f, note, Instrument.Lead, 0.13f, echo: 0.35f);
+        foreach ((float beat, float beats, int note) in Line) song.Note(32f + beat, beats * 0.95f, note, Instrument.Lead, 0.13f, echo: 0.35f);
         return song.Render(echoBeats: 0.75f, feedback: 0.3f);
     }
 

@@ -5,7 +5,7 @@ namespace MotoLanes.Engine.Tests.Animations;
 public sealed class AnimationAllocationTests
 {
     [Fact]
-    public void Steady_passes_allocate_nothing()
+    public void SteadyPassesAllocateNothing()
     {
         using var world = World.CreateHeadless(new BuildList());
         var rig = new Rig(world);

@@ -30,7 +30,7 @@ public sealed class AnimationBlendTests : IDisposable
     [InlineData(15, 0.25f)]
     [InlineData(30, 0.5f)]
     [InlineData(45, 0.75f)]
-    public void Weights_move_linearly_over_the_fade(int frames, float fraction)
+    public void WeightsMoveLinearlyOverTheFade(int frames, float fraction)
     {
         _animation.Play("Upright");
         Run(_world);
@@ -46,7 +46,7 @@ public sealed class AnimationBlendTests : IDisposable
     }
 
     [Fact]
-    public void Halfway_rotation_is_exactly_between_the_poses()
+    public void HalfwayRotationIsExactlyBetweenThePoses()
     {
         _animation.Play("Upright");
         Run(_world);
@@ -57,7 +57,7 @@ public sealed class AnimationBlendTests : IDisposable
     }
 
     [Fact]
-    public void Blending_towards_a_turn_past_180_degrees_takes_the_short_way()
+    public void BlendingTowardsATurnPast180DegreesTakesTheShortWay()
     {
         _animation.AddClip(new AnimationClip("NearlyRound", 1f).SetEulerAngles("", new Vector3(0f, 0f, 350f)), "NearlyRound");
         _animation.Play("Upright");
@@ -69,7 +69,7 @@ public sealed class AnimationBlendTests : IDisposable
     }
 
     [Fact]
-    public void After_the_fade_the_old_state_is_stopped_and_the_new_one_holds_alone()
+    public void AfterTheFadeTheOldStateIsStoppedAndTheNewOneHoldsAlone()
     {
         _animation.Play("Upright");
         Run(_world);
@@ -83,7 +83,7 @@ public sealed class AnimationBlendTests : IDisposable
     }
 
     [Fact]
-    public void Fading_in_from_rest_is_linear_from_the_pose_on_screen()
+    public void FadingInFromRestIsLinearFromThePoseOnScreen()
     {
         _bike.transform.localPosition = new Vector3(2f, 0f, 0f);
         _animation.CrossFade("Lean", 1f);
@@ -93,7 +93,7 @@ public sealed class AnimationBlendTests : IDisposable
     }
 
     [Fact]
-    public void Play_cuts_a_fade_short_at_full_weight()
+    public void PlayCutsAFadeShortAtFullWeight()
     {
         _animation.Play("Upright");
         Run(_world);

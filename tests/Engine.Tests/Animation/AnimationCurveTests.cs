@@ -13,7 +13,7 @@ public sealed class AnimationCurveTests
     [InlineData(2.5f, -5f)]
     [InlineData(3f, -10f)]
     [InlineData(7f, -10f)]    // after the last key: the last value
-    public void Linear_keys_interpolate_on_a_straight_line(float time, float expected) =>
+    public void LinearKeysInterpolateOnAStraightLine(float time, float expected) =>
         Assert.Equal(expected, Zigzag.Evaluate(time), 4);
 
     [Theory]
@@ -21,14 +21,14 @@ public sealed class AnimationCurveTests
     [InlineData(KeyInterpolation.EaseInOut, 0.25f, 1.5625f)]   // 10 × smoothstep(0.25) = 10 × 0.15625
     [InlineData(KeyInterpolation.EaseInOut, 0.5f, 5f)]
     [InlineData(KeyInterpolation.Constant, 0.99f, 0f)]
-    public void Interpolation_shapes_the_segment_leaving_a_key(KeyInterpolation mode, float time, float expected)
+    public void InterpolationShapesTheSegmentLeavingAKey(KeyInterpolation mode, float time, float expected)
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f, mode), new Keyframe(1f, 10f));
         Assert.Equal(expected, curve.Evaluate(time), 4);
     }
 
     [Fact]
-    public void Keys_given_out_of_order_are_sorted()
+    public void KeysGivenOutOfOrderAreSorted()
     {
         var curve = new AnimationCurve(new Keyframe(2f, 20f), new Keyframe(0f, 0f), new Keyframe(1f, 10f));
         Assert.Equal(15f, curve.Evaluate(1.5f), 4);
@@ -36,7 +36,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void Equal_times_make_a_step_to_the_later_key()
+    public void EqualTimesMakeAStepToTheLaterKey()
     {
         var curve = new AnimationCurve(new Keyframe(0f, 0f), new Keyframe(1f, 1f), new Keyframe(1f, 5f), new Keyframe(2f, 5f));
         Assert.Equal(0.5f, curve.Evaluate(0.5f), 4);
@@ -44,7 +44,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void Empty_curve_reads_zero_and_non_finite_keys_are_refused()
+    public void EmptyCurveReadsZeroAndNonFiniteKeysAreRefused()
     {
         Assert.Equal(0f, new AnimationCurve().Evaluate(1f));
         Assert.Throws<ArgumentException>(() => new AnimationCurve(new Keyframe(0f, float.NaN)));
@@ -52,7 +52,7 @@ public sealed class AnimationCurveTests
     }
 
     [Fact]
-    public void Clip_length_defaults_to_the_last_key_and_mixed_rotation_kinds_are_refused()
+    public void ClipLengthDefaultsToTheLastKeyAndMixedRotationKindsAreRefused()
     {
         var clip = new AnimationClip("Wave");
         clip.SetCurve("Arm", AnimatedProperty.LocalEulerAnglesZ, new Keyframe(0f, 0f), new Keyframe(0.8f, 30f));

@@ -34,7 +34,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     [InlineData(WrapMode.PingPong, 75, 7.5f, true)]     // 1.25 s: on the way back
     [InlineData(WrapMode.PingPong, 105, 2.5f, true)]    // 1.75 s
     [InlineData(WrapMode.ClampForever, 150, 10f, true)] // holds the end and keeps playing
-    public void Wrap_mode_decides_the_pose_after_a_while(WrapMode mode, int frames, float expectedX, bool stillPlaying)
+    public void WrapModeDecidesThePoseAfterAWhile(WrapMode mode, int frames, float expectedX, bool stillPlaying)
     {
         Slide.wrapMode = mode;
         _animation.Play("Slide");
@@ -46,7 +46,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Once_rewinds_when_it_stops_so_playing_again_starts_over()
+    public void OnceRewindsWhenItStopsSoPlayingAgainStartsOver()
     {
         _animation.Play("Slide");
         Run(_world, 70);
@@ -62,7 +62,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     [InlineData(15, 7.5f, true)]
     [InlineData(45, 2.5f, true)]
     [InlineData(90, 0f, false)]   // ran past the start: ends on the start pose
-    public void Negative_speed_starts_from_the_end_and_plays_back_to_the_start(int frames, float expectedX, bool stillPlaying)
+    public void NegativeSpeedStartsFromTheEndAndPlaysBackToTheStart(int frames, float expectedX, bool stillPlaying)
     {
         Slide.speed = -1f;
         _animation.Play("Slide");
@@ -73,7 +73,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Speed_and_normalized_time_follow_the_clip_length()
+    public void SpeedAndNormalizedTimeFollowTheClipLength()
     {
         Slide.speed = 2f;
         _animation.Play("Slide");
@@ -83,7 +83,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_the_clip_and_one_resumes_it()
+    public void TimeScaleZeroFreezesTheClipAndOneResumesIt()
     {
         _animation.Play("Slide");
         Run(_world, 15);
@@ -98,7 +98,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Setting_time_and_sampling_writes_that_pose_at_once()
+    public void SettingTimeAndSamplingWritesThatPoseAtOnce()
     {
         _animation.Play("Slide");
         Slide.time = 0.8f;
@@ -107,7 +107,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Stop_leaves_the_pose_and_rewinds()
+    public void StopLeavesThePoseAndRewinds()
     {
         _animation.Play("Slide");
         Run(_world, 30);
@@ -120,7 +120,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void The_default_clip_plays_automatically_when_the_component_goes_live()
+    public void TheDefaultClipPlaysAutomaticallyWhenTheComponentGoesLive()
     {
         var (go, animation) = _world.Build(() =>
         {
@@ -136,7 +136,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_clip_names_warn_once_and_change_nothing()
+    public void UnknownClipNamesWarnOnceAndChangeNothing()
     {
         var warnings = CaptureWarnings(_world);
         Assert.False(_animation.Play("Wheelie"));
@@ -151,7 +151,7 @@ public sealed class AnimationPlaybackTests : IDisposable
     }
 
     [Fact]
-    public void A_disabled_component_pauses_and_resumes_where_it_was()
+    public void ADisabledComponentPausesAndResumesWhereItWas()
     {
         _animation.Play("Slide");
         Run(_world, 15);

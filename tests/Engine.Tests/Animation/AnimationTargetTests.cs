@@ -24,7 +24,7 @@ public sealed class AnimationTargetTests : IDisposable
         .Rotate("Arm", Vector3.Zero, new Vector3(0f, 0f, 60f));
 
     [Fact]
-    public void A_path_reaches_the_grandchild_and_leaves_the_others_alone()
+    public void APathReachesTheGrandchildAndLeavesTheOthersAlone()
     {
         _animation.AddClip(new AnimationClip("Lift", 1f).Move("Arm/Hand", Vector3.Zero, new Vector3(0f, 2f, 0f)), "Lift");
         _animation.Play("Lift");
@@ -36,7 +36,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void Axes_without_a_curve_keep_the_value_game_code_gave_them()
+    public void AxesWithoutACurveKeepTheValueGameCodeGaveThem()
     {
         _rig.Hand.transform.localPosition = new Vector3(3f, 0f, -1f);
         var clip = new AnimationClip("Bob", 1f);
@@ -49,7 +49,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void Euler_curves_turn_beyond_half_a_circle()
+    public void EulerCurvesTurnBeyondHalfACircle()
     {
         var clip = new AnimationClip("Spin", 1f).Rotate("Arm", Vector3.Zero, new Vector3(270f, 0f, 0f));
         _animation.AddClip(clip, "Spin");
@@ -60,7 +60,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void A_destroyed_target_is_skipped_while_the_rest_plays_on()
+    public void ADestroyedTargetIsSkippedWhileTheRestPlaysOn()
     {
         var warnings = CaptureWarnings(_world);
         _animation.AddClip(Wave(), "Wave");
@@ -77,7 +77,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void A_replacement_at_the_same_path_is_found_again()
+    public void AReplacementAtTheSamePathIsFoundAgain()
     {
         _animation.AddClip(Wave(), "Wave");
         _animation.wrapMode = WrapMode.ClampForever;
@@ -94,7 +94,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void Destroying_the_animated_object_itself_mid_clip_is_harmless()
+    public void DestroyingTheAnimatedObjectItselfMidClipIsHarmless()
     {
         _animation.AddClip(Wave(), "Wave");
         _animation.Play("Wave");
@@ -106,7 +106,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void An_active_flag_curve_switches_the_target()
+    public void AnActiveFlagCurveSwitchesTheTarget()
     {
         var clip = new AnimationClip("Blink", 1f);
         clip.SetCurve("Arm/Hand", AnimatedProperty.ActiveSelf,
@@ -121,7 +121,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void A_held_pose_is_not_rewritten_every_frame()
+    public void AHeldPoseIsNotRewrittenEveryFrame()
     {
         _animation.AddClip(Wave(), "Wave");
         _animation.wrapMode = WrapMode.ClampForever;
@@ -137,7 +137,7 @@ public sealed class AnimationTargetTests : IDisposable
     }
 
     [Fact]
-    public void A_held_pose_still_wins_over_game_code_that_moves_the_target()
+    public void AHeldPoseStillWinsOverGameCodeThatMovesTheTarget()
     {
         _animation.AddClip(Wave(), "Wave");
         _animation.wrapMode = WrapMode.ClampForever;

@@ -17,7 +17,7 @@ public sealed class AnimatorParameterTests : IDisposable
     }
 
     [Fact]
-    public void Unknown_or_mistyped_parameters_warn_once_each_and_do_nothing()
+    public void UnknownOrMistypedParametersWarnOnceEachAndDoNothing()
     {
         var animator = new GameObject("Lamp").AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller();
@@ -37,7 +37,7 @@ public sealed class AnimatorParameterTests : IDisposable
     }
 
     [Fact]
-    public void Without_a_controller_parameters_warn_and_read_defaults()
+    public void WithoutAControllerParametersWarnAndReadDefaults()
     {
         var animator = new GameObject("Bare").AddComponent<Animator>();
         var warnings = CaptureWarnings(_world);
@@ -50,7 +50,7 @@ public sealed class AnimatorParameterTests : IDisposable
     }
 
     [Fact]
-    public void Non_finite_floats_are_refused()
+    public void NonFiniteFloatsAreRefused()
     {
         var animator = new GameObject("Lamp").AddComponent<Animator>();
         animator.runtimeAnimatorController = Controller();
@@ -59,7 +59,7 @@ public sealed class AnimatorParameterTests : IDisposable
     }
 
     [Fact]
-    public void Parameters_added_to_a_controller_in_use_start_at_their_defaults()
+    public void ParametersAddedToAControllerInUseStartAtTheirDefaults()
     {
         var controller = Controller();
         var animator = new GameObject("Lamp").AddComponent<Animator>();
@@ -72,7 +72,7 @@ public sealed class AnimatorParameterTests : IDisposable
     }
 
     [Fact]
-    public void Building_mistakes_throw_at_once()
+    public void BuildingMistakesThrowAtOnce()
     {
         var c = Controller();
         var off = c.states[0];

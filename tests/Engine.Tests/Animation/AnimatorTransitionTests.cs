@@ -49,7 +49,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void Starts_in_the_default_state_with_default_parameters()
+    public void StartsInTheDefaultStateWithDefaultParameters()
     {
         Run(_world);
         Assert.True(_animator.IsInState("Closed"));
@@ -58,7 +58,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void A_bool_transition_takes_effect_and_back()
+    public void ABoolTransitionTakesEffectAndBack()
     {
         Run(_world);
         _animator.SetBool("Open", true);
@@ -76,7 +76,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     [InlineData(15, 0.5f)]
     [InlineData(25, 0.8333f)]
     [InlineData(40, 1f)]
-    public void A_blend_moves_from_the_old_pose_to_the_new_over_its_duration(int frames, float expectedY)
+    public void ABlendMovesFromTheOldPoseToTheNewOverItsDuration(int frames, float expectedY)
     {
         _animator.runtimeAnimatorController = BuildController(blend: 0.5f);
         Run(_world);
@@ -89,7 +89,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void Interrupting_a_blend_continues_from_the_pose_on_screen()
+    public void InterruptingABlendContinuesFromThePoseOnScreen()
     {
         _animator.runtimeAnimatorController = BuildController(blend: 0.5f);
         Run(_world);
@@ -107,7 +107,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void A_trigger_fires_once_and_the_clip_returns_at_its_exit_time()
+    public void ATriggerFiresOnceAndTheClipReturnsAtItsExitTime()
     {
         Run(_world);
         _animator.SetTrigger("Flick");
@@ -124,7 +124,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void A_reset_trigger_does_not_fire()
+    public void AResetTriggerDoesNotFire()
     {
         Run(_world);
         _animator.SetTrigger("Flick");
@@ -138,7 +138,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     [InlineData(1.1f, 1, "Ride")]
     [InlineData(1.1f, 0, "Closed")]   // every condition must hold: neutral gear
     [InlineData(1f, 1, "Closed")]     // Greater is strict
-    public void Number_conditions_compare_with_their_threshold(float speed, int gear, string expected)
+    public void NumberConditionsCompareWithTheirThreshold(float speed, int gear, string expected)
     {
         Run(_world);
         _animator.SetFloat("Speed", speed);
@@ -150,7 +150,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     [Theory]
     [InlineData(0.7f, "Ride")]     // between the thresholds: stays
     [InlineData(0.4f, "Closed")]
-    public void Float_thresholds_give_hysteresis(float slowTo, string expected)
+    public void FloatThresholdsGiveHysteresis(float slowTo, string expected)
     {
         Run(_world);
         _animator.SetFloat("Speed", 2f);
@@ -164,7 +164,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     [InlineData("Closed")]
     [InlineData("Open")]
     [InlineData("Ride")]
-    public void An_any_state_transition_fires_from_every_state_and_does_not_restart_itself(string from)
+    public void AnAnyStateTransitionFiresFromEveryStateAndDoesNotRestartItself(string from)
     {
         Run(_world);
         _animator.Play(from);
@@ -182,7 +182,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void Int_equality_conditions_pick_the_matching_state()
+    public void IntEqualityConditionsPickTheMatchingState()
     {
         var c = new AnimatorController("Gears").AddInteger("Gear");
         var neutral = c.AddState("Neutral", new AnimationClip("N"));
@@ -202,7 +202,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void A_shared_controller_keeps_each_animators_own_state()
+    public void ASharedControllerKeepsEachAnimatorsOwnState()
     {
         var other = new GameObject("Other").AddComponent<Animator>();
         other.runtimeAnimatorController = _controller;
@@ -216,7 +216,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void Time_scale_zero_freezes_an_animator_unless_it_runs_on_real_time()
+    public void TimeScaleZeroFreezesAnAnimatorUnlessItRunsOnRealTime()
     {
         var unscaled = new GameObject("Menu").AddComponent<Animator>();
         unscaled.runtimeAnimatorController = _controller;
@@ -233,7 +233,7 @@ public sealed class AnimatorTransitionTests : IDisposable
     }
 
     [Fact]
-    public void Going_dormant_resets_unless_asked_to_keep_the_state()
+    public void GoingDormantResetsUnlessAskedToKeepTheState()
     {
         var keeper = new GameObject("Keeper").AddComponent<Animator>();
         keeper.runtimeAnimatorController = _controller;

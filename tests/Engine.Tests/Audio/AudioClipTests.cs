@@ -8,7 +8,7 @@ public sealed class AudioClipTests
     [InlineData(44100, 44100, 1f)]
     [InlineData(11025, 22050, 0.5f)]
     [InlineData(0, 8000, 0f)]
-    public void Describes_its_samples(int count, int frequency, float expectedLength)
+    public void DescribesItsSamples(int count, int frequency, float expectedLength)
     {
         AudioClip clip = AudioClip.Create("tone", new float[count], frequency);
 
@@ -20,7 +20,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Keeps_its_own_copy_with_bad_samples_made_safe()
+    public void KeepsItsOwnCopyWithBadSamplesMadeSafe()
     {
         float[] source = [0.5f, 2f, -3f, float.NaN, float.PositiveInfinity];
         AudioClip clip = AudioClip.Create("raw", source, TestAudio.Rate);
@@ -34,7 +34,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Rejects_missing_data_and_non_positive_rates()
+    public void RejectsMissingDataAndNonPositiveRates()
     {
         Assert.Throws<ArgumentNullException>(() => AudioClip.Create("x", null!, 44100));
         Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("x", new float[1], 0));
@@ -42,7 +42,7 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void Empty_clip_never_starts_playing()
+    public void EmptyClipNeverStartsPlaying()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(AudioClip.Create("empty", [], TestAudio.Rate));

@@ -6,7 +6,7 @@ namespace MotoLanes.Engine.Tests.Audio;
 public sealed class MixerOutputTests
 {
     [Fact]
-    public void Pitch_one_at_the_output_rate_reproduces_the_samples_exactly_then_silence()
+    public void PitchOneAtTheOutputRateReproducesTheSamplesExactlyThenSilence()
     {
         var random = new System.Random(7);
         float[] samples = new float[1000];
@@ -29,7 +29,7 @@ public sealed class MixerOutputTests
     [Theory]
     [InlineData(0.5f, 44100)]
     [InlineData(1f, 22050)]
-    public void Half_speed_interpolates_linearly_and_fades_past_the_last_sample(float pitch, int clipRate)
+    public void HalfSpeedInterpolatesLinearlyAndFadesPastTheLastSample(float pitch, int clipRate)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(AudioClip.Create("steps", [0f, 1f, 0.5f, -0.5f], clipRate), pitch);
@@ -41,7 +41,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Looping_interpolates_from_the_last_sample_into_the_first()
+    public void LoopingInterpolatesFromTheLastSampleIntoTheFirst()
     {
         var audio = new TestAudio();
         audio.Playing(AudioClip.Create("pair", [0.25f, 0.75f], TestAudio.Rate), 0.5f, loop: true);
@@ -57,7 +57,7 @@ public sealed class MixerOutputTests
     [InlineData(1f, 1f)]
     [InlineData(1.5f, 1f)]
     [InlineData(-1f, 0f)]
-    public void Volume_scales_the_samples_and_is_clamped_to_0_1(float volume, float expectedGain)
+    public void VolumeScalesTheSamplesAndIsClampedTo01(float volume, float expectedGain)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(AudioClip.Create("ramp", [0.8f, -0.4f, 0.2f], TestAudio.Rate));
@@ -77,7 +77,7 @@ public sealed class MixerOutputTests
     [InlineData(0.25f, 0.75f, 1f)]
     [InlineData(1f, 0f, 1f)]
     [InlineData(3f, 0f, 1f)]
-    public void Pan_fades_the_far_channel_linearly(float pan, float leftGain, float rightGain)
+    public void PanFadesTheFarChannelLinearly(float pan, float leftGain, float rightGain)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.Constant(0.5f, 4));
@@ -95,7 +95,7 @@ public sealed class MixerOutputTests
     [InlineData(-0.8f, -0.8f, 1f, -1f)]
     [InlineData(0.8f, 0.8f, 0.5f, 0.8f)]
     [InlineData(0.3f, 0.2f, 2f, 1f)]
-    public void Sum_is_scaled_by_gain_then_clamped(float first, float second, float gain, float expected)
+    public void SumIsScaledByGainThenClamped(float first, float second, float gain, float expected)
     {
         var audio = new TestAudio();
         audio.Playing(TestAudio.Constant(first, 4));
@@ -109,7 +109,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Mix_overwrites_stale_buffer_contents()
+    public void MixOverwritesStaleBufferContents()
     {
         var audio = new TestAudio();
         audio.Playing(TestAudio.Constant(0.25f, 2));
@@ -121,7 +121,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Odd_buffer_mixes_whole_frames_and_zeroes_the_last_float()
+    public void OddBufferMixesWholeFramesAndZeroesTheLastFloat()
     {
         var audio = new TestAudio();
         audio.Playing(TestAudio.Constant(0.25f, 10));
@@ -134,7 +134,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Released_voice_is_no_longer_mixed_and_refuses_to_play()
+    public void ReleasedVoiceIsNoLongerMixedAndRefusesToPlay()
     {
         var audio = new TestAudio();
         MixerVoice kept = audio.Playing(TestAudio.Constant(0.25f, 100), loop: true);
@@ -152,7 +152,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Releasing_in_any_order_keeps_the_remaining_voices_mixed()
+    public void ReleasingInAnyOrderKeepsTheRemainingVoicesMixed()
     {
         var audio = new TestAudio();
         MixerVoice first = audio.Playing(TestAudio.Constant(0.125f, 100), loop: true);
@@ -169,7 +169,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Releasing_twice_or_into_another_mixer_is_logged_and_ignored()
+    public void ReleasingTwiceOrIntoAnotherMixerIsLoggedAndIgnored()
     {
         var audio = new TestAudio();
         var other = new AudioMixer(TestAudio.Rate, audio.Warnings.Add);
@@ -189,7 +189,7 @@ public sealed class MixerOutputTests
     [InlineData(float.NaN, 0.25f, 1f)]
     [InlineData(0.25f, float.NaN, 1f)]
     [InlineData(0.25f, 1f, float.NaN)]
-    public void NaN_settings_are_logged_and_keep_the_previous_value(float volume, float pitch, float pan)
+    public void NaNSettingsAreLoggedAndKeepThePreviousValue(float volume, float pitch, float pan)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -208,7 +208,7 @@ public sealed class MixerOutputTests
     }
 
     [Fact]
-    public void Mix_and_advance_allocate_nothing_with_many_voices()
+    public void MixAndAdvanceAllocateNothingWithManyVoices()
     {
         var audio = new TestAudio();
         AudioClip loop = TestAudio.OneSecond();

@@ -19,7 +19,7 @@ public sealed class MixerTimingTests
 
     [Theory]
     [MemberData(nameof(EndCases))]
-    public void Mixed_clip_stops_exactly_after_length_over_pitch(float pitch, int clipRate, double seconds)
+    public void MixedClipStopsExactlyAfterLengthOverPitch(float pitch, int clipRate, double seconds)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(clipRate), pitch);
@@ -33,7 +33,7 @@ public sealed class MixerTimingTests
 
     [Theory]
     [MemberData(nameof(EndCases))]
-    public void Advanced_clip_stops_on_the_frame_after_length_over_pitch(float pitch, int clipRate, double seconds)
+    public void AdvancedClipStopsOnTheFrameAfterLengthOverPitch(float pitch, int clipRate, double seconds)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(clipRate), pitch);
@@ -50,7 +50,7 @@ public sealed class MixerTimingTests
     [InlineData(8000, 90)]
     [InlineData(48000, 7)]
     [InlineData(44100, 60)]
-    public void Advance_in_steps_that_sum_to_the_length_ends_on_the_last_step(int clipRate, int steps)
+    public void AdvanceInStepsThatSumToTheLengthEndsOnTheLastStep(int clipRate, int steps)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(clipRate));
@@ -66,7 +66,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Mix_in_backend_sized_chunks_ends_with_the_same_frame_as_one_big_mix()
+    public void MixInBackendSizedChunksEndsWithTheSameFrameAsOneBigMix()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(), 2f);
@@ -83,7 +83,7 @@ public sealed class MixerTimingTests
     [Theory]
     [InlineData(0f)]
     [InlineData(-1f)]
-    public void Pitch_at_or_below_zero_is_silent_and_holds_the_playhead(float pitch)
+    public void PitchAtOrBelowZeroIsSilentAndHoldsThePlayhead(float pitch)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(), pitch);
@@ -103,7 +103,7 @@ public sealed class MixerTimingTests
     [InlineData(2f, 1.25, 0.5)]
     [InlineData(0.5f, 3.0, 0.5)]
     [InlineData(3f, 3.0, 0.0)]
-    public void Looping_clip_never_stops_and_time_wraps(float pitch, double elapsed, double expectedTime)
+    public void LoopingClipNeverStopsAndTimeWraps(float pitch, double elapsed, double expectedTime)
     {
         var mixed = new TestAudio();
         var advanced = new TestAudio();
@@ -120,7 +120,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Natural_end_rewinds_and_play_starts_the_clip_again()
+    public void NaturalEndRewindsAndPlayStartsTheClipAgain()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond());
@@ -135,7 +135,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Play_while_playing_restarts_but_play_while_paused_resumes()
+    public void PlayWhilePlayingRestartsButPlayWhilePausedResumes()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond());
@@ -152,7 +152,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Time_set_while_stopped_is_where_play_starts()
+    public void TimeSetWhileStoppedIsWherePlayStarts()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -169,7 +169,7 @@ public sealed class MixerTimingTests
     [Theory]
     [InlineData(-1f, 0f)]
     [InlineData(2f, 1f)]
-    public void Time_outside_the_clip_is_logged_and_clamped(float requested, float expected)
+    public void TimeOutsideTheClipIsLoggedAndClamped(float requested, float expected)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -182,7 +182,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Assigning_another_clip_stops_and_rewinds()
+    public void AssigningAnotherClipStopsAndRewinds()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(), loop: true);
@@ -195,7 +195,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Voice_pause_holds_time_and_output_until_unpaused()
+    public void VoicePauseHoldsTimeAndOutputUntilUnpaused()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond());
@@ -217,7 +217,7 @@ public sealed class MixerTimingTests
     }
 
     [Fact]
-    public void Listener_pause_silences_and_holds_every_voice_which_still_reports_playing()
+    public void ListenerPauseSilencesAndHoldsEveryVoiceWhichStillReportsPlaying()
     {
         var audio = new TestAudio();
         MixerVoice first = audio.Playing(TestAudio.OneSecond());
@@ -244,7 +244,7 @@ public sealed class MixerTimingTests
     [InlineData(Silencer.NoListener)]
     [InlineData(Silencer.ZeroVolume)]
     [InlineData(Silencer.ZeroGain)]
-    public void Silenced_voice_keeps_advancing_and_ends_on_time(Silencer silencer)
+    public void SilencedVoiceKeepsAdvancingAndEndsOnTime(Silencer silencer)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond());
@@ -269,7 +269,7 @@ public sealed class MixerTimingTests
     [InlineData(-0.1)]
     [InlineData(double.NaN)]
     [InlineData(double.PositiveInfinity)]
-    public void Bad_advance_is_logged_and_moves_nothing(double seconds)
+    public void BadAdvanceIsLoggedAndMovesNothing(double seconds)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond());

@@ -5,7 +5,7 @@ namespace MotoLanes.Engine.Tests.Audio;
 public sealed class OneShotTests
 {
     [Fact]
-    public void One_shot_plays_alongside_the_clip_and_ends_on_its_own()
+    public void OneShotPlaysAlongsideTheClipAndEndsOnItsOwn()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.Constant(0.125f, 1000), loop: true);
@@ -20,7 +20,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void One_shot_alone_counts_as_playing_until_it_ends()
+    public void OneShotAloneCountsAsPlayingUntilItEnds()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -38,7 +38,7 @@ public sealed class OneShotTests
     [InlineData(1f, 1f, 0.5f, 0.5f, 1f)]
     [InlineData(0.5f, 0.5f, 0f, 0.25f, 0.25f)]
     [InlineData(1f, 2f, 1f, 0f, 1f)]
-    public void One_shot_takes_volume_scale_voice_volume_and_pan(
+    public void OneShotTakesVolumeScaleVoiceVolumeAndPan(
         float volume, float volumeScale, float pan, float expectedLeft, float expectedRight)
     {
         var audio = new TestAudio();
@@ -60,7 +60,7 @@ public sealed class OneShotTests
     [InlineData(2f, 0.5f, 200)]
     [InlineData(0.5f, 1f, 100)]
     [InlineData(1f, 4f, 34)]
-    public void One_shot_runs_at_its_own_pitch_or_follows_the_voice(float voicePitch, float? shotPitch, int expectedFrames)
+    public void OneShotRunsAtItsOwnPitchOrFollowsTheVoice(float voicePitch, float? shotPitch, int expectedFrames)
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -75,7 +75,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void One_shot_follows_a_pitch_change_made_while_it_plays()
+    public void OneShotFollowsAPitchChangeMadeWhileItPlays()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -91,7 +91,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void Stop_ends_the_one_shots_as_well()
+    public void StopEndsTheOneShotsAsWell()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Playing(TestAudio.OneSecond(), loop: true);
@@ -107,7 +107,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void Pause_holds_the_one_shots_where_they_are()
+    public void PauseHoldsTheOneShotsWhereTheyAre()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -126,7 +126,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void A_one_shot_beyond_capacity_replaces_the_oldest()
+    public void AOneShotBeyondCapacityReplacesTheOldest()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -144,7 +144,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void Null_clip_is_logged_and_non_positive_own_pitch_plays_nothing()
+    public void NullClipIsLoggedAndNonPositiveOwnPitchPlaysNothing()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
@@ -157,7 +157,7 @@ public sealed class OneShotTests
     }
 
     [Fact]
-    public void Repeated_one_shots_allocate_nothing()
+    public void RepeatedOneShotsAllocateNothing()
     {
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();

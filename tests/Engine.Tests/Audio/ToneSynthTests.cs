@@ -9,7 +9,7 @@ public sealed class ToneSynthTests
     [InlineData(0.5f, 22050, 11025)]
     [InlineData(0.00001f, 44100, 0)]
     [InlineData(0f, 44100, 0)]
-    public void Length_is_seconds_times_rate_rounded(float seconds, int rate, int expected)
+    public void LengthIsSecondsTimesRateRounded(float seconds, int rate, int expected)
     {
         Assert.Equal(expected, ToneSynth.Sine(440f, seconds, 1f, rate).Length);
         Assert.Equal(expected, ToneSynth.Square(440f, seconds, 1f, 0.5f, rate).Length);
@@ -24,7 +24,7 @@ public sealed class ToneSynthTests
     [InlineData(50, 0f)]
     [InlineData(75, -0.8f)]
     [InlineData(125, 0.8f)]
-    public void Sine_peaks_at_quarter_periods(int index, float expected)
+    public void SinePeaksAtQuarterPeriods(int index, float expected)
     {
         float[] tone = ToneSynth.Sine(441f, 0.01f, 0.8f);
 
@@ -36,7 +36,7 @@ public sealed class ToneSynthTests
     [InlineData(0.25f, 25)]
     [InlineData(0f, 0)]
     [InlineData(1f, 100)]
-    public void Square_is_high_for_the_duty_share_of_each_period(float duty, int highPerPeriod)
+    public void SquareIsHighForTheDutyShareOfEachPeriod(float duty, int highPerPeriod)
     {
         float[] tone = ToneSynth.Square(441f, 400f / 44100f, 0.5f, duty);
 
@@ -51,7 +51,7 @@ public sealed class ToneSynthTests
     [InlineData(50, 0f)]
     [InlineData(99, 0.98f)]
     [InlineData(100, -1f)]
-    public void Saw_rises_across_each_period(int index, float expected)
+    public void SawRisesAcrossEachPeriod(int index, float expected)
     {
         float[] tone = ToneSynth.Saw(441f, 0.01f);
 
@@ -59,7 +59,7 @@ public sealed class ToneSynthTests
     }
 
     [Fact]
-    public void Noise_repeats_for_a_seed_differs_between_seeds_and_stays_in_range()
+    public void NoiseRepeatsForASeedDiffersBetweenSeedsAndStaysInRange()
     {
         float[] first = ToneSynth.Noise(1f, 42, 0.5f);
         float[] again = ToneSynth.Noise(1f, 42, 0.5f);
@@ -85,7 +85,7 @@ public sealed class ToneSynthTests
     [InlineData(800, 0.5f)]
     [InlineData(900, 0.25f)]
     [InlineData(999, 0.0025f)]
-    public void Envelope_follows_attack_decay_sustain_release(int index, float expected)
+    public void EnvelopeFollowsAttackDecaySustainRelease(int index, float expected)
     {
         float[] ones = Enumerable.Repeat(1f, 1000).ToArray();
 
@@ -99,7 +99,7 @@ public sealed class ToneSynthTests
     [InlineData(250, 0.5f)]
     [InlineData(500, 1f)]
     [InlineData(750, 0.5f)]
-    public void Envelope_longer_than_the_buffer_is_shortened_in_proportion(int index, float expected)
+    public void EnvelopeLongerThanTheBufferIsShortenedInProportion(int index, float expected)
     {
         float[] ones = Enumerable.Repeat(1f, 1000).ToArray();
 
@@ -109,7 +109,7 @@ public sealed class ToneSynthTests
     }
 
     [Fact]
-    public void Envelope_scales_the_source_and_leaves_it_untouched()
+    public void EnvelopeScalesTheSourceAndLeavesItUntouched()
     {
         float[] source = [-0.5f, -0.5f, -0.5f, -0.5f];
 
@@ -123,7 +123,7 @@ public sealed class ToneSynthTests
     [InlineData(0, new[] { 0.75f, 0.75f, 0.25f })]
     [InlineData(2, new[] { 0.25f, 0.25f, 0.75f, 0.5f })]
     [InlineData(4, new[] { 0.25f, 0.25f, 0.25f, 0f, 0.5f, 0.5f })]
-    public void Mix_places_b_at_its_offset_and_spans_both(int offset, float[] expected)
+    public void MixPlacesBAtItsOffsetAndSpansBoth(int offset, float[] expected)
     {
         float[] mixed = ToneSynth.Mix([0.5f, 0.5f, 0.5f], [1f, 1f], 0.5f, 0.5f, offset);
 
@@ -131,13 +131,13 @@ public sealed class ToneSynthTests
     }
 
     [Fact]
-    public void Mix_clamps_the_sum()
+    public void MixClampsTheSum()
     {
         Assert.Equal([1f, -1f], ToneSynth.Mix([0.75f, -0.75f], [0.75f, -0.75f]));
     }
 
     [Fact]
-    public void Bad_arguments_throw()
+    public void BadArgumentsThrow()
     {
         Assert.Throws<ArgumentOutOfRangeException>(() => ToneSynth.Sine(440f, 1f, 1f, 0));
         Assert.Throws<ArgumentOutOfRangeException>(() => ToneSynth.Sine(-1f, 1f));

@@ -25,7 +25,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_click_is_a_press_then_a_release_on_the_same_button()
+    public void AClickIsAPressThenAReleaseOnTheSameButton()
     {
         var (ui, a, _, events) = TwoButtons();
         using var _ui = ui;
@@ -43,7 +43,7 @@ public sealed class ButtonTests
     [Theory]
     [InlineData("on the other button")]
     [InlineData("on empty space")]
-    public void Releasing_elsewhere_fires_release_but_not_click(string where)
+    public void ReleasingElsewhereFiresReleaseButNotClick(string where)
     {
         var (ui, a, _, events) = TwoButtons();
         using var _ui = ui;
@@ -57,7 +57,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void Pressing_elsewhere_and_releasing_on_a_button_is_not_a_click()
+    public void PressingElsewhereAndReleasingOnAButtonIsNotAClick()
     {
         var (ui, _, _, events) = TwoButtons();
         using var _ui = ui;
@@ -69,7 +69,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void Down_and_up_in_one_frame_is_a_click()
+    public void DownAndUpInOneFrameIsAClick()
     {
         var (ui, _, _, events) = TwoButtons();
         using var _ui = ui;
@@ -84,7 +84,7 @@ public sealed class ButtonTests
     [Theory]
     [InlineData("deactivated")]
     [InlineData("disabled")]
-    public void A_held_button_that_goes_away_is_released_at_once(string how)
+    public void AHeldButtonThatGoesAwayIsReleasedAtOnce(string how)
     {
         var (ui, a, _, events) = TwoButtons();
         using var _ui = ui;
@@ -101,7 +101,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_button_made_non_interactable_while_held_releases_without_a_click()
+    public void AButtonMadeNonInteractableWhileHeldReleasesWithoutAClick()
     {
         var (ui, a, _, events) = TwoButtons();
         using var _ui = ui;
@@ -114,7 +114,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_lost_pointer_up_still_releases_the_button()
+    public void ALostPointerUpStillReleasesTheButton()
     {
         var (ui, _, _, events) = TwoButtons();
         using var _ui = ui;
@@ -127,7 +127,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_throwing_listener_is_logged_and_the_others_still_run()
+    public void AThrowingListenerIsLoggedAndTheOthersStillRun()
     {
         var (ui, a, _, events) = TwoButtons();
         using var _ui = ui;
@@ -144,7 +144,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void A_listener_removed_during_a_click_still_runs_that_time_only()
+    public void AListenerRemovedDuringAClickStillRunsThatTimeOnly()
     {
         var (ui, a, _, _) = TwoButtons();
         using var _ui = ui;
@@ -160,7 +160,7 @@ public sealed class ButtonTests
     }
 
     [Fact]
-    public void Clicking_a_widget_by_its_object_path_presses_its_centre()
+    public void ClickingAWidgetByItsObjectPathPressesItsCentre()
     {
         var (ui, _, _, events) = TwoButtons();
         using var _ui = ui;

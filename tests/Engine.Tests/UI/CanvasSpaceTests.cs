@@ -14,7 +14,7 @@ public sealed class CanvasSpaceTests
     [InlineData(1000, 1000, -640f, 360f, 0f, 218.75f)]
     [InlineData(1000, 1000, 640f, -360f, 1000f, 781.25f)]
     [InlineData(2000, 720, -640f, 360f, 360f, 0f)]           // scale 1, bars of 360 px left and right
-    public void Canvas_points_map_to_letterboxed_screen_pixels(int w, int h, float cx, float cy, float sx, float sy)
+    public void CanvasPointsMapToLetterboxedScreenPixels(int w, int h, float cx, float cy, float sx, float sy)
     {
         var screen = CanvasSpace.CanvasToScreen(new Vector2(cx, cy), w, h);
         Assert.Equal(sx, screen.X, 3);
@@ -30,14 +30,14 @@ public sealed class CanvasSpaceTests
     [InlineData(1280f, 720f, 640f, -360f)]
     [InlineData(640f, 360f, 0f, 0f)]
     [InlineData(100f, 600f, -540f, -240f)]
-    public void Top_left_coordinates_are_y_down_from_the_corner(float tx, float ty, float cx, float cy)
+    public void TopLeftCoordinatesAreYDownFromTheCorner(float tx, float ty, float cx, float cy)
     {
         Assert.Equal(new Vector2(cx, cy), CanvasSpace.TopLeftToCanvas(new Vector2(tx, ty)));
         Assert.Equal(new Vector2(tx, ty), CanvasSpace.CanvasToTopLeft(new Vector2(cx, cy)));
     }
 
     [Fact]
-    public void Viewport_is_the_centred_scaled_reference_area()
+    public void ViewportIsTheCentredScaledReferenceArea()
     {
         Assert.Equal(new Rect(0f, 218.75f, 1000f, 562.5f), CanvasSpace.ViewportFor(1000, 1000));
         Assert.Equal(new Rect(0f, 0f, 1920f, 1080f), CanvasSpace.ViewportFor(1920, 1080));

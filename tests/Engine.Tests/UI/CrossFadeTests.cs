@@ -10,7 +10,7 @@ public sealed class CrossFadeTests
     [InlineData(0f, true, 30, 0.5f)]     // real time goes on
     [InlineData(0.5f, false, 30, 0.75f)]
     [InlineData(1f, false, 90, 0f)]      // and stops at the target
-    public void CrossFadeAlpha_runs_on_scaled_or_real_time(float timeScale, bool ignoreTimeScale, int frames, float expectedAlpha)
+    public void CrossFadeAlphaRunsOnScaledOrRealTime(float timeScale, bool ignoreTimeScale, int frames, float expectedAlpha)
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Flash", ui.Canvas(), Vector2.Zero, new Vector2(100, 100));
@@ -25,7 +25,7 @@ public sealed class CrossFadeTests
     }
 
     [Fact]
-    public void A_new_fade_starts_from_where_the_last_one_got_to()
+    public void ANewFadeStartsFromWhereTheLastOneGotTo()
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Flash", ui.Canvas(), Vector2.Zero, new Vector2(100, 100));
@@ -39,7 +39,7 @@ public sealed class CrossFadeTests
     }
 
     [Fact]
-    public void CrossFadeColor_moves_the_tint_and_keeps_alpha_when_asked()
+    public void CrossFadeColorMovesTheTintAndKeepsAlphaWhenAsked()
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Tint", ui.Canvas(), Vector2.Zero, new Vector2(100, 100));
@@ -58,7 +58,7 @@ public sealed class CrossFadeTests
     [InlineData("zero duration")]
     [InlineData("inactive graphic")]
     [InlineData("hidden while fading")]
-    public void Fades_that_cannot_run_jump_to_their_end(string why)
+    public void FadesThatCannotRunJumpToTheirEnd(string why)
     {
         using var ui = new UiFixture();
         var image = ui.Add<Image>("Flash", ui.Canvas(), Vector2.Zero, new Vector2(100, 100));

@@ -7,7 +7,7 @@ public sealed class DrawListTests
     private static readonly Vector2 Size = new(10, 10);
 
     [Fact]
-    public void Graphics_draw_back_to_front_by_canvas_order_then_depth_first()
+    public void GraphicsDrawBackToFrontByCanvasOrderThenDepthFirst()
     {
         using var ui = new UiFixture();
         var hud = ui.Canvas("Hud", sortingOrder: 5);
@@ -31,7 +31,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void A_nested_canvas_draws_in_its_own_turn()
+    public void ANestedCanvasDrawsInItsOwnTurn()
     {
         using var ui = new UiFixture();
         var main = ui.Canvas("Main", sortingOrder: 0);
@@ -51,7 +51,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void Canvas_group_alphas_multiply_into_the_draw_colour()
+    public void CanvasGroupAlphasMultiplyIntoTheDrawColour()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -69,7 +69,7 @@ public sealed class DrawListTests
     }
 
     [Fact]
-    public void The_centre_of_a_widget_is_found_by_its_path_in_top_left_canvas_units()
+    public void TheCentreOfAWidgetIsFoundByItsPathInTopLeftCanvasUnits()
     {
         using var ui = new UiFixture(1000, 1000);   // the window size does not matter: these are canvas units
         var canvas = ui.Canvas();

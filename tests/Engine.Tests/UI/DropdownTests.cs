@@ -16,7 +16,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void Clicking_opens_the_list_and_clicking_an_option_selects_it()
+    public void ClickingOpensTheListAndClickingAnOptionSelectsIt()
     {
         var (ui, dropdown, caption) = MakeDropdown(new Vector2(0, 100));
         using var _ui = ui;
@@ -41,7 +41,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void The_open_list_takes_the_pointer_before_the_widgets_under_it()
+    public void TheOpenListTakesThePointerBeforeTheWidgetsUnderIt()
     {
         var (ui, dropdown, _) = MakeDropdown(new Vector2(0, 100));
         using var _ui = ui;
@@ -57,7 +57,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void A_press_outside_the_list_only_closes_it()
+    public void APressOutsideTheListOnlyClosesIt()
     {
         var (ui, dropdown, _) = MakeDropdown(new Vector2(0, 100));
         using var _ui = ui;
@@ -78,7 +78,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void Pressing_one_option_and_releasing_on_another_selects_nothing()
+    public void PressingOneOptionAndReleasingOnAnotherSelectsNothing()
     {
         var (ui, dropdown, _) = MakeDropdown(new Vector2(0, 100));
         using var _ui = ui;
@@ -92,7 +92,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void Near_the_bottom_edge_the_list_opens_upwards()
+    public void NearTheBottomEdgeTheListOpensUpwards()
     {
         var (ui, dropdown, _) = MakeDropdown(new Vector2(0, -300));
         using var _ui = ui;
@@ -106,7 +106,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void Options_can_be_cleared_and_refilled_and_the_value_stays_in_range()
+    public void OptionsCanBeClearedAndRefilledAndTheValueStaysInRange()
     {
         var (ui, dropdown, caption) = MakeDropdown(Vector2.Zero);
         using var _ui = ui;
@@ -128,7 +128,7 @@ public sealed class DropdownTests
     }
 
     [Fact]
-    public void Hiding_the_dropdown_closes_its_list_and_another_dropdown_replaces_it()
+    public void HidingTheDropdownClosesItsListAndAnotherDropdownReplacesIt()
     {
         var (ui, dropdown, _) = MakeDropdown(new Vector2(-300, 100));
         using var _ui = ui;

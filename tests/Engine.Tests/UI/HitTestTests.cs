@@ -7,7 +7,7 @@ public sealed class HitTestTests
     private static readonly Vector2 Size = new(200, 100);
 
     [Fact]
-    public void The_later_sibling_is_on_top_and_a_child_is_over_its_parent()
+    public void TheLaterSiblingIsOnTopAndAChildIsOverItsParent()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -29,7 +29,7 @@ public sealed class HitTestTests
     [InlineData("object inactive")]
     [InlineData("group lets the pointer through")]
     [InlineData("outside every canvas")]
-    public void Graphics_that_cannot_be_hit_let_the_pointer_through_to_what_is_below(string why)
+    public void GraphicsThatCannotBeHitLetThePointerThroughToWhatIsBelow(string why)
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -48,7 +48,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void A_label_on_a_button_does_not_take_its_click()
+    public void ALabelOnAButtonDoesNotTakeItsClick()
     {
         using var ui = new UiFixture();
         var button = ui.Widget<Button>("Play", ui.Canvas(), Vector2.Zero, Size);
@@ -63,7 +63,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void A_hit_on_a_child_graphic_goes_to_the_nearest_widget_above_it()
+    public void AHitOnAChildGraphicGoesToTheNearestWidgetAboveIt()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -87,7 +87,7 @@ public sealed class HitTestTests
     [InlineData(false, false)]
     [InlineData(true, false)]
     [InlineData(false, true)]
-    public void A_widget_that_is_not_interactable_blocks_the_one_below_and_does_nothing(bool viaGroup, bool componentDisabled)
+    public void AWidgetThatIsNotInteractableBlocksTheOneBelowAndDoesNothing(bool viaGroup, bool componentDisabled)
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -115,7 +115,7 @@ public sealed class HitTestTests
     [InlineData(5, 0, "First")]
     [InlineData(-1, 0, "Second")]
     [InlineData(-1, -2, "First")]
-    public void Canvases_with_a_higher_sorting_order_or_created_later_are_hit_first(int firstOrder, int secondOrder, string expected)
+    public void CanvasesWithAHigherSortingOrderOrCreatedLaterAreHitFirst(int firstOrder, int secondOrder, string expected)
     {
         using var ui = new UiFixture();
         var first = ui.Canvas("First", firstOrder);
@@ -129,7 +129,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void Changing_a_sorting_order_at_run_time_reorders_the_canvases()
+    public void ChangingASortingOrderAtRunTimeReordersTheCanvases()
     {
         using var ui = new UiFixture();
         var first = ui.Canvas("First");
@@ -143,7 +143,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void A_disabled_canvas_is_neither_hit_nor_drawn()
+    public void ADisabledCanvasIsNeitherHitNorDrawn()
     {
         using var ui = new UiFixture();
         var back = ui.Canvas("Back");
@@ -160,7 +160,7 @@ public sealed class HitTestTests
     }
 
     [Fact]
-    public void The_bars_of_a_letterboxed_window_hit_nothing()
+    public void TheBarsOfALetterboxedWindowHitNothing()
     {
         using var ui = new UiFixture(1000, 1000);
         var background = ui.Add<Image>("Background", ui.Canvas(), Vector2.Zero, Vector2.Zero);

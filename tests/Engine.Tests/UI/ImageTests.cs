@@ -7,7 +7,7 @@ public sealed class ImageTests
     [InlineData(0.3f, 0.3f)]
     [InlineData(1.7f, 1f)]
     [InlineData(float.NaN, 0f)]
-    public void FillAmount_is_clamped_to_0_to_1(float set, float expected)
+    public void FillAmountIsClampedTo0To1(float set, float expected)
     {
         using var ui = new UiFixture();
         var image = new GameObject("Bar", ui.World).AddComponent<Image>();
@@ -22,7 +22,7 @@ public sealed class ImageTests
     [InlineData(Image.FillMethod.Horizontal, 3, 1)]
     [InlineData(Image.FillMethod.Radial360, 3, 3)]
     [InlineData(Image.FillMethod.Radial360, -1, 0)]
-    public void FillOrigin_is_kept_within_the_method_range(Image.FillMethod method, int set, int expected)
+    public void FillOriginIsKeptWithinTheMethodRange(Image.FillMethod method, int set, int expected)
     {
         using var ui = new UiFixture();
         var warnings = new List<string>();
@@ -38,7 +38,7 @@ public sealed class ImageTests
     }
 
     [Fact]
-    public void Images_are_raycast_targets_and_labels_are_not_by_default()
+    public void ImagesAreRaycastTargetsAndLabelsAreNotByDefault()
     {
         using var ui = new UiFixture();
         Assert.True(new GameObject("I", ui.World).AddComponent<Image>().raycastTarget);

@@ -21,7 +21,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void A_click_focuses_the_field_and_typing_edits_it()
+    public void AClickFocusesTheFieldAndTypingEditsIt()
     {
         var (ui, field, label, placeholder) = MakeField();
         using var _ui = ui;
@@ -45,7 +45,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void The_character_limit_stops_typing_and_cuts_text_set_from_code()
+    public void TheCharacterLimitStopsTypingAndCutsTextSetFromCode()
     {
         var (ui, field, _, _) = MakeField();
         using var _ui = ui;
@@ -65,7 +65,7 @@ public sealed class InputFieldTests
     [InlineData("a press elsewhere")]
     [InlineData("Enter")]
     [InlineData("hiding the field")]
-    public void Ending_the_edit_raises_onEndEdit_once_and_stops_typing(string how)
+    public void EndingTheEditRaisesOnEndEditOnceAndStopsTyping(string how)
     {
         var (ui, field, _, _) = MakeField();
         using var _ui = ui;
@@ -89,7 +89,7 @@ public sealed class InputFieldTests
     }
 
     [Fact]
-    public void Clicking_the_focused_field_again_keeps_the_focus()
+    public void ClickingTheFocusedFieldAgainKeepsTheFocus()
     {
         var (ui, field, _, _) = MakeField();
         using var _ui = ui;

@@ -17,7 +17,7 @@ public sealed class RectTransformLayoutTests
 
     [Theory]
     [MemberData(nameof(Layouts))]
-    public void Rects_lay_out_in_canvas_units_and_scale_to_any_window(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition, Rect expected)
+    public void RectsLayOutInCanvasUnitsAndScaleToAnyWindow(string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 sizeDelta, Vector2 anchoredPosition, Rect expected)
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -42,7 +42,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Screen_rect_in_a_square_window_matches_hand_computed_pixels()
+    public void ScreenRectInASquareWindowMatchesHandComputedPixels()
     {
         using var ui = new UiFixture();
         var rt = ui.Add<Image>("TopLeft", ui.Canvas(), Vector2.Zero, Vector2.Zero).rectTransform;
@@ -57,7 +57,7 @@ public sealed class RectTransformLayoutTests
     [Theory]
     [InlineData(0.5f, 0.5f, 0f, 50f, -90f, -40f)]
     [InlineData(0f, 0f, 200f, 150f, 110f, 60f)]
-    public void A_child_lays_out_in_its_parent_and_its_localPosition_is_from_the_parent_centre(float parentPivotX, float parentPivotY, float childPivotX, float childPivotY, float rectX, float rectY)
+    public void AChildLaysOutInItsParentAndItsLocalPositionIsFromTheParentCentre(float parentPivotX, float parentPivotY, float childPivotX, float childPivotY, float rectX, float rectY)
     {
         using var ui = new UiFixture();
         var panel = ui.Add<Image>("Panel", ui.Canvas(), Vector2.Zero, new Vector2(400, 200)).rectTransform;
@@ -75,7 +75,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Children_follow_their_anchors_when_the_parent_resizes()
+    public void ChildrenFollowTheirAnchorsWhenTheParentResizes()
     {
         using var ui = new UiFixture();
         var panel = ui.Add<Image>("Panel", ui.Canvas(), Vector2.Zero, new Vector2(400, 200)).rectTransform;
@@ -97,7 +97,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Offsets_move_the_edges_from_their_anchors()
+    public void OffsetsMoveTheEdgesFromTheirAnchors()
     {
         using var ui = new UiFixture();
         var rt = ui.Add<Image>("Stretch", ui.Canvas(), Vector2.Zero, Vector2.Zero).rectTransform;
@@ -115,7 +115,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void SetSizeWithCurrentAnchors_keeps_the_anchors_and_adjusts_sizeDelta()
+    public void SetSizeWithCurrentAnchorsKeepsTheAnchorsAndAdjustsSizeDelta()
     {
         using var ui = new UiFixture();
         var rt = ui.Add<Image>("Bar", ui.Canvas(), Vector2.Zero, new Vector2(0, 40)).rectTransform;
@@ -131,7 +131,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Writing_localPosition_through_the_plain_transform_becomes_the_anchored_position()
+    public void WritingLocalPositionThroughThePlainTransformBecomesTheAnchoredPosition()
     {
         using var ui = new UiFixture();
         var rt = ui.Add<Image>("Corner", ui.Canvas(), Vector2.Zero, new Vector2(40, 40)).rectTransform;
@@ -145,7 +145,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Rotation_and_scale_turn_about_the_pivot()
+    public void RotationAndScaleTurnAboutThePivot()
     {
         using var ui = new UiFixture();
         var needle = ui.Add<Image>("Needle", ui.Canvas(), Vector2.Zero, new Vector2(10, 100)).rectTransform;
@@ -165,7 +165,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void Reparenting_keeps_the_rect_where_it_was_on_screen()
+    public void ReparentingKeepsTheRectWhereItWasOnScreen()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
@@ -180,7 +180,7 @@ public sealed class RectTransformLayoutTests
     }
 
     [Fact]
-    public void A_canvas_spans_the_reference_area_and_adding_a_widget_gives_a_RectTransform()
+    public void ACanvasSpansTheReferenceAreaAndAddingAWidgetGivesARectTransform()
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

@@ -21,7 +21,7 @@ public sealed class SliderTests
     [InlineData(Slider.Direction.LeftToRight, true, -130f, 2f)]     // 1.75 rounds to 2
     [InlineData(Slider.Direction.LeftToRight, true, 150f, 9f)]      // 8.75 rounds to 9
     [InlineData(Slider.Direction.RightToLeft, false, -100f, 7.5f)]
-    public void Dragging_sets_the_value_from_the_pointer_and_clamps_it(Slider.Direction direction, bool wholeNumbers, float dragToX, float expected)
+    public void DraggingSetsTheValueFromThePointerAndClampsIt(Slider.Direction direction, bool wholeNumbers, float dragToX, float expected)
     {
         using var ui = new UiFixture();
         var slider = MakeSlider(ui);
@@ -40,7 +40,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void The_drag_stops_at_release_and_a_locked_slider_does_not_move()
+    public void TheDragStopsAtReleaseAndALockedSliderDoesNotMove()
     {
         using var ui = new UiFixture();
         var slider = MakeSlider(ui);
@@ -58,7 +58,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void Fill_and_handle_anchors_follow_the_value()
+    public void FillAndHandleAnchorsFollowTheValue()
     {
         using var ui = new UiFixture();
         var slider = MakeSlider(ui);
@@ -81,7 +81,7 @@ public sealed class SliderTests
     }
 
     [Fact]
-    public void Narrowing_the_range_clamps_the_value_and_reports_it()
+    public void NarrowingTheRangeClampsTheValueAndReportsIt()
     {
         using var ui = new UiFixture();
         var slider = MakeSlider(ui);

@@ -5,7 +5,7 @@ namespace MotoLanes.Engine.Tests.UI;
 public sealed class ToggleTests
 {
     [Fact]
-    public void A_click_flips_the_toggle_and_shows_or_hides_its_check_mark()
+    public void AClickFlipsTheToggleAndShowsOrHidesItsCheckMark()
     {
         using var ui = new UiFixture();
         var toggle = ui.Widget<Toggle>("Sound", ui.Canvas(), Vector2.Zero, new Vector2(60, 60));
@@ -28,7 +28,7 @@ public sealed class ToggleTests
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
-    public void In_a_group_one_toggle_is_on_at_a_time(bool allowSwitchOff, bool onCanBeSwitchedOff)
+    public void InAGroupOneToggleIsOnAtATime(bool allowSwitchOff, bool onCanBeSwitchedOff)
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();

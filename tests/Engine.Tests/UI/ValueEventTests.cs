@@ -38,7 +38,7 @@ public sealed class ValueEventTests
     [InlineData("Slider")]
     [InlineData("Dropdown")]
     [InlineData("InputField")]
-    public void Setting_a_value_from_code_raises_the_change_event_unless_told_not_to(string kind)
+    public void SettingAValueFromCodeRaisesTheChangeEventUnlessToldNotTo(string kind)
     {
         using var ui = new UiFixture();
         var c = Make(ui, kind);

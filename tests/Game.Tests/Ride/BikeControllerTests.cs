@@ -18,7 +18,7 @@ public sealed class BikeControllerTests
     [InlineData(600_000f, 600_500f, false, false, 60, 599_583.6f)]    // one coasting frame from just above the base goes below it
     [InlineData(590_000f, 1_000_000f, false, true, 60, 550_000f)]     // braking: −3,000,000 a second, in whole frames, no lower bound
     [InlineData(600_000f, 500_000f, false, true, 60, 500_000f)]       // at or below the base neither brake nor coast takes anything
-    public void Speed_factor_follows_the_throttle_brake_and_coasting_rates(
+    public void SpeedFactorFollowsTheThrottleBrakeAndCoastingRates(
         float moveSpeed, float before, bool throttle, bool brake, int frames, float after)
     {
         using var ride = new RideFixture(RideParts.Bike);
@@ -33,7 +33,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void Boost_drives_at_twice_the_base_whatever_the_speed_factor()
+    public void BoostDrivesAtTwiceTheBaseWhateverTheSpeedFactor()
     {
         float SpeedAfterBoost(float speedFactor)
         {
@@ -57,7 +57,7 @@ public sealed class BikeControllerTests
     [InlineData(SteerMode.Buttons, 0f, 0.3f, -4.3f)]              // other schemes lean at full scale
     [InlineData(SteerMode.SteeringWheel, 0f, -0.3f, 4.3f)]
     [InlineData(SteerMode.SteeringWheel, 0.5f, null, -4.3f)]      // outside the tilt scheme a stick steers and leans fully
-    public void Steering_leans_the_body_by_the_lean_value_scaled_by_tilt_in_tilt_mode(
+    public void SteeringLeansTheBodyByTheLeanValueScaledByTiltInTiltMode(
         SteerMode mode, float tilt, float? steer, float expectedDegrees)
     {
         using var ride = new RideFixture(RideParts.Bike | RideParts.Controls, s => s.SetInt(PrefKeys.SteerMode, (int)mode));
@@ -76,7 +76,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void A_scheme_switched_during_the_ride_leans_by_the_new_scheme()
+    public void ASchemeSwitchedDuringTheRideLeansByTheNewScheme()
     {
         using var ride = new RideFixture(RideParts.Bike | RideParts.Controls);
         ride.Bike.leanSpeed = 0f;
@@ -92,7 +92,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void During_a_wheelie_the_controller_neither_leans_nor_straightens_but_still_pushes_sideways()
+    public void DuringAWheelieTheControllerNeitherLeansNorStraightensButStillPushesSideways()
     {
         using var ride = new RideFixture(RideParts.Bike);
         ride.Wheelie.enabled = false;
@@ -108,7 +108,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void Released_steering_returns_the_body_to_its_parent_rotation()
+    public void ReleasedSteeringReturnsTheBodyToItsParentRotation()
     {
         using var ride = new RideFixture(RideParts.Bike);
         ride.Bike.carBody.localRotation = Mathx.Euler(0f, 0f, 10f);
@@ -123,7 +123,7 @@ public sealed class BikeControllerTests
     [InlineData(0f, 0f, 20f, 18f)]
     [InlineData(0f, 0f, -20f, 18f)]     // never negative
     [InlineData(15f, 0f, 0f, 0f)]       // sideways motion is not speed
-    public void Speed_is_the_forward_distance_per_physics_step(float vx, float vy, float vz, float expected)
+    public void SpeedIsTheForwardDistancePerPhysicsStep(float vx, float vy, float vz, float expected)
     {
         using var ride = new RideFixture(RideParts.Bike);
         ride.Bike.moveSpeed = 0f;
@@ -137,7 +137,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void A_bike_starting_far_down_the_road_does_not_measure_its_start_as_speed()
+    public void ABikeStartingFarDownTheRoadDoesNotMeasureItsStartAsSpeed()
     {
         using var ride = new RideFixture(RideParts.Bike, bikeAt: new Vector3(0f, PlayerBikeTuning.DistanceFromRoad, 500f));
         ride.Bike.moveSpeed = 0f;
@@ -148,7 +148,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void Height_is_pinned_and_the_body_turned_back_each_frame()
+    public void HeightIsPinnedAndTheBodyTurnedBackEachFrame()
     {
         using var ride = new RideFixture(RideParts.Bike);
         ride.Started();
@@ -162,7 +162,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void Readouts_show_speed_and_distance()
+    public void ReadoutsShowSpeedAndDistance()
     {
         using var ride = new RideFixture(RideParts.Bike);
         var hud = new GameObject("HUD").AddComponent<GameManager>();
@@ -184,7 +184,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void A_gear_change_plays_the_throttle_hand_backwards_for_the_delay()
+    public void AGearChangePlaysTheThrottleHandBackwardsForTheDelay()
     {
         using var ride = new RideFixture(RideParts.Bike);
         ride.Started();
@@ -200,7 +200,7 @@ public sealed class BikeControllerTests
     }
 
     [Fact]
-    public void Each_braking_frame_switches_the_brake_hand_on_for_a_fifth_of_a_second()
+    public void EachBrakingFrameSwitchesTheBrakeHandOnForAFifthOfASecond()
     {
         using var ride = new RideFixture(RideParts.Bike);
         var animator = ride.Bike.brakehand.GetComponent<Animator>()!;

@@ -22,7 +22,7 @@ public sealed class InputSystemTests
     [InlineData(0.5f, 0.02f, 0.14f)]        // 0.5 × 0.02 × 14
     [InlineData(-0.5f, 0.02f, -0.14f)]
     [InlineData(1f, 1f / 60f, 0.23333f)]
-    public void Tilt_steers_beyond_the_dead_zone_in_proportion(float tilt, float frame, float expected)
+    public void TiltSteersBeyondTheDeadZoneInProportion(float tilt, float frame, float expected)
     {
         using var ride = Ride().Started();
         ride.World.Input.SetTilt(tilt);
@@ -33,7 +33,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Nothing_is_read_before_the_bike_is_found()
+    public void NothingIsReadBeforeTheBikeIsFound()
     {
         using var ride = Ride(throttle: ThrottleMode.Manual);
         ride.Input.Throttle(true);
@@ -42,7 +42,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Keyboard_automatic_throttle_follows_the_brake_key_one_frame_late()
+    public void KeyboardAutomaticThrottleFollowsTheBrakeKeyOneFrameLate()
     {
         using var ride = Ride(keyboard: true).Started();
         ride.World.RunFrames(1);
@@ -64,7 +64,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Keyboard_manual_throttle_is_the_W_key_and_steering_the_horizontal_axis()
+    public void KeyboardManualThrottleIsTheWKeyAndSteeringTheHorizontalAxis()
     {
         using var ride = Ride(throttle: ThrottleMode.Manual, keyboard: true).Started();
         ride.World.RunFrames(1);
@@ -132,7 +132,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Touch_automatic_throttle_stops_while_the_brake_is_held()
+    public void TouchAutomaticThrottleStopsWhileTheBrakeIsHeld()
     {
         using var ride = Ride().Started();
         ride.World.RunFrames(1);
@@ -149,7 +149,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Choosing_manual_throttle_while_riding_clears_the_throttle_at_once()
+    public void ChoosingManualThrottleWhileRidingClearsTheThrottleAtOnce()
     {
         using var ride = Ride().Started();
         ride.World.RunFrames(1);
@@ -169,7 +169,7 @@ public sealed class InputSystemTests
     [InlineData(SteerMode.Accelerometer, false, false, false, true)]
     [InlineData(SteerMode.Buttons, true, false, true, false)]
     [InlineData(SteerMode.SteeringWheel, false, true, true, false)]
-    public void Each_scheme_shows_its_controls(SteerMode mode, bool buttons, bool wheel, bool throttleRight, bool throttleSide)
+    public void EachSchemeShowsItsControls(SteerMode mode, bool buttons, bool wheel, bool throttleRight, bool throttleSide)
     {
         using var ride = Ride(mode).Started();
 
@@ -182,7 +182,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Keyboard_mode_hides_every_control_and_touch_mode_brings_back_the_stored_scheme()
+    public void KeyboardModeHidesEveryControlAndTouchModeBringsBackTheStoredScheme()
     {
         using var ride = Ride(SteerMode.SteeringWheel, keyboard: true).Started();
         Assert.False(ride.Input.controlsParent.activeSelf);
@@ -196,7 +196,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void Stored_modes_out_of_range_are_ignored_with_a_warning()
+    public void StoredModesOutOfRangeAreIgnoredWithAWarning()
     {
         using var ride = Ride(SteerMode.Buttons, ThrottleMode.Manual).Started();
         ride.Store.SetInt(PrefKeys.SteerMode, 7);
@@ -215,7 +215,7 @@ public sealed class InputSystemTests
     [InlineData(SteerMode.Accelerometer, 0.3f, 0f)]
     [InlineData(SteerMode.Buttons, 0.3f, 0.07f)]
     [InlineData(SteerMode.SteeringWheel, -0.3f, -0.07f)]
-    public void Steer_eases_towards_its_value_except_in_tilt_mode(SteerMode mode, float value, float expected)
+    public void SteerEasesTowardsItsValueExceptInTiltMode(SteerMode mode, float value, float expected)
     {
         using var ride = Ride(mode).Started();
 
@@ -227,7 +227,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void LeftShift_in_keyboard_mode_asks_for_a_wheelie()
+    public void LeftShiftInKeyboardModeAsksForAWheelie()
     {
         using var ride = Ride(keyboard: true).Started();
         ride.Bike.enabled = false;
@@ -241,7 +241,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void The_held_horn_plays_until_released()
+    public void TheHeldHornPlaysUntilReleased()
     {
         using var ride = Ride(keyboard: true).Started();
         var horn = ride.Input.hornSource!;
@@ -262,7 +262,7 @@ public sealed class InputSystemTests
     }
 
     [Fact]
-    public void The_horn_button_honks_once()
+    public void TheHornButtonHonksOnce()
     {
         using var ride = new RideFixture().Started();
         ride.Cameras.Shake.enableSound();

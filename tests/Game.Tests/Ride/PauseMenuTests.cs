@@ -14,7 +14,7 @@ public sealed class PauseMenuTests
     ];
 
     [Fact]
-    public void Escape_freezes_the_ride_and_asks_for_the_three_pause_adverts()
+    public void EscapeFreezesTheRideAndAsksForTheThreePauseAdverts()
     {
         using var ride = new RideFixture().Started();
         ride.World.RunFrames(30);
@@ -35,7 +35,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void A_finished_run_cannot_be_paused()
+    public void AFinishedRunCannotBePaused()
     {
         using var ride = new RideFixture().Started();
         PauseMenu.MarkFinished();
@@ -52,7 +52,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Resume_hides_the_panel_and_restores_time()
+    public void ResumeHidesThePanelAndRestoresTime()
     {
         using var ride = new RideFixture().Started();
         ride.Pause.Pause();
@@ -67,7 +67,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Retry_reloads_the_level_with_time_running()
+    public void RetryReloadsTheLevelWithTimeRunning()
     {
         using var ride = new RideFixture(store: s => s.SetInt(PrefKeys.SaveBike, 4)).Started();
         var firstBike = ride.Bike;
@@ -83,7 +83,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Exit_loads_build_index_0_in_the_background()
+    public void ExitLoadsBuildIndex0InTheBackground()
     {
         using var ride = new RideFixture(store: s => s.SetInt(PrefKeys.SaveBike, 4)).Started();
         ride.Pause.Pause();
@@ -97,7 +97,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void The_panel_opens_on_the_stored_settings_without_storing_anything()
+    public void ThePanelOpensOnTheStoredSettingsWithoutStoringAnything()
     {
         using var ride = new RideFixture(store: s =>
         {
@@ -120,7 +120,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void An_absent_steer_speed_is_shown_at_the_slider_floor_but_not_stored()
+    public void AnAbsentSteerSpeedIsShownAtTheSliderFloorButNotStored()
     {
         using var ride = new RideFixture(store: s => s.DeleteKey(PrefKeys.SteerSpeed)).Started();
 
@@ -130,7 +130,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void The_steer_speed_slider_stores_and_applies_its_value()
+    public void TheSteerSpeedSliderStoresAndAppliesItsValue()
     {
         using var ride = new RideFixture().Started();
 
@@ -142,7 +142,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void Switching_schemes_in_the_panel_applies_at_once_and_is_stored()
+    public void SwitchingSchemesInThePanelAppliesAtOnceAndIsStored()
     {
         using var ride = new RideFixture().Started();
         ride.World.RunFrames(1);
@@ -159,7 +159,7 @@ public sealed class PauseMenuTests
     }
 
     [Fact]
-    public void The_keyboard_toggle_is_stored_and_applied_at_the_end_of_the_frame_even_while_paused()
+    public void TheKeyboardToggleIsStoredAndAppliedAtTheEndOfTheFrameEvenWhilePaused()
     {
         using var ride = new RideFixture().Started();
         ride.Pause.Pause();

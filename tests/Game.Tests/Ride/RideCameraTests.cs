@@ -7,7 +7,7 @@ namespace MotoLanes.Game.Tests.Ride;
 public sealed class RideCameraTests
 {
     [Fact]
-    public void The_follow_camera_stays_14_behind_along_the_road_only()
+    public void TheFollowCameraStays14BehindAlongTheRoadOnly()
     {
         using var ride = new RideFixture().Started();
         var rig = ride.Cameras.Follow.transform;
@@ -26,7 +26,7 @@ public sealed class RideCameraTests
     }
 
     [Fact]
-    public void A_finished_follow_camera_drifts_on_at_14_units_a_second()
+    public void AFinishedFollowCameraDriftsOnAt14UnitsASecond()
     {
         using var ride = new RideFixture().Started();
         ride.Cameras.Follow.isFinished = true;
@@ -46,7 +46,7 @@ public sealed class RideCameraTests
     [InlineData(SteerMode.Accelerometer, 0.5f, 0f, 0.5f, -0.15f)] // scaled by |tilt|
     [InlineData(SteerMode.Accelerometer, 0.5f, 7.4f, 0.5f, -0.05f)] // the floor is tested on the unscaled lean
     [InlineData(SteerMode.Buttons, 0f, 0f, 0f, 0f)]
-    public void The_camera_leans_with_the_steering_less_with_speed(SteerMode mode, float tilt, float speed, float steer, float perFrame)
+    public void TheCameraLeansWithTheSteeringLessWithSpeed(SteerMode mode, float tilt, float speed, float steer, float perFrame)
     {
         using var ride = new RideFixture(store: s => s.SetInt(PrefKeys.SteerMode, (int)mode));
         ride.Bike.enabled = false;
@@ -74,7 +74,7 @@ public sealed class RideCameraTests
     [InlineData(3, 0f, false)]
     [InlineData(0, 140f, false)]
     [InlineData(null, 140f, false)]
-    public void The_camera_shakes_with_speed_only_when_vibration_is_on(int? vibrate, float speed, bool shakes)
+    public void TheCameraShakesWithSpeedOnlyWhenVibrationIsOn(int? vibrate, float speed, bool shakes)
     {
         using var ride = new RideFixture(store: s =>
         {
@@ -106,7 +106,7 @@ public sealed class RideCameraTests
     }
 
     [Fact]
-    public void The_listener_comes_on_two_real_seconds_after_the_start_even_when_paused()
+    public void TheListenerComesOnTwoRealSecondsAfterTheStartEvenWhenPaused()
     {
         using var ride = new RideFixture().Started();
         var listener = ride.Cameras.Camera.GetComponent<AudioListener>()!;
@@ -122,7 +122,7 @@ public sealed class RideCameraTests
     }
 
     [Fact]
-    public void The_rig_has_one_main_camera_and_the_class_wide_shake()
+    public void TheRigHasOneMainCameraAndTheClassWideShake()
     {
         using var ride = new RideFixture().Started();
 

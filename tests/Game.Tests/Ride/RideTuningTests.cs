@@ -15,7 +15,7 @@ public sealed class RideTuningTests
         }).Started();
 
     [Fact]
-    public void Without_throttle_the_bike_rolls_at_15_to_20_and_the_throttle_takes_it_to_150_to_200()
+    public void WithoutThrottleTheBikeRollsAt15To20AndTheThrottleTakesItTo150To200()
     {
         using var ride = Manual();
         ride.World.RunFrames(600);
@@ -35,7 +35,7 @@ public sealed class RideTuningTests
     }
 
     [Fact]
-    public void Braking_from_top_speed_takes_the_drive_back_to_its_floor_within_three_seconds()
+    public void BrakingFromTopSpeedTakesTheDriveBackToItsFloorWithinThreeSeconds()
     {
         using var ride = Manual();
         ride.Input.Throttle(true);

@@ -65,7 +65,7 @@ public sealed class RiderControlsTests
     [InlineData(SteerMode.Accelerometer, "ThrottleSide")]
     [InlineData(SteerMode.Buttons, "ThrottleRight")]
     [InlineData(SteerMode.SteeringWheel, "ThrottleRight")]
-    public void The_shown_throttle_is_held_by_pressing_it(SteerMode mode, string throttle)
+    public void TheShownThrottleIsHeldByPressingIt(SteerMode mode, string throttle)
     {
         using var ride = Ride(mode);
 
@@ -79,7 +79,7 @@ public sealed class RiderControlsTests
     }
 
     [Fact]
-    public void The_brake_is_held_by_pressing_it()
+    public void TheBrakeIsHeldByPressingIt()
     {
         using var ride = Ride(SteerMode.Buttons);
 
@@ -96,7 +96,7 @@ public sealed class RiderControlsTests
     [Theory]
     [InlineData("Left", -1f)]
     [InlineData("Right", 1f)]
-    public void A_held_steering_button_eases_the_steering_to_its_value_and_letting_go_straightens(string button, float side)
+    public void AHeldSteeringButtonEasesTheSteeringToItsValueAndLettingGoStraightens(string button, float side)
     {
         using var ride = Ride(SteerMode.Buttons);
 
@@ -110,7 +110,7 @@ public sealed class RiderControlsTests
     }
 
     [Fact]
-    public void Dragging_the_wheel_sideways_steers_by_its_turn_and_letting_go_recentres_it()
+    public void DraggingTheWheelSidewaysSteersByItsTurnAndLettingGoRecentresIt()
     {
         using var ride = Ride(SteerMode.SteeringWheel);
         Assert.True(ride.World.UI.TryGetCanvasCenter(Touch + "SteeringWheel", out var centre));
@@ -132,7 +132,7 @@ public sealed class RiderControlsTests
     }
 
     [Fact]
-    public void The_pause_button_and_the_panel_buttons_work()
+    public void ThePauseButtonAndThePanelButtonsWork()
     {
         using var ride = Ride(SteerMode.Accelerometer);
 
@@ -147,7 +147,7 @@ public sealed class RiderControlsTests
     }
 
     [Fact]
-    public void The_start_hint_tells_how_the_stored_scheme_steers_and_goes_after_being_seen_for_a_while()
+    public void TheStartHintTellsHowTheStoredSchemeSteersAndGoesAfterBeingSeenForAWhile()
     {
         using var ride = Ride(SteerMode.Accelerometer);
         var hint = ride.Find("Canvas/RiderInput/Controls/Hint");

@@ -44,7 +44,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void The_drop_downs_open_on_the_stored_modes()
+    public void TheDropDownsOpenOnTheStoredModes()
     {
         using var panel = new Panel(withInput: false);
 
@@ -53,7 +53,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void A_choice_is_stored_and_applied_to_a_live_input_on_the_same_object()
+    public void AChoiceIsStoredAndAppliedToALiveInputOnTheSameObject()
     {
         using var panel = new Panel(withInput: true);
 
@@ -68,7 +68,7 @@ public sealed class SettingsTests
     }
 
     [Fact]
-    public void Without_an_input_a_choice_is_only_stored()
+    public void WithoutAnInputAChoiceIsOnlyStored()
     {
         using var panel = new Panel(withInput: false);
 

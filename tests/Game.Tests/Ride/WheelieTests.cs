@@ -20,7 +20,7 @@ public sealed class WheelieTests
     [InlineData(42.9f, false)]
     [InlineData(43f, true)]
     [InlineData(150f, true)]
-    public void A_wheelie_starts_only_at_the_target_speed(float speed, bool starts)
+    public void AWheelieStartsOnlyAtTheTargetSpeed(float speed, bool starts)
     {
         using var ride = BikeAt(speed);
 
@@ -31,7 +31,7 @@ public sealed class WheelieTests
     }
 
     [Fact]
-    public void A_wheelie_ends_by_itself_below_the_target_speed()
+    public void AWheelieEndsByItselfBelowTheTargetSpeed()
     {
         using var ride = BikeAt(60f);
         ride.Wheelie.WheelieInput();
@@ -46,7 +46,7 @@ public sealed class WheelieTests
     }
 
     [Fact]
-    public void A_second_request_lets_the_front_down()
+    public void ASecondRequestLetsTheFrontDown()
     {
         using var ride = BikeAt(60f);
         ride.Wheelie.WheelieInput();
@@ -55,7 +55,7 @@ public sealed class WheelieTests
     }
 
     [Fact]
-    public void The_raised_front_lifts_the_body_and_settles_back()
+    public void TheRaisedFrontLiftsTheBodyAndSettlesBack()
     {
         using var ride = BikeAt(60f);
         ride.Wheelie.WheelieInput();
@@ -69,7 +69,7 @@ public sealed class WheelieTests
     }
 
     [Fact]
-    public void While_up_the_wheelie_leans_the_body_and_returns_it_to_the_pivot()
+    public void WhileUpTheWheelieLeansTheBodyAndReturnsItToThePivot()
     {
         using var ride = BikeAt(60f);
         ride.Wheelie.WheelieInput();

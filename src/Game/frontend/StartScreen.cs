@@ -2,13 +2,18 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The start screen: loads <see cref="levelName"/> in the background on start and stays up until that scene
-/// is ready, and at least <see cref="minimumSeconds"/> of real time so the player sees it.
+/// is ready. A scene ready within <see cref="GlanceSeconds"/> switches in at once: the screen had nothing to
+/// show. A slower load keeps the screen up for at least <see cref="minimumSeconds"/> of real time, so a bar
+/// the player has seen filling does not blink away.
 /// </summary>
 public sealed class StartScreen : Behaviour
 {
+    /// <summary>Real seconds under which a load passes unnoticed.</summary>
+    public const float GlanceSeconds = 0.25f;
+
     public string levelName = "Garage";
 
-    /// <summary>Real seconds the screen stays at least (0: switch as soon as the scene is ready).</summary>
+    /// <summary>Real seconds the screen stays at least once a load outlasts a glance (0: switch as soon as the scene is ready).</summary>
     public float minimumSeconds;
 
     private AsyncOperation? _loading;
@@ -29,14 +34,12 @@ public sealed class StartScreen : Behaviour
     protected override void Start()
     {
         _loading = SceneManager.LoadSceneAsync(levelName);
-        if (_loading is null) return;
-        _loading.allowSceneActivation = minimumSeconds <= 0f;
     }
 
     protected override void Update()
     {
-        if (_loading is null || _loading.allowSceneActivation) return;
+        if (_loading is null || _loading.isDone) return;
         _shownSeconds += Time.unscaledDeltaTime;
-        if (_shownSeconds >= minimumSeconds) _loading.allowSceneActivation = true;
+        _loading.allowSceneActivation = _shownSeconds <= GlanceSeconds || _shownSeconds >= minimumSeconds;
     }
 }

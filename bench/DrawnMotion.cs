@@ -13,7 +13,8 @@ internal sealed class DrawnMotion(int framesPerSecond)
 {
     /// <summary>
     /// A frame counts as steady when the bike's speed, averaged over a second, stays within this fraction for a
-    /// second either side of it (averaged: the drive is added per frame, so the stepped speed ripples).
+    /// second either side of it (averaged: the real pose moves only at steps, and the drive, added per frame,
+    /// makes the stepped speed ripple).
     /// </summary>
     private const float SteadyBand = 0.01f;
 
@@ -31,7 +32,7 @@ internal sealed class DrawnMotion(int framesPerSecond)
     private readonly List<float> _speed = new(4096);
     private BikeController? _rider;
     private Transform? _cameraTransform;
-    private Vector3 _lastBike, _lastCamera;
+    private Vector3 _lastBike, _lastCamera, _lastReal;
     private bool _hasLast;
 
     public void Prepare(World world)
@@ -65,14 +66,17 @@ internal sealed class DrawnMotion(int framesPerSecond)
         if (_rider is null || _cameraTransform is null) return;
         var bike = _rider.transform.presentedPosition;
         var camera = _cameraTransform.presentedPosition;
+        var real = _rider.transform.position;
         if (_hasLast)
         {
             _bike.Add(Vector3.Distance(bike, _lastBike));
             _camera.Add(Vector3.Distance(camera, _lastCamera));
-            _speed.Add(_rider.currentSpeed);
+            // From the real, stepped pose: the controller's own speed holds its last value while it is switched off.
+            _speed.Add((real.Z - _lastReal.Z) * framesPerSecond);
         }
         _lastBike = bike;
         _lastCamera = camera;
+        _lastReal = real;
         _hasLast = true;
     }
 
@@ -122,13 +126,14 @@ internal sealed class DrawnMotion(int framesPerSecond)
     private List<int> SteadyFrames()
     {
         int second = framesPerSecond, half = second / 2;
-        // The mean speed over the second around each frame.
+        // The mean speed over the whole second around each frame: a second of frames always holds the same
+        // number of steps, so the mean does not flicker with the steps the real pose moves at.
         var mean = new float[_speed.Count];
-        for (int i = half; i + half < _speed.Count; i++)
+        for (int i = half; i - half + second <= _speed.Count; i++)
         {
             float sum = 0f;
-            for (int k = i - half; k < i + half; k++) sum += _speed[k];
-            mean[i] = sum / (2 * half);
+            for (int k = i - half; k < i - half + second; k++) sum += _speed[k];
+            mean[i] = sum / second;
         }
         var steady = new List<int>();
         for (int i = half + second; i + half + second < _speed.Count; i++)

@@ -4,8 +4,9 @@ using MotoLanes.Game;
 namespace MotoLanes.Bench;
 
 /// <summary>
-/// Keeps a fixed number of traffic vehicles on the road ahead of the rider for the frame-cost runner, and
-/// takes the crash logic off the bike, so a measured run is a steady ride among that much traffic.
+/// Keeps a fixed number of traffic vehicles on the road ahead of the rider for the frame-cost runner, takes the
+/// crash logic off the bike and stops the checkpoint clock (a run that fails stops the bike), so a measured run
+/// is a steady ride among that much traffic.
 /// </summary>
 internal sealed class TrafficLoad(int vehicles)
 {
@@ -20,6 +21,7 @@ internal sealed class TrafficLoad(int vehicles)
         if (bike is null) return;
         _rider = bike.transform;
         foreach (var crash in bike.GetComponentsInChildren<CollisionController>(includeInactive: true)) crash.enabled = false;
+        CheckpointTimeout.HaltInScene();
     }
 
     /// <summary>Tops the traffic up between measured frames.</summary>

@@ -115,6 +115,17 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
                 float thickness = Math.Clamp(sprite?.ringThickness ?? 0.25f, 0.02f, 1f);
                 Raylib.DrawRing(centre, radius * (1f - thickness), radius, startAngle, endAngle, 64, tint);
                 break;
+            case SpriteShape.ChevronDown:
+                // Two strokes meeting below the middle, as thick as a seventh of the mark's width.
+                float half = MathF.Min(rect.Width, rect.Height * 1.6f) / 2f;
+                float stroke = MathF.Max(2f, half / 3.5f);
+                var left = new Vector2(centre.X - half, centre.Y - half * 0.45f);
+                var tip = new Vector2(centre.X, centre.Y + half * 0.55f);
+                var right = new Vector2(centre.X + half, centre.Y - half * 0.45f);
+                Raylib.DrawLineEx(left, tip, stroke, tint);
+                Raylib.DrawLineEx(tip, right, stroke, tint);
+                Raylib.DrawCircleV(tip, stroke / 2f, tint);
+                break;
             default:
                 Raylib.DrawRectangleRec(rect, tint);
                 break;

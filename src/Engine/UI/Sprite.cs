@@ -1,7 +1,8 @@
 namespace MotoLanes.Engine;
 
 /// <summary>The shapes the renderer draws procedurally for an <see cref="Image"/>.</summary>
-public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Ring }
+/// <remarks><see cref="ChevronDown"/> is the open-me mark of a drop-down: a "V" of two strokes across the rect.</remarks>
+public enum SpriteShape { Rectangle, RoundedRectangle, Circle, Ring, ChevronDown }
 
 /// <summary>
 /// What an Image shows: a procedural shape, optionally filled with a procedural texture the renderer knows by

@@ -12,6 +12,12 @@ public sealed class RideHint : Behaviour
     /// <summary>Fades out with the label; optional.</summary>
     public Image? background;
 
+    /// <summary>
+    /// When set, the hint keeps out of sight (and its time stands) until this shows: the riding controls, which a
+    /// level's intro holds back until the rider has the bike, so the hint never crosses the start gantry's sign.
+    /// </summary>
+    public GameObject? waitFor;
+
     public float showSeconds = 7f;
     public float fadeSeconds = 1f;
 
@@ -57,6 +63,10 @@ public sealed class RideHint : Behaviour
 
     protected override void Update()
     {
+        bool riding = waitFor is null || waitFor.activeInHierarchy;
+        label.enabled = riding;
+        if (background is not null) background.enabled = riding;
+        if (!riding) return;
         shown += Time.unscaledDeltaTime;
         if (!fading && shown >= showSeconds)
         {

@@ -65,8 +65,13 @@ public sealed class KeyOnlyFlowTests
         Step(world, device.Choose);
         Assert.True(world.Find("Canvas/ModeSelection")!.activeInHierarchy);
 
+        var cards = world.Find("Canvas/ModeSelection/Cards")!.transform;
+        float middle = cards.localPosition.Y;
         Step(world, device.Choose);
         Assert.True(world.Find("Canvas/ModeSelection/Levels/CareerLevels")!.activeInHierarchy);
+        // The cards wait in the middle and rise above the level rows once these show.
+        world.RunFrames(30);
+        Assert.True(cards.localPosition.Y > middle + 60f, $"the cards stayed at {cards.localPosition.Y} over the level rows");
         Step(world, device.Down);
         Assert.Equal("Canvas/ModeSelection/Levels/CareerLevels/Level1", Focused(world));
         Step(world, device.Choose);

@@ -122,8 +122,7 @@ internal static class ControlsUi
         var dropdown = box.gameObject.AddComponent<Dropdown>();
         var caption = Label(box.transform, "", 20, TextAnchor.MiddleLeft, FontStyle.Normal);
         caption.rectTransform.offsetMin = new Vector2(16f, 0f);
-        var arrow = PlacedLabel("Arrow", box.transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(30f, size.Y), "v", 20, TextAnchor.MiddleCenter, Accent);
-        arrow.fontStyle = FontStyle.Bold;
+        Panel("Arrow", box.transform, new Vector2(1f, 0.5f), new Vector2(-22f, 0f), new Vector2(18f, 14f), Accent, UiTheme.Chevron).raycastTarget = false;
         dropdown.AddOptions(new List<string>(options));
         dropdown.captionText = caption;
         return dropdown;

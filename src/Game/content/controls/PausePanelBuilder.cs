@@ -18,7 +18,8 @@ internal static class PausePanelBuilder
         var dim = panel.gameObject.AddComponent<Image>();
         dim.color = new Color(0f, 0f, 0f, 0.55f);
 
-        var card = ControlsUi.Panel("Card", panel, ControlsUi.Center, Vector2.Zero, new Vector2(640f, 580f), ControlsUi.Card).transform;
+        // Opaque: the ride's help card and HUD below must not read through the settings.
+        var card = ControlsUi.Panel("Card", panel, ControlsUi.Center, Vector2.Zero, new Vector2(640f, 580f), ControlsUi.Card.WithAlpha(1f)).transform;
         ControlsUi.PlacedLabel("Title", card, ControlsUi.Center, new Vector2(0f, 238f), new Vector2(600f, 60f), "PAUSED", 40, TextAnchor.MiddleCenter, ControlsUi.Ink)
             .fontStyle = FontStyle.Bold;
 
@@ -45,7 +46,7 @@ internal static class PausePanelBuilder
         pause.useKeyboard = ControlsUi.Toggle("UseKeyboard", card, new Vector2(ControlX - 131f, -36f), 48f);
         pause.useKeyboard.onValueChanged.AddListener(_ => pause.SetUseKeyboard());
         ControlsUi.PlacedLabel("UseKeyboardNote", card, ControlsUi.Center, new Vector2(ControlX + 30f, -36f), new Vector2(250f, 44f),
-            "W S A D, Shift, Space", 18, TextAnchor.MiddleLeft, ControlsUi.Muted);
+            "No on-screen controls", 18, TextAnchor.MiddleLeft, ControlsUi.Muted);
 
         ControlsUi.PlacedLabel("Help", card, ControlsUi.Center, new Vector2(0f, -92f), new Vector2(580f, 40f),
             "Keys and gamepad buttons: OPTIONS. Tilt steering on the desktop: the arrows, A/D or a gamepad stick.",

@@ -26,6 +26,7 @@ public static class LevelRigBuilder
         var controls = RiderControlsBuilder.Build(canvas);
         var riding = UiKit.Group(controls.Controls.transform, "RidingControls", UiBox.Fill());
         controls.TouchControls.transform.SetParent(riding, false);
+        controls.Controls.GetComponentInChildren<RideHint>(true)!.waitFor = riding.gameObject;
 
         var spawn = LevelSpawnBuilder.Build(canvas, bikeStart, fitBike);
         // The offer sits under the rider's layer, so the pause panel covers it and takes the keys.

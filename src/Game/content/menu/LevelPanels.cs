@@ -63,7 +63,7 @@ internal static class LevelPanels
         button.targetGraphic = image;
         var t = image.transform;
         MenuUi.Label("Number", t, number.ToString(), Vector2.Zero, size, 30, bold: true);
-        MenuUi.Decor("Done", t, new Vector2(24f, 24f), new Vector2(22f, 22f), UiTheme.Good, UiTheme.Circle).gameObject.SetActive(false);
+        MenuUi.Decor("Done", t, new Vector2(21f, 21f), new Vector2(18f, 18f), UiTheme.Good, UiTheme.Circle).gameObject.SetActive(false);
         var padlock = MenuUi.Decor("Lock", t, Vector2.Zero, size, MenuTheme.Shade.WithAlpha(0.8f));
         MenuUi.Decor("Shackle", padlock.transform, new Vector2(0f, 9f), new Vector2(26f, 26f), UiTheme.Gold, UiTheme.Ring);
         MenuUi.Decor("Body", padlock.transform, new Vector2(0f, -6f), new Vector2(32f, 24f), UiTheme.Gold);

@@ -18,11 +18,13 @@ internal static class MenuDialogues
 
     private static GameObject BuildExit(Transform canvas, CanvasMainMenu menu)
     {
-        // The middle of the card stays clear: the exit dialogue shows a 200 x 100 advert at the screen's centre.
-        var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 380f), out var root);
-        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 82f), new Vector2(540f, 44f), 26);
-        MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -125f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
-        MenuUi.Focused(MenuUi.Button("No", card, "NO", new Vector2(130f, -125f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn));
+        // The exit dialogue shows a 200 x 100 advert at the screen's centre: the note there is what shows when
+        // none is ready, so the card never has a hole in it.
+        var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 360f), out var root);
+        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 70f), new Vector2(540f, 44f), 26);
+        MenuUi.Label("Saved", card, "Your coins, bikes and levels are saved.", new Vector2(0f, -4f), new Vector2(540f, 36f), 20, MenuTheme.TextDim);
+        MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -115f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
+        MenuUi.Focused(MenuUi.Button("No", card, "NO", new Vector2(130f, -115f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn));
         MenuUi.OnBack(root, menu.ExitNOBtn);
         root.SetActive(false);
         return root;

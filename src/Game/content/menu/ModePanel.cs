@@ -7,7 +7,9 @@ namespace MotoLanes.Game;
 /// </summary>
 internal static class ModePanel
 {
+    // The cards' row: in the middle of the panel until a mode shows its level rows, then at the top above them.
     private const float CardY = 130f;
+    private const float CardRestingY = 40f;
     private static readonly Vector2 CardSize = new(280f, 200f);
     private static readonly Vector2 StartPosition = new(500f, -290f);
 
@@ -41,13 +43,17 @@ internal static class ModePanel
         menu.MiamiImage = Card(cards, menu, 3, "Miami", "MIAMI", "ZOMBIE NIGHT", "PICK A ZOMBIE LEVEL", Color.FromBytes(214, 58, 130),
             () => { menu.MiamiBtn(); modes.Mode(3); });
 
-        var hint = MenuUi.Label("ComingSoon", t, "PICK A MODE", new Vector2(0f, -120f), new Vector2(900f, 50f), 30, MenuTheme.TextDim, bold: true);
+        var hint = MenuUi.Label("ComingSoon", t, "PICK A MODE", new Vector2(0f, -170f), new Vector2(900f, 50f), 30, MenuTheme.TextDim, bold: true);
         menu.ComingSoon = hint.gameObject;
         var placeholder = MenuUi.Decor("StartButton", t, StartPosition, new Vector2(240f, 84f), MenuTheme.Disabled, MenuTheme.Pill);
         MenuUi.Label("Text", placeholder.transform, "START", Vector2.Zero, new Vector2(240f, 84f), 34, MenuTheme.TextDim, bold: true);
         menu.StartButton = placeholder.gameObject;
 
         LevelPanels.Build(t, modes, menu);
+        var layout = cards.gameObject.AddComponent<ModeCardsLayout>();
+        layout.restingY = CardRestingY;
+        layout.raisedY = CardY;
+        layout.rows = [modes.mountainlevels!, modes.citylevels!, modes.zombielevels!];
         modes.start = MenuUi.Button("ModeStart", t, "START", StartPosition, new Vector2(240f, 84f), UiTheme.Good, menu.modestartBtn, 36).gameObject;
         return panel;
     }
@@ -63,20 +69,20 @@ internal static class ModePanel
         var card = MenuUi.Button("Card", root, "", Vector2.Zero, CardSize, color, onClick, sprite: UiTheme.Rounded);
         card.preferredFocus = position == 0;
         var c = card.transform;
-        MenuUi.Decor("Sun", c, new Vector2(100f, 62f), new Vector2(40f, 40f), Color.FromBytes(255, 236, 160, 170), UiTheme.Circle);
+        MenuUi.Decor("Sun", c, new Vector2(106f, 66f), new Vector2(36f, 36f), Color.FromBytes(255, 236, 160, 170), UiTheme.Circle);
         MenuUi.Decor("Road", c, new Vector2(0f, -78f), new Vector2(CardSize.X - 16f, 30f), Color.FromBytes(34, 34, 42, 220));
         for (int i = 0; i < 4; i++)
             MenuUi.Decor("Lane" + i, c, new Vector2(-96f + i * 64f, -78f), new Vector2(30f, 5f), UiTheme.Gold);
         MenuUi.Label("Name", c, title, new Vector2(0f, 14f), new Vector2(260f, 50f), 38, bold: true);
         MenuUi.Label("Tagline", c, tagline, new Vector2(0f, -28f), new Vector2(260f, 30f), 18, MenuTheme.Text.WithAlpha(0.85f), bold: true);
 
-        var picture = MenuUi.Decor("Selected", c, new Vector2(0f, 80f), new Vector2(170f, 34f), UiTheme.Good, MenuTheme.Pill);
-        MenuUi.Label("Text", picture.transform, "SELECTED", Vector2.Zero, new Vector2(170f, 34f), 20, bold: true);
+        var picture = MenuUi.Decor("Selected", c, new Vector2(-8f, 66f), new Vector2(150f, 32f), UiTheme.Good, MenuTheme.Pill);
+        MenuUi.Label("Text", picture.transform, "SELECTED", Vector2.Zero, new Vector2(150f, 32f), 18, bold: true);
         picture.gameObject.SetActive(false);
         menu.image.Add(picture.gameObject);
 
-        var bar = MenuUi.Decor("Caption", root, new Vector2(0f, -128f), new Vector2(CardSize.X, 44f), MenuTheme.Card, MenuTheme.Pill);
-        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 44f), 16, UiTheme.Gold, bold: true);
+        var bar = MenuUi.Decor("Caption", root, new Vector2(0f, -122f), new Vector2(CardSize.X, 36f), MenuTheme.Card, MenuTheme.Pill);
+        MenuUi.Label("Text", bar.transform, caption, Vector2.Zero, new Vector2(CardSize.X - 20f, 36f), 16, UiTheme.Gold, bold: true);
         bar.gameObject.SetActive(false);
         menu.BarText.Add(bar.gameObject);
         return highlight.gameObject;

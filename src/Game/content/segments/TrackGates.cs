@@ -3,13 +3,18 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The trigger furniture of a track, each an arch across the road over a trigger volume as wide as the paved
 /// road: score gates, checkpoints, and the start and finish lines. The arches are plain renderers, so a
-/// parent that merges its scenery takes them in; each carries its caption above the arch.
+/// parent that merges its scenery takes them in; each carries its caption above the arch, the start and finish
+/// lines on a sign hanging under their chequer.
 /// </summary>
 public static class TrackGates
 {
     public const float Height = 8f;
     public const float Depth = 2f;
     public const float ArchHeight = 6.5f;
+
+    // The sign under a start or finish line's chequer: its centre height and width, world units.
+    private const float SignY = ArchHeight - 1.95f;
+    private const float SignWidth = 4.6f;
 
     private static readonly Dictionary<(Vector4, bool), Mesh> Arches = new();
     private static readonly object Gate = new();
@@ -66,7 +71,7 @@ public static class TrackGates
         renderer.isStatic = true;
         var label = new GameObject("Caption");
         label.transform.SetParent(gate.transform, false);
-        label.transform.localPosition = new Vector3(0f, ArchHeight + 1.1f, 0f);
+        label.transform.localPosition = chequered ? new Vector3(0f, SignY, -0.45f) : new Vector3(0f, ArchHeight + 1.1f, 0f);
         var text = label.AddComponent<TextMesh>();
         text.text = caption;
         text.fontSize = 40;
@@ -94,6 +99,8 @@ public static class TrackGates
                         var tone = (i + row) % 2 == 0 ? Vector4.One : new Vector4(0.08f, 0.08f, 0.08f, 1f);
                         builder.Add(Primitive.Box(width, 0.55f, 0.12f), Matrix4x4.CreateTranslation(-half + width * (i + 0.5f), ArchHeight - 0.5f - row * 0.55f, -0.3f), tone);
                     }
+                // The start and finish lines hang their sign under the chequer, clear of the HUD's top row.
+                builder.Add(Primitive.Box(SignWidth, 1f, 0.1f), Matrix4x4.CreateTranslation(0f, SignY, -0.32f), new Vector4(0.08f, 0.09f, 0.12f, 1f));
             }
             else
             {

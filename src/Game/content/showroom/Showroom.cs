@@ -2,7 +2,7 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The 3D showroom of the menu scene: a hall with one plinth per bike of the lineup, each with its model, a
-/// padlock over it (its lock overlay, child 0 of the bike's object) and a camera pose in front of it. The camera starts on an overview of the hall; the garage glides it from plinth to plinth.
+/// padlock over it (its lock overlay, child 0 of the bike's object) and a camera pose in front of it. The camera starts on the chosen bike, framed clear of the main menu's panel; the garage glides it from plinth to plinth.
 /// </summary>
 internal sealed class Showroom
 {
@@ -14,8 +14,10 @@ internal sealed class Showroom
 
     private static readonly Vector3 ViewOffset = new(0f, 2.1f, -6.6f);
     private static readonly Vector3 ViewTarget = new(0f, 0.95f, 0f);
-    private static readonly Vector3 OverviewPosition = new(9f, 3.6f, -12f);
-    private static readonly Vector3 OverviewTarget = new(19f, 0.6f, 0f);
+    // The main menu's view, from the chosen bike's plinth: the bike stands just right of the screen's middle,
+    // clear of the menu panel on the left, with the rest of the lineup running off to the right.
+    private static readonly Vector3 OverviewFromBike = new(-4.2f, 3.4f, -11f);
+    private static readonly Vector3 OverviewAimFromBike = new(-1.1f, 0.9f, 0f);
 
     private Showroom(Transform camera, ParticleSystem sparkle)
     {
@@ -37,7 +39,8 @@ internal sealed class Showroom
         var records = Catalogue();
         float middle = (records.Count - 1) * Spacing * 0.5f;
         BuildHall(hall.transform, middle);
-        var room = new Showroom(BuildCamera(), BuildSparkle(hall.transform, middle));
+        int chosen = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.SelectedBike), 0, records.Count - 1);
+        var room = new Showroom(BuildCamera(new Vector3(chosen * Spacing, 0f, 0f)), BuildSparkle(hall.transform, middle));
         BuildLights();
 
         var scenery = new GameObject("Plinths");
@@ -140,7 +143,7 @@ internal sealed class Showroom
         return view.transform;
     }
 
-    private static Transform BuildCamera()
+    private static Transform BuildCamera(Vector3 chosenSpot)
     {
         var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         var camera = go.AddComponent<Camera>();
@@ -149,7 +152,8 @@ internal sealed class Showroom
         camera.clearFlags = CameraClearFlags.SolidColor;
         camera.backgroundColor = new Vector4(0.05f, 0.06f, 0.1f, 1f);
         go.AddComponent<AudioListener>();
-        go.transform.SetPositionAndRotation(OverviewPosition, Mathx.LookRotation(OverviewTarget - OverviewPosition));
+        var position = chosenSpot + OverviewFromBike;
+        go.transform.SetPositionAndRotation(position, Mathx.LookRotation(chosenSpot + OverviewAimFromBike - position));
         return go.transform;
     }
 

@@ -95,8 +95,7 @@ public static class UiKit
     {
         var face = Panel(parent, name, box, UiTheme.ButtonFace);
         var caption = Label(face.transform, "Label", "", UiBox.Fill(12f), UiTheme.BodySize, TextAnchor.MiddleLeft);
-        Label(face.transform, "Arrow", "v", UiBox.At(UiAnchor.Right, -14f, 0f, 28f, box.SizeDelta.Y), UiTheme.BodySize,
-            TextAnchor.MiddleCenter, UiTheme.Accent, FontStyle.Bold);
+        Panel(face.transform, "Arrow", UiBox.At(UiAnchor.Right, -16f, 0f, 18f, 14f), UiTheme.Accent, UiTheme.Chevron, blocksPointer: false);
         var dropdown = face.gameObject.AddComponent<Dropdown>();
         dropdown.targetGraphic = face;
         var texts = new List<string>(options.Count);

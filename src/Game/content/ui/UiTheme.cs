@@ -34,5 +34,8 @@ public static class UiTheme
 
     public static Sprite Circle { get; } = new("Circle", SpriteShape.Circle);
 
+    /// <summary>The drop-downs' arrow.</summary>
+    public static Sprite Chevron { get; } = new("Chevron", SpriteShape.ChevronDown);
+
     public static Sprite Ring { get; } = new("Ring", SpriteShape.Ring) { ringThickness = 0.18f };
 }

@@ -13,17 +13,8 @@ public static class BikeGarageScene
 
     public static void Build(World world)
     {
-        // Stands in when this menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
-        AdsSetup.BuildNetworkManager();
-        var stage = PreviewStage.Build();
-        var canvas = UiKit.Canvas("Canvas").gameObject;
-        var setUp = canvas.AddComponent<MainMenu>();
-        setUp.startingScore = MenuValues.StartingScore;
+        var (stage, canvas, setUp, ui) = BikeStageMenu.Build();
         var garage = canvas.AddComponent<BikeSelection>();
-        var click = EffectsVolume.Follow(canvas.AddComponent<AudioSource>());
-        click.playOnAwake = false;
-        var clip = MenuSounds.Click();
-        var ui = new ArcadeUi(canvas.transform, () => click.PlayOneShot(clip));
 
         garage.myBikes = ClassicGarageValues.Catalogue();
         garage.bikeModels = stage.StandingModels();

@@ -1,12 +1,14 @@
 using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace MotoLanes.Engine;
 
-// Triggers are not Jitter2 bodies. After each step every live trigger's box is looked up in Jitter2's tree (and
-// against the other triggers), candidates are tested exactly (GJK on the true shapes), and the pairs that began
-// or stopped overlapping since the last step become OnTriggerEnter / OnTriggerExit.
+// Triggers are not Jitter2 bodies. After each step the boxes of the live triggers and of the moving shapes are
+// swept along z (the road runs along z, so few boxes share a stretch of it) and the static shapes' boxes are
+// checked against each trigger; the pairs whose boxes meet are tested exactly, and the pairs that began or
+// stopped overlapping since the last step become OnTriggerEnter / OnTriggerExit.
 internal sealed partial class PhysicsWorld
 {
     private List<TriggerPair> _overlaps = new(16);
@@ -15,6 +17,11 @@ internal sealed partial class PhysicsWorld
     private HashSet<long> _nextOverlapKeys = new();
     private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private TriggerPose[] _triggerPoses = new TriggerPose[16];
+    private ColliderShape[] _sweptShapes = new ColliderShape[64];
+    private SweepBox[] _sweep = new SweepBox[128];
+    private float[] _sweepKeys = new float[128];
+    private long[] _meetings = new long[64];
+    private int _sweptCount;
 
     private void UpdateTriggers()
     {
@@ -22,21 +29,28 @@ internal sealed partial class PhysicsWorld
         if (_triggerPoses.Length < _triggers.Count) _triggerPoses = new TriggerPose[_triggers.Count * 2];
         for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = new TriggerPose(_triggers[i]);
 
-        for (int i = 0; i < _triggers.Count; i++)
+        int meetings = FindMeetingBoxes();
+        for (int m = 0; m < meetings; m++)
         {
+            long meeting = _meetings[m];
+            int i = (int)(meeting >> 32), other = (int)(uint)meeting;
             var trigger = _triggers[i];
             ref readonly var pose = ref _triggerPoses[i];
-            FindBodyOverlaps(trigger, in pose);
-            for (int j = i + 1; j < _triggers.Count; j++)
+            if (other < _triggers.Count)
             {
-                var other = _triggers[j];
-                ref readonly var otherPose = ref _triggerPoses[j];
-                if (!Interacts(trigger, other) || JBoundingBox.Disjoint(pose.Box, otherPose.Box)) continue;
-                var a = trigger.Shape!;
-                var b = other.Shape!;
-                if (NarrowPhase.Overlap(a, b, pose.Turn, otherPose.Turn, pose.Position, otherPose.Position)) AddOverlap(trigger, other);
+                var second = _triggers[other];
+                ref readonly var otherPose = ref _triggerPoses[other];
+                if (Interacts(trigger, second) && Overlap(trigger.Shape!, pose.Turn, pose.Position, second.Shape!, otherPose.Turn, otherPose.Position))
+                    AddOverlap(trigger, second);
+                continue;
             }
+            var shape = _sweptShapes[other - _triggers.Count];
+            if (!Interacts(trigger, shape.Owner) || shape.RigidBody is not { } body) continue;
+            if (Overlap(trigger.Shape!, pose.Turn, pose.Position, shape, body.Orientation, body.Position))
+                AddOverlap(trigger, shape.Owner);
         }
+        // The shapes may go with their colliders before the next step.
+        Array.Clear(_sweptShapes, 0, _sweptCount);
 
         // Exits first (pairs gone since the last step, including colliders disabled or removed inside), then enters.
         foreach (var pair in _overlaps)
@@ -50,22 +64,109 @@ internal sealed partial class PhysicsWorld
         _nextOverlapKeys.Clear();
     }
 
-    private void FindBodyOverlaps(Collider trigger, in TriggerPose pose)
+    /// <summary>
+    /// Fills <see cref="_meetings"/> with the pairs of a trigger and a collider it may sense whose boxes meet,
+    /// each as (trigger index &lt;&lt; 32 | other), the other a higher trigger index or the trigger count plus a
+    /// shape's place in <see cref="_sweptShapes"/>; sorted, so the exact tests and the events run in one order
+    /// every time. Triggers and the shapes of bodies are swept along z; static shapes (road surfaces and
+    /// barriers, long along z, which a sweep would compare with everything) are checked against each trigger.
+    /// </summary>
+    private int FindMeetingBoxes()
     {
-        _candidates.Clear();
-        var sink = new ProxySink(_candidates);
-        Jitter.DynamicTree.Query(ref sink, in pose.Box);
-        var triggerShape = trigger.Shape!;
-        for (int k = 0; k < _candidates.Count; k++)
+        int triggers = _triggers.Count, shapes = 0;
+        for (int i = 0; i < _bodies.Count; i++)
         {
-            if (_candidates[k] is not ColliderShape shape || !Interacts(trigger, shape.Owner)) continue;
-            var body = shape.RigidBody;
-            if (body is null) continue;
-            if (NarrowPhase.Overlap(triggerShape, shape, pose.Turn, body.Orientation, pose.Position, body.Position))
-                AddOverlap(trigger, shape.Owner);
+            var carried = _bodies[i].Colliders;
+            for (int k = 0; k < carried.Count; k++)
+                if (carried[k].Role == ColliderRole.Compound) AddSweptShape(carried[k].Shape!, ref shapes);
         }
-        _candidates.Clear();
+        int moving = shapes;
+        for (int i = 0; i < _statics.Count; i++) AddSweptShape(_statics[i].Shape!, ref shapes);
+        _sweptCount = shapes;
+
+        int n = triggers + moving;
+        if (_sweep.Length < n)
+        {
+            _sweep = new SweepBox[n * 2];
+            _sweepKeys = new float[n * 2];
+        }
+        for (int i = 0; i < triggers; i++)
+        {
+            _sweep[i] = new SweepBox(_triggerPoses[i].Box, i);
+            _sweepKeys[i] = _sweep[i].Box.Min.Z;
+        }
+        for (int i = 0; i < moving; i++)
+        {
+            _sweep[triggers + i] = new SweepBox(_sweptShapes[i].WorldBoundingBox, triggers + i);
+            _sweepKeys[triggers + i] = _sweep[triggers + i].Box.Min.Z;
+        }
+        Array.Sort(_sweepKeys, _sweep, 0, n);
+
+        int meetings = 0;
+        for (int a = 0; a < n; a++)
+        {
+            ref readonly var first = ref _sweep[a];
+            float end = first.Box.Max.Z;
+            for (int b = a + 1; b < n && _sweepKeys[b] <= end; b++)
+            {
+                ref readonly var second = ref _sweep[b];
+                // Only pairs with a trigger in them; the trigger with the lower index leads.
+                int low = Math.Min(first.Index, second.Index), high = Math.Max(first.Index, second.Index);
+                if (low < triggers && Meet(in first.Box, in second.Box) && MayInteract(low, high, triggers)) AddMeeting(low, high, ref meetings);
+            }
+        }
+        for (int k = moving; k < shapes; k++)
+        {
+            var box = _sweptShapes[k].WorldBoundingBox;
+            for (int i = 0; i < triggers; i++)
+            {
+                ref readonly var triggerBox = ref _triggerPoses[i].Box;
+                if (triggerBox.Min.Z <= box.Max.Z && box.Min.Z <= triggerBox.Max.Z && Meet(in triggerBox, in box) && MayInteract(i, triggers + k, triggers))
+                    AddMeeting(i, triggers + k, ref meetings);
+            }
+        }
+        Array.Sort(_meetings, 0, meetings);
+        return meetings;
     }
+
+    private void AddMeeting(int trigger, int other, ref int count)
+    {
+        if (count == _meetings.Length) Array.Resize(ref _meetings, count * 2);
+        _meetings[count++] = ((long)trigger << 32) | (uint)other;
+    }
+
+    /// <summary>
+    /// The exact test. Two boxes that both lie along the world axes (traffic driving straight, gates, sensors)
+    /// overlap exactly when their extents do; anything else goes through GJK.
+    /// </summary>
+    private static bool Overlap(ColliderShape a, in JQuaternion turnA, in JVector positionA, ColliderShape b, in JQuaternion turnB, in JVector positionB)
+    {
+        if (a.OriginalShape is not BoxShape boxA || b.OriginalShape is not BoxShape boxB || !AlongTheAxes(a, turnA) || !AlongTheAxes(b, turnB))
+            return NarrowPhase.Overlap(a, b, turnA, turnB, positionA, positionB);
+        var apart = positionA + a.Translation - (positionB + b.Translation);
+        var reach = (boxA.Size + boxB.Size) * 0.5f;
+        return MathF.Abs(apart.X) <= reach.X && MathF.Abs(apart.Y) <= reach.Y && MathF.Abs(apart.Z) <= reach.Z;
+    }
+
+    private static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn)
+    {
+        if (turn.X != 0f || turn.Y != 0f || turn.Z != 0f) return false;
+        var m = shape.Transformation;
+        return m.M11 == 1f && m.M22 == 1f && m.M33 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f;
+    }
+
+    private void AddSweptShape(ColliderShape shape, ref int count)
+    {
+        if (count == _sweptShapes.Length) Array.Resize(ref _sweptShapes, count * 2);
+        _sweptShapes[count++] = shape;
+    }
+
+    private bool MayInteract(int trigger, int other, int triggers) =>
+        Interacts(_triggers[trigger], other < triggers ? _triggers[other] : _sweptShapes[other - triggers].Owner);
+
+    /// <summary>The boxes overlap or touch on x and y (z is the sweep's).</summary>
+    private static bool Meet(in JBoundingBox a, in JBoundingBox b) =>
+        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
 
     /// <summary>Unity's rule: a trigger pair counts when at least one side has a rigidbody, and not both the same one.</summary>
     private static bool Interacts(Collider a, Collider b) =>
@@ -84,6 +185,12 @@ internal sealed partial class PhysicsWorld
         public ProxySink(List<IDynamicTreeProxy> items) => _items = items;
 
         public void Add(in IDynamicTreeProxy item) => _items.Add(item);
+    }
+
+    private readonly struct SweepBox(JBoundingBox box, int index)
+    {
+        public readonly JBoundingBox Box = box;
+        public readonly int Index = index;
     }
 
     private readonly struct TriggerPose

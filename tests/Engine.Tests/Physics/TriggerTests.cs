@@ -31,8 +31,8 @@ public class TriggerTests
             world.Step();
         }
 
-        var moverCollider = mover.GetComponent<BoxCollider>();
-        var gateCollider = gate.GetComponent<BoxCollider>();
+        var moverCollider = mover.GetComponent<BoxCollider>()!;
+        var gateCollider = gate.GetComponent<BoxCollider>()!;
         Assert.Same(moverCollider, Assert.Single(gateLog.Entered));
         Assert.Same(moverCollider, Assert.Single(gateLog.Exited));
         Assert.Same(gateCollider, Assert.Single(moverLog.Entered));
@@ -207,6 +207,67 @@ public class TriggerTests
         world.Step(2);
 
         Assert.Equal(expected ? 1 : 0, log.Entered.Count);
+    }
+
+    // A 2 m trigger cube and a 1 m box beside it on x: boxes along the axes meet when their extents do (1.5 m
+    // apart at most); a box turned 45 degrees reaches out to half its diagonal more (about 1.71 m).
+    [Theory]
+    [InlineData(1.45f, 0f, true)]
+    [InlineData(1.55f, 0f, false)]
+    [InlineData(1.55f, 45f, true)]
+    [InlineData(1.75f, 45f, false)]
+    [InlineData(1.45f, 90f, true)]
+    public void BoxesAlongTheAxesOrTurnedMeetATriggerExactlyWhenTheirShapesDo(float apart, float yaw, bool expected)
+    {
+        using var world = NewWorld();
+        GameObject zone = null!;
+        world.Build(() =>
+        {
+            zone = StaticBox("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+            var box = DynamicBox("Box", new Vector3(apart, 0f, 0f));
+            box.transform.rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitY, yaw * MathF.PI / 180f);
+        });
+        var log = zone.Log();
+
+        world.Step(2);
+
+        Assert.Equal(expected ? 1 : 0, log.Entered.Count);
+    }
+
+    // Side sensors on a long column of bodies, as traffic carries them: each sensor hears the one body beside
+    // it and the barrier it reaches, never its own body or a body further along the road.
+    [Fact]
+    public void SensorsAlongAColumnOfBodiesHearOnlyWhatIsBesideThem()
+    {
+        using var world = NewWorld();
+        var logs = new List<ContactLog>();
+        var neighbours = new List<BoxCollider>();
+        BoxCollider barrier = null!;
+        world.Build(() =>
+        {
+            barrier = StaticBox("Barrier", new Vector3(-3.2f, 0f, 500f), new Vector3(0.5f, 2f, 1000f)).GetComponent<BoxCollider>()!;
+            for (int k = 0; k < 40; k++)
+            {
+                var body = DynamicBox("Car" + k, new Vector3(0f, 0f, 10f + 20f * k), new Vector3(2f, 1.5f, 4f));
+                var sensor = new GameObject("Sensor" + k);
+                sensor.transform.SetParent(body.transform, false);
+                sensor.transform.localPosition = new Vector3(-2f, 0f, 0f);
+                var box = sensor.AddComponent<BoxCollider>();
+                box.size = new Vector3(2f, 0.5f, 8f);
+                box.isTrigger = true;
+                logs.Add(sensor.Log());
+                neighbours.Add(DynamicBox("Beside" + k, new Vector3(-1.6f, 0f, 10f + 20f * k), new Vector3(1f, 1f, 1f)).GetComponent<BoxCollider>()!);
+            }
+        });
+
+        world.Step(2);
+
+        for (int k = 0; k < logs.Count; k++)
+        {
+            Assert.Equal(2, logs[k].Entered.Count);
+            Assert.Contains(neighbours[k], logs[k].Entered);
+            Assert.Contains(barrier, logs[k].Entered);
+        }
     }
 
     [Fact]

@@ -3,11 +3,17 @@ namespace MotoLanes.Game;
 // The top banner and the large (medium-rectangle) banner: a loaded banner shows itself until hidden.
 public sealed partial class AdNetworkManager
 {
+    // A screen that asks for its banner before the network has started would otherwise go without one for the
+    // whole visit; the last such request is shown once the network is up, unless the screen hid it meanwhile.
+    private (AdSize Size, AdPosition Position)? _bannerAskedEarly;
+    private (AdSize Size, AdPosition Position)? _largeBannerAskedEarly;
+
     public void ShowBannerAd(AdSize size, AdPosition position)
     {
         if (!isInitialized)
         {
             log("BannerShow!" + NotInitialized);
+            _bannerAskedEarly = (size, position);
             return;
         }
         bannerStatus = BannerStatus.Showing;
@@ -43,6 +49,7 @@ public sealed partial class AdNetworkManager
 
     public void HideBannerAd()
     {
+        _bannerAskedEarly = null;
         if (!isInitialized) return;
         if (bannerView is not null)
         {
@@ -57,6 +64,7 @@ public sealed partial class AdNetworkManager
         if (!isInitialized)
         {
             log("LargeBannerShow!" + NotInitialized);
+            _largeBannerAskedEarly = (size, position);
             return;
         }
         largeBannerStatus = BannerStatus.Showing;
@@ -91,6 +99,7 @@ public sealed partial class AdNetworkManager
 
     public void HideLargeBannerAd()
     {
+        _largeBannerAskedEarly = null;
         if (!isInitialized) return;
         if (largeBannerView is not null)
         {
@@ -98,6 +107,15 @@ public sealed partial class AdNetworkManager
             isBigBannerLoading = false;
         }
         largeBannerStatus = BannerStatus.Hiding;
+    }
+
+    /// <summary>Shows the banners asked for while the network was still starting.</summary>
+    private void ShowBannersAskedEarly()
+    {
+        if (_bannerAskedEarly is { } banner) ShowBannerAd(banner.Size, banner.Position);
+        if (_largeBannerAskedEarly is { } large) ShowLargeBannerAd(large.Size, large.Position);
+        _bannerAskedEarly = null;
+        _largeBannerAskedEarly = null;
     }
 
     private void CreateBanner(int index, AdSize size, AdPosition position)

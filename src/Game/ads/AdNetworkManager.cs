@@ -139,6 +139,7 @@ public sealed partial class AdNetworkManager : Behaviour, IAdNetworkManager
         LoadInterstitialAd();
         LoadRewardedAd();
         if (isRewardedInterRequired) LoadRewardedInterstitial();
+        ShowBannersAskedEarly();
     }
 
     private void Register()

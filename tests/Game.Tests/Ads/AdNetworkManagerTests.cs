@@ -170,6 +170,25 @@ public sealed class AdNetworkManagerTests : IDisposable
         Assert.Equal(BannerStatus.Showing, manager.bannerStatus);
     }
 
+    [Theory]
+    [InlineData(false, false)]
+    [InlineData(true, false)]
+    [InlineData(false, true)]
+    public void BannersAskedForBeforeInitialisationShowOnceItIsDoneUnlessHidden(bool hideTop, bool hideLarge)
+    {
+        var manager = Manager(initialise: false);
+        manager.ShowBannerAd(AdSize.FullWidthLandscapeAnchoredAdaptive, AdPosition.Top);
+        manager.ShowLargeBannerAd(AdSize.MediumRectangle, AdPosition.BottomRight);
+        if (hideTop) manager.HideBannerAd();
+        if (hideLarge) manager.HideLargeBannerAd();
+        Assert.Empty(_ads.Created);
+
+        _ads.CompleteInitialization();
+
+        Assert.Equal(!hideTop, manager.isBannerLoading);
+        Assert.Equal(!hideLarge, manager.isBigBannerLoading);
+    }
+
     [Fact]
     public void AnEmptyUnitListTurnsItsFormatOffWithoutAnError()
     {

@@ -40,11 +40,13 @@ internal sealed class CameraPass : IDisposable
         _ = _textures.ParticleSprite;
     }
 
-    public void Draw(Engine.World world, Engine.Camera camera, float drawDistance, in Matrix4x4 screenProjection, in Matrix4x4 screenModelView, ref RenderStats stats)
+    /// <param name="renderWidth">Pixels of the target drawn into: the window's framebuffer, or the smaller texture of a render scale.</param>
+    /// <param name="flatScale">Target units per window unit of raylib's 2D drawing (1 on the window itself).</param>
+    public void Draw(Engine.World world, Engine.Camera camera, float drawDistance, in Matrix4x4 screenProjection, in Matrix4x4 screenModelView,
+        int renderWidth, int renderHeight, float flatScale, ref RenderStats stats)
     {
         var rect = camera.pixelRect;
         var screen = world.Screen;
-        int renderWidth = Raylib.GetRenderWidth(), renderHeight = Raylib.GetRenderHeight();
         float sx = renderWidth / (float)screen.Width, sy = renderHeight / (float)screen.Height;
         int gx = (int)MathF.Round(rect.x * sx), gy = (int)MathF.Round(rect.y * sy);
         int gw = (int)MathF.Round(rect.xMax * sx) - gx, gh = (int)MathF.Round(rect.yMax * sy) - gy;
@@ -52,7 +54,7 @@ internal sealed class CameraPass : IDisposable
         stats.Cameras++;
 
         var settings = world.RenderSettings;
-        Clear(camera, settings, gx, gy, gw, gh, screen.Height, rect);
+        Clear(camera, settings, gx, gy, gw, gh, screen.Height, rect, flatScale);
 
         var t = camera.transform;
         var position = t.presentedPosition;
@@ -88,7 +90,8 @@ internal sealed class CameraPass : IDisposable
         Rlgl.SetMatrixModelView(screenModelView);
     }
 
-    private static void Clear(Engine.Camera camera, Engine.RenderSettingsState settings, int gx, int gy, int gw, int gh, int screenHeight, Engine.ViewportRect rect)
+    private static void Clear(Engine.Camera camera, Engine.RenderSettingsState settings, int gx, int gy, int gw, int gh, int screenHeight,
+        Engine.ViewportRect rect, float flatScale)
     {
         switch (camera.clearFlags)
         {
@@ -99,8 +102,9 @@ internal sealed class CameraPass : IDisposable
                 var sky = RaylibColors.ToRaylib(settings.SkyColor);
                 ClearViewport(sky, gx, gy, gw, gh);
                 // 2D coordinates run from the top-left of the screen.
-                int top = (int)MathF.Round(screenHeight - rect.yMax);
-                Raylib.DrawRectangleGradientV((int)MathF.Round(rect.x), top, (int)MathF.Round(rect.width), (int)MathF.Round(rect.height), sky, RaylibColors.ToRaylib(settings.SkyHorizonColor));
+                int top = (int)MathF.Round((screenHeight - rect.yMax) * flatScale);
+                Raylib.DrawRectangleGradientV((int)MathF.Round(rect.x * flatScale), top, (int)MathF.Round(rect.width * flatScale),
+                    (int)MathF.Round(rect.height * flatScale), sky, RaylibColors.ToRaylib(settings.SkyHorizonColor));
                 break;
             case Engine.CameraClearFlags.Depth:
                 // glClear honours the colour mask: with it off, only depth is cleared.

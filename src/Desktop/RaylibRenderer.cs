@@ -16,6 +16,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
     private readonly List<bool> _painterFailed = new();
     private Engine.Camera[] _order = new Engine.Camera[4];
     private bool _disposed;
+    private RenderTexture2D? _scaled;
     private Engine.World? _attached;
 
     /// <summary>Takes ownership of <paramref name="fonts"/> (disposed with the renderer).</summary>
@@ -88,10 +89,30 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         var stats = new RenderStats();
         float drawDistance = Engine.QualitySettings.DrawDistance(world.QualityLevel);
         int cameras = OrderCameras(world.Rendering.Cameras);
-        for (int i = 0; i < cameras; i++)
+        if (ScaledTarget(world) is { } target)
         {
-            _pass.Draw(world, _order[i], drawDistance, screenProjection, screenModelView, ref stats);
-            _order[i] = null!;
+            // The 3D view at the player's render scale, stretched over the window; the UI stays sharp on top.
+            Raylib.BeginTextureMode(target);
+            Raylib.ClearBackground(Color.Black);
+            var projection = Rlgl.GetMatrixProjection();
+            var modelView = Rlgl.GetMatrixModelview();
+            float flat = target.Texture.Width / (float)Math.Max(1, world.Screen.Width);
+            for (int i = 0; i < cameras; i++)
+            {
+                _pass.Draw(world, _order[i], drawDistance, projection, modelView, target.Texture.Width, target.Texture.Height, flat, ref stats);
+                _order[i] = null!;
+            }
+            Raylib.EndTextureMode();
+            var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
+            Raylib.DrawTexturePro(target.Texture, source, new Rectangle(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), System.Numerics.Vector2.Zero, 0f, Color.White);
+        }
+        else
+        {
+            for (int i = 0; i < cameras; i++)
+            {
+                _pass.Draw(world, _order[i], drawDistance, screenProjection, screenModelView, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 1f, ref stats);
+                _order[i] = null!;
+            }
         }
         Paint(world);
 
@@ -99,6 +120,35 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         Raylib.EndDrawing();
         CaptureThisFrame = false;
         Stats = stats;
+    }
+
+    /// <summary>
+    /// The texture the 3D view renders into below a render scale of 1, sized to the scaled framebuffer and made
+    /// again when the window or the scale changes; null at full scale, which draws straight into the window.
+    /// </summary>
+    private RenderTexture2D? ScaledTarget(Engine.World world)
+    {
+        float scale = Math.Clamp(world.Screen.RenderScale, 0.25f, 1f);
+        if (scale >= 0.999f)
+        {
+            ReleaseScaledTarget();
+            return null;
+        }
+        int width = Math.Max(1, (int)(Raylib.GetRenderWidth() * scale)), height = Math.Max(1, (int)(Raylib.GetRenderHeight() * scale));
+        if (_scaled is { } held && held.Texture.Width == width && held.Texture.Height == height) return held;
+        ReleaseScaledTarget();
+        var made = Raylib.LoadRenderTexture(width, height);
+        // Bilinear: a scaled view should look soft, not blocky.
+        Raylib.SetTextureFilter(made.Texture, TextureFilter.Bilinear);
+        _scaled = made;
+        return made;
+    }
+
+    private void ReleaseScaledTarget()
+    {
+        if (_scaled is not { } held) return;
+        Raylib.UnloadRenderTexture(held);
+        _scaled = null;
     }
 
     /// <summary>Copies the live cameras into draw order: ascending depth, ties in the order they went live.</summary>

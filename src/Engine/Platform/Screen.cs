@@ -23,6 +23,9 @@ public sealed class ScreenState
     /// <summary>Waits for the display's refresh (default on); the backend applies a change at the next frame.</summary>
     public bool VSync { get; set; } = true;
 
+    /// <summary>The share of the window's size the 3D view renders at, 0.25..1 (default 1); the UI always draws at full size.</summary>
+    public float RenderScale { get; set; } = 1f;
+
     /// <summary>The backend draws the frame rate in a corner while true.</summary>
     public bool ShowFrameRate { get; set; }
 

@@ -18,11 +18,8 @@ public static class OptionKeys
     /// <summary>Int frames per second, 0 (default) for none of the game's own: the frames follow the display.</summary>
     public const string FrameCap = "Options.FrameCap";
 
-    /// <summary>Float, the share of the window's size the 3D view renders at (0.5..1, default 1).</summary>
+    /// <summary>Float, the share of the window's size the 3D view renders at (0.5, 0.75 or 1, the default).</summary>
     public const string RenderScale = "Options.RenderScale";
-
-    /// <summary>Float, the size of the menus and the HUD against their fit to the window (0.75..1.25, default 1).</summary>
-    public const string UiScale = "Options.UiScale";
 
     /// <summary>Int 1 shows the frame rate in a corner; 0 (default) hides it.</summary>
     public const string ShowFps = "Options.ShowFps";

@@ -2,7 +2,7 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The options screen: audio and video on one page (master, music and effects volume, window mode, v-sync, frame
-/// cap, frame-rate display, pause on focus loss), the ride's keys and gamepad buttons on the other. Every change
+/// cap, render scale, frame-rate display, pause on focus loss), the ride's keys and gamepad buttons on the other. Every change
 /// is stored and applied at once. A binding button waits for the next key (or gamepad button); Escape, gamepad B
 /// or a click cancels. The status line says what a binding did: bound, swapped with another action, or refused.
 /// </summary>
@@ -22,6 +22,7 @@ public sealed class OptionsMenu : Behaviour
     public Dropdown windowMode = null!;
     public Toggle vsync = null!;
     public Dropdown frameCap = null!;
+    public Dropdown renderScale = null!;
     public Toggle showFps = null!;
     public Toggle pauseOnFocusLoss = null!;
 
@@ -47,6 +48,7 @@ public sealed class OptionsMenu : Behaviour
         vsync.SetIsOnWithoutNotify(World.Screen.VSync);
         frameCap.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerOptions.FrameCaps, Application.targetFrameRate)));
         showFps.SetIsOnWithoutNotify(World.Screen.ShowFrameRate);
+        renderScale.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerOptions.RenderScales, World.Screen.RenderScale)));
         pauseOnFocusLoss.SetIsOnWithoutNotify(PlayerOptions.PausesOnFocusLoss(store));
         ShowBindings();
         status.text = "";
@@ -80,6 +82,8 @@ public sealed class OptionsMenu : Behaviour
     public void SetFrameCap() => PlayerOptions.SetFrameCap(PlayerOptions.FrameCaps[Math.Clamp(frameCap.value, 0, PlayerOptions.FrameCaps.Length - 1)]);
 
     public void SetShowFps() => PlayerOptions.SetShowFps(showFps.isOn);
+
+    public void SetRenderScale() => PlayerOptions.SetRenderScale(PlayerOptions.RenderScales[Math.Clamp(renderScale.value, 0, PlayerOptions.RenderScales.Length - 1)]);
 
     public void SetPauseOnFocusLoss() => PlayerOptions.SetPauseOnFocusLoss(pauseOnFocusLoss.isOn);
 

@@ -1,7 +1,7 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The desktop options (master volume, window mode, v-sync, frame cap, frame-rate display, pause on focus loss):
+/// The desktop options (master volume, window mode, v-sync, frame cap, render scale, frame-rate display, pause on focus loss):
 /// each setter stores its value under <see cref="OptionKeys"/> and applies it at once; every new world applies the
 /// stored ones before its first scene, so they hold from the start screen on. Out-of-range stored values read as
 /// the default.
@@ -13,6 +13,9 @@ public static class PlayerOptions
 
     /// <summary>The frame caps the options offer; 0 is none (v-sync alone paces the frames).</summary>
     public static readonly int[] FrameCaps = [30, 60, 120, 144, 240, 0];
+
+    /// <summary>The render scales the options offer: the share of the window's size the 3D view renders at.</summary>
+    public static readonly float[] RenderScales = [0.5f, 0.75f, 1f];
 
     private static bool installed;
 
@@ -32,6 +35,25 @@ public static class PlayerOptions
         world.Screen.VSync = store.GetInt(OptionKeys.VSync, 1) != 0;
         world.TargetFrameRate = FrameCap(store);
         world.Screen.ShowFrameRate = store.GetInt(OptionKeys.ShowFps) == 1;
+        world.Screen.RenderScale = RenderScale(store);
+    }
+
+    public static float RenderScale(ISettingsStore store)
+    {
+        float scale = store.GetFloat(OptionKeys.RenderScale, 1f);
+        return Array.IndexOf(RenderScales, scale) >= 0 ? scale : 1f;
+    }
+
+    /// <summary>One of <see cref="RenderScales"/>; anything else is refused with a warning.</summary>
+    public static void SetRenderScale(float scale)
+    {
+        if (Array.IndexOf(RenderScales, scale) < 0)
+        {
+            Debug.LogWarning($"Options: {scale} is not a render scale on offer; keeping {World.Current.Screen.RenderScale}.");
+            return;
+        }
+        PlayerPrefs.SetFloat(OptionKeys.RenderScale, scale);
+        World.Current.Screen.RenderScale = scale;
     }
 
     public static float MasterVolume(ISettingsStore store)

@@ -110,6 +110,52 @@ public sealed class PricedMenuTests
         }
     }
 
+    private static bool Focused(World world, string path) => world.UI.FocusedSelectable?.gameObject == world.Find(path);
+
+    private static bool Usable(World world, string path) => world.Find(path)!.GetComponent<Button>()!.IsInteractable();
+
+    [Theory]
+    [InlineData("DriveTypes", 1, 500, "Select", "Canvas/DriveTypes/Item1/PriceBar/Owned")]
+    [InlineData("Bikes", 2, 2500, "Next", "Canvas/Bikes/Owned")]
+    [InlineData("Levels", 1, 1500, "Play", "Canvas/Levels/Item1/PriceBar/Owned")]
+    public void TheWayOnWorksOnlyOnAnOwnedItemAndTakesTheFocusOnceItIsBought(string panel, int item, int price, string useButton, string ownedBadge)
+    {
+        using var world = Arcade(store => store.SetInt(PrefKeys.Coins, price));
+        world.Settings.SetInt(PrefKeys.Coins, price);
+        Open(world, panel);
+        string use = $"Canvas/{panel}/{useButton}";
+        Assert.True(Usable(world, use), $"{use} works on the first, owned item");
+        Assert.True(Focused(world, use), $"{use} holds the focus when {panel} opens, so Enter goes on");
+
+        Click(world, $"Canvas/{panel}/Item{item}");
+        Assert.False(Usable(world, use), $"{use} must not sit there doing nothing on a locked item");
+        Assert.False(Shown(world, ownedBadge), "no OWNED badge on a locked item");
+
+        world.UI.SetFocus(world.Find($"Canvas/{panel}/Buy")!.GetComponent<Button>());
+        world.Input.Tap(KeyCode.Return);
+        world.RunFrames(3);
+
+        Assert.Equal(0, Stored(world, PrefKeys.Coins));
+        Assert.True(Usable(world, use), $"{use} works once the item is bought");
+        Assert.True(Shown(world, ownedBadge), "the bought item says OWNED in place of its price");
+        Assert.True(Focused(world, use), "the keys carry on from the item bought, not from the screen's first widget");
+    }
+
+    [Fact]
+    public void EnterAloneRidesFromTheDriveTypesToTheFirstLevel()
+    {
+        using var world = Arcade();
+        for (int press = 0; press < 3; press++)
+        {
+            world.Input.Tap(KeyCode.Return);
+            world.RunFrames(3);
+        }
+        for (int frame = 0; frame < 60 && world.ActiveScene.name == "Arcade"; frame++) world.RunFrames(1);
+
+        Assert.Equal("Level1", world.ActiveScene.name);
+        Assert.Equal(0, Stored(world, PrefKeys.SelectedDriveType));
+    }
+
     [Fact]
     public void OnlyAnOwnedDriveTypeIsChosenAndItHandsOverToTheBikes()
     {
@@ -122,6 +168,8 @@ public sealed class PricedMenuTests
         Assert.False(Shown(world, "Canvas/Bikes"));
 
         world.Settings.SetInt(PrefKeys.OwnedDriveType(2), 3);
+        // Owned behind the menu's back: choosing the card again wakes RIDE THIS, which a locked card leaves disabled.
+        Click(world, "Canvas/DriveTypes/Item2");
         Click(world, "Canvas/DriveTypes/Select");
 
         Assert.Equal(2, Stored(world, PrefKeys.SelectedDriveType));

@@ -56,24 +56,54 @@ public sealed class StartingHelpTests
         Assert.Equal(shown, help.activeSelf);
     }
 
-    [Theory]
-    [InlineData("Level1")]
-    [InlineData("Level2")]
-    [InlineData("bike stunt ramp")]
-    [InlineData("Level3 City")]
-    [InlineData("Level3")]
-    public void EveryLevelShowsTheHelpOnItsCanvasWhereThePauseDoesNotHideIt(string scene)
+    public static TheoryData<string> Levels => new() { "Level1", "Level2", "bike stunt ramp", "Level3 City", "Level3" };
+
+    private static World Level(string scene)
     {
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
+        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
         world.LoadScene(scene);
         world.RunFrames(2);
+        return world;
+    }
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void EveryLevelShowsTheHelpOnItsCanvasAndThePauseOnlyCoversIt(string scene)
+    {
+        using var world = Level(scene);
         var help = world.Find("Canvas/StartingHelp");
         Assert.NotNull(help?.GetComponent<StartingHelp>());
+        var group = help!.GetComponent<CanvasGroup>()!;
+        Assert.Equal(1f, group.alpha);
 
-        GameObject.FindObjectOfType<PauseMenu>()!.Pause();
+        var pause = GameObject.FindObjectOfType<PauseMenu>()!;
+        pause.Pause();
         world.RunFrames(2);
+        Assert.True(help.activeInHierarchy, $"{scene}: the pause ended the help's routine");
+        Assert.Equal(0f, group.alpha);
 
-        Assert.True(help!.activeInHierarchy, $"{scene}: the help card is hidden by the pause");
+        pause.Resume();
+        world.RunFrames(2);
+        Assert.Equal(1f, group.alpha);
+    }
+
+    /// <summary>The help must leave the ride readable: none of the hint line, the trial offer or any on-screen control under it.</summary>
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void TheHelpCoversNoOtherPartOfTheRideScreen(string scene)
+    {
+        using var world = Level(scene);
+        var help = world.Find("Canvas/StartingHelp")!.GetComponent<RectTransform>()!.GetCanvasRect();
+        var others = new List<GameObject> { world.Find("Canvas/RiderInput/Controls/Hint")! };
+        if (world.Find("Canvas/TrialOffer") is { } offer) others.Add(offer);
+        others.AddRange(world.Find("Canvas/RiderInput/Controls")!.GetComponentsInChildren<Selectable>(true).Select(c => c.gameObject));
+
+        foreach (var other in others)
+        {
+            var rect = other.GetComponent<RectTransform>()!.GetCanvasRect();
+            bool overlap = rect.xMin < help.xMax && rect.xMax > help.xMin && rect.yMin < help.yMax && rect.yMax > help.yMin;
+            Assert.False(overlap, $"{scene}: the help card lies over {other.name} ({rect.xMin}..{rect.xMax}, {rect.yMin}..{rect.yMax})");
+        }
     }
 
     [Fact]

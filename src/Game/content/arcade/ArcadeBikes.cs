@@ -25,14 +25,16 @@ internal static class ArcadeBikes
             var position = new Vector2(-470f, 190f - i * 76f);
             icons[i] = MenuUi.Decor("Selected" + i, panel, position, new Vector2(262f, 70f), UiTheme.Accent).gameObject;
             var item = ui.Button("Item" + i, panel, bikes[i].Title, position, new Vector2(250f, 60f), MenuTheme.Neutral, () => menu.SelectBike(id), 20);
-            locks[i] = ArcadeUi.Padlock(item.transform, new Vector2(100f, 0f));
-            locks[i]!.transform.localScale = new Vector3(0.7f, 0.7f, 1f);
+            // At the button's right end, clear of the longest name.
+            locks[i] = ArcadeUi.Padlock(item.transform, new Vector2(106f, 0f));
+            locks[i]!.transform.localScale = new Vector3(0.6f, 0.6f, 1f);
         }
 
         var info = MenuUi.Panel("Info", panel, new Vector2(470f, 60f), new Vector2(300f, 250f), MenuTheme.Card).transform;
         menu.currentBikeName = MenuUi.Label("Name", info, "", new Vector2(0f, 80f), new Vector2(280f, 44f), 30, bold: true);
-        MenuUi.Label("PriceCaption", info, "PRICE", new Vector2(0f, 30f), new Vector2(280f, 30f), 18, MenuTheme.TextDim, bold: true);
+        menu.priceCaption = MenuUi.Label("PriceCaption", info, "PRICE", new Vector2(0f, 30f), new Vector2(280f, 30f), 18, MenuTheme.TextDim, bold: true).gameObject;
         menu.currentBikePrice = MenuUi.Label("Price", panel, "", new Vector2(470f, 60f), new Vector2(280f, 44f), 30, UiTheme.Gold, bold: true);
+        menu.ownedNote = MenuUi.Label("Owned", panel, "OWNED", new Vector2(470f, 75f), new Vector2(280f, 60f), 30, UiTheme.Good, bold: true).gameObject;
         menu.buyButton = ui.Button("Buy", panel, "BUY", new Vector2(470f, -30f), new Vector2(240f, 64f), UiTheme.Gold, menu.BuyCurrentBike, 28).gameObject;
         UiKit.CaptionOf(menu.buyButton.GetComponent<Button>()!)!.color = UiTheme.AccentDark;
 

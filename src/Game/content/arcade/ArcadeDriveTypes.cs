@@ -26,25 +26,29 @@ internal static class ArcadeDriveTypes
         var icons = new GameObject?[offers.Count];
         var locks = new GameObject?[offers.Count];
         var prices = new Text?[offers.Count];
+        var owned = new GameObject?[offers.Count];
         for (int i = 0; i < offers.Count; i++)
         {
             int id = i;
             var offer = offers[i];
             var position = new Vector2(-435f + i * 290f, 10f);
-            (icons[i], locks[i], prices[i]) = ui.Card(panel, i, position, CardSize, offer.Title, offer.Description, Colours[i], () => menu.SelectItem(id));
+            (icons[i], locks[i], prices[i], owned[i]) = ui.Card(panel, i, position, CardSize, offer.Title, offer.Description, Colours[i], () => menu.SelectItem(id));
             var card = panel.Find("Item" + i)!;
             Feature(card, "Timer", "CLOCK", offer.Type.RunsTimer(), new Vector2(-62f, -64f));
             Feature(card, "Traffic", "TRAFFIC", offer.Type.HasTraffic(), new Vector2(62f, -64f));
         }
         menu.selectionIcons = icons;
         menu.locks = locks;
+        menu.ownedBadges = owned;
         menu.itemPriceTexts = prices;
         menu.itemPrices = ArcadeValues.DriveTypePrices();
 
         menu.buyButton = ui.Button("Buy", panel, "BUY", new Vector2(0f, -250f), new Vector2(240f, 70f), UiTheme.Gold, menu.BuySelectedItem, 30).gameObject;
         ((Image)menu.buyButton.GetComponent<Button>()!.targetGraphic!).color = UiTheme.Gold;
         UiKit.CaptionOf(menu.buyButton.GetComponent<Button>()!)!.color = UiTheme.AccentDark;
-        ui.Button("Select", panel, "RIDE THIS >", new Vector2(420f, -250f), new Vector2(260f, 70f), UiTheme.Good, menu.SelectDriveType, 28);
+        menu.useButton = ui.Button("Select", panel, "RIDE THIS >", new Vector2(420f, -250f), new Vector2(260f, 70f), UiTheme.Good, menu.SelectDriveType, 28);
+        // Enter goes on with the chosen type: the first widget in reading order is MENU, which would leave the Arcade.
+        menu.useButton.preferredFocus = true;
         return menu;
     }
 

@@ -20,20 +20,23 @@ internal static class ArcadeLevels
         var icons = new GameObject?[offers.Count];
         var locks = new GameObject?[offers.Count];
         var prices = new Text?[offers.Count];
+        var owned = new GameObject?[offers.Count];
         for (int i = 0; i < offers.Count; i++)
         {
             int id = i;
             var position = new Vector2(-380f + i * 380f, 20f);
-            (icons[i], locks[i], prices[i]) = ui.Card(panel, i, position, CardSize, offers[i].Title, offers[i].Description, Colours[i], () => menu.SelectLevel(id));
+            (icons[i], locks[i], prices[i], owned[i]) = ui.Card(panel, i, position, CardSize, offers[i].Title, offers[i].Description, Colours[i], () => menu.SelectLevel(id));
         }
         menu.selectionIcons = icons;
         menu.locks = locks;
+        menu.ownedBadges = owned;
         menu.levelPriceTexts = prices;
         menu.levelPrices = ArcadeValues.LevelPrices();
 
         menu.buyButton = ui.Button("Buy", panel, "BUY", new Vector2(0f, -250f), new Vector2(240f, 70f), UiTheme.Gold, menu.BuySelectedLevel, 30).gameObject;
         UiKit.CaptionOf(menu.buyButton.GetComponent<Button>()!)!.color = UiTheme.AccentDark;
-        ui.Button("Play", panel, "PLAY >", new Vector2(420f, -250f), new Vector2(260f, 70f), UiTheme.Good, menu.StartLevel, 30);
+        menu.useButton = ui.Button("Play", panel, "PLAY >", new Vector2(420f, -250f), new Vector2(260f, 70f), UiTheme.Good, menu.StartLevel, 30);
+        menu.useButton.preferredFocus = true;
 
         BuildLoading(panel, menu);
         return menu;

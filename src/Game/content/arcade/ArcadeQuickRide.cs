@@ -20,8 +20,9 @@ internal static class ArcadeQuickRide
         for (int i = 0; i < levels.Length; i++)
         {
             int difficulty = i;
-            ui.Button(levels[i].Name, panel, levels[i].Caption, new Vector2(-320f + i * 320f, 20f), new Vector2(280f, 110f), levels[i].Colour,
+            var button = ui.Button(levels[i].Name, panel, levels[i].Caption, new Vector2(-320f + i * 320f, 20f), new Vector2(280f, 110f), levels[i].Colour,
                 () => mode.SelectDifficulty(difficulty), 36);
+            button.preferredFocus = levels[i].Name == "Normal";
         }
 
         var toggle = MenuUi.Toggle("RealisticControl", panel, "REALISTIC CONTROL", new Vector2(0f, -130f), false);

@@ -23,7 +23,9 @@ public static class ArcadeScene
         var quickRide = ArcadeQuickRide.Build(ui, driveTypes.gameObject);
 
         driveTypes.nextMenu = bikes.gameObject;
-        ui.Forward(bikes.transform, "Next", "NEXT >", new Vector2(470f, -250f), bikes.gameObject, levels.gameObject);
+        // Only an owned bike goes on: the ride is on the last owned one, so NEXT on a locked bike would mislead.
+        bikes.useButton = ui.Forward(bikes.transform, "Next", "NEXT >", new Vector2(470f, -250f), bikes.gameObject, levels.gameObject);
+        bikes.useButton.preferredFocus = true;
         ui.Forward(driveTypes.transform, "QuickRide", "QUICK RIDE", new Vector2(-420f, -250f), driveTypes.gameObject, quickRide.gameObject, MenuTheme.Advert);
 
         // Over every panel, so the balance reads at full strength whichever is open.

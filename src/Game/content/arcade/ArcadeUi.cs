@@ -46,9 +46,11 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
 
     /// <summary>
     /// An item card of a priced row, "Item&lt;n&gt;" directly under <paramref name="panel"/>: the card is its selection
-    /// button, the highlight frame "Selected&lt;n&gt;" lies behind it, a padlock and the price sit on it.
+    /// button, the highlight frame "Selected&lt;n&gt;" lies behind it. The price bar at its foot carries the price with
+    /// the padlock beside it while the item is locked, and the badge "PriceBar/Owned" over both once it is owned:
+    /// the title row stays clear for the name.
     /// </summary>
-    public (GameObject Highlight, GameObject Lock, Text Price) Card(Transform panel, int index, Vector2 position, Vector2 size,
+    public (GameObject Highlight, GameObject Lock, Text Price, GameObject Owned) Card(Transform panel, int index, Vector2 position, Vector2 size,
         string title, string description, Color color, Action onClick)
     {
         var highlight = MenuUi.Decor("Selected" + index, panel, position, size + new Vector2(16f, 16f), UiTheme.Accent);
@@ -57,9 +59,15 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
         var c = card.transform;
         MenuUi.Label("Name", c, title, new Vector2(0f, size.Y * 0.5f - 40f), new Vector2(size.X - 20f, 40f), 26, bold: true);
         MenuUi.Label("About", c, description, new Vector2(0f, 0f), new Vector2(size.X - 24f, 80f), 19, MenuTheme.Text.WithAlpha(0.85f));
-        var priceBar = MenuUi.Decor("PriceBar", c, new Vector2(0f, -size.Y * 0.5f + 32f), new Vector2(size.X - 30f, 40f), MenuTheme.Card, MenuTheme.Pill);
-        var price = MenuUi.Label("Price", priceBar.transform, "0", Vector2.Zero, new Vector2(size.X - 40f, 40f), 24, UiTheme.Gold, bold: true);
-        return (highlight.gameObject, Padlock(c, new Vector2(size.X * 0.5f - 30f, size.Y * 0.5f - 34f)), price);
+        var barSize = new Vector2(size.X - 30f, 40f);
+        var barPosition = new Vector2(0f, -size.Y * 0.5f + 32f);
+        var priceBar = MenuUi.Decor("PriceBar", c, barPosition, barSize, MenuTheme.Card, MenuTheme.Pill);
+        var price = MenuUi.Label("Price", priceBar.transform, "0", new Vector2(12f, 0f), new Vector2(barSize.X - 60f, 40f), 24, UiTheme.Gold, bold: true);
+        var padlock = Padlock(c, barPosition + new Vector2(-barSize.X * 0.5f + 30f, 0f));
+        padlock.transform.localScale = new Vector3(0.75f, 0.75f, 1f);
+        var owned = MenuUi.Decor("Owned", priceBar.transform, Vector2.Zero, barSize, UiTheme.Good, MenuTheme.Pill);
+        MenuUi.Label("Text", owned.transform, "OWNED", Vector2.Zero, barSize, 20, MenuTheme.Text, bold: true);
+        return (highlight.gameObject, padlock, price, owned.gameObject);
     }
 
     /// <summary>A small gold padlock: a shackle over a body with a keyhole.</summary>

@@ -43,8 +43,11 @@ internal static class ClassicGaragePanel
         MenuUi.Label("Caption", buy.transform, "BUY FOR", new Vector2(0f, 20f), new Vector2(240f, 30f), 20, bold: true);
         garage.bikePriceText = MenuUi.Label("Price", buy.transform, "0", new Vector2(0f, -14f), new Vector2(240f, 40f), 32, UiTheme.Gold, bold: true);
         garage.buyBtn = buy.gameObject;
+        buy.preferredFocus = true;
 
-        garage.startBtn = ui.Button("Start", card, "START", new Vector2(0f, 45f), new Vector2(260f, 90f), UiTheme.Good, garage.OnClickStart, 38).gameObject;
+        var start = ui.Button("Start", card, "START", new Vector2(0f, 45f), new Vector2(260f, 90f), UiTheme.Good, garage.OnClickStart, 38);
+        start.preferredFocus = true;
+        garage.startBtn = start.gameObject;
 
         // One advert per press: the press marks the bike as being unlocked by adverts, a video watched to its end counts one.
         var advert = ui.Button("WatchAd", card, "", new Vector2(0f, -60f), new Vector2(260f, 76f), MenuTheme.Advert, () =>

@@ -16,7 +16,8 @@ internal static class ClassicModesPanels
 
     private static GameObject Modes(ArcadeUi ui, BikeSelection garage)
     {
-        var panel = ui.Panel("Modes", "CHOOSE A MODE", 0.82f);
+        // Opaque: the garage stays open underneath, and its title would show through this one.
+        var panel = ui.Panel("Modes", "CHOOSE A MODE", 1f);
         ui.Back(panel, garage.garagePanel!);
         var modes = ClassicGarageValues.Modes;
         for (int i = 0; i < modes.Count; i++)
@@ -25,6 +26,7 @@ internal static class ClassicModesPanels
             var position = new Vector2(-380f + i * 380f, 0f);
             var card = ui.Button("Mode" + i, panel, "", position, new Vector2(340f, 320f), Colours[i], () => garage.OnClickMode(mode));
             ((Image)card.targetGraphic!).sprite = UiTheme.Rounded;
+            card.preferredFocus = i == 0;
             MenuUi.Label("Name", card.transform, modes[i].Name, new Vector2(0f, 110f), new Vector2(320f, 44f), 28, bold: true);
             MenuUi.Label("About", card.transform, modes[i].About, new Vector2(0f, 10f), new Vector2(320f, 90f), 21, MenuTheme.Text.WithAlpha(0.85f));
             var open = MenuUi.Decor("Open", card.transform, new Vector2(0f, -110f), new Vector2(140f, 36f), UiTheme.Good, MenuTheme.Pill);
@@ -37,7 +39,7 @@ internal static class ClassicModesPanels
 
     private static GameObject Levels(ArcadeUi ui, BikeSelection garage)
     {
-        var panel = ui.Panel("Levels", "CHOOSE A STAGE", 0.9f);
+        var panel = ui.Panel("Levels", "CHOOSE A STAGE", 1f);
         var t = panel.transform;
         ui.Back(panel, garage.modesPanel!);
         var modes = ClassicGarageValues.Modes;
@@ -54,6 +56,7 @@ internal static class ClassicModesPanels
             var position = new Vector2(-300f + (i % 3) * 300f, 60f - (i / 3) * 170f);
             var button = ui.Button("Level" + i, t, "STAGE " + (i + 1), position, new Vector2(240f, 130f), MenuTheme.Neutral, () => garage.OnClickLevel(level), 30);
             ((Image)button.targetGraphic!).sprite = UiTheme.Rounded;
+            button.preferredFocus = i == 0;
             var open = MenuUi.Decor("Open", button.transform, new Vector2(0f, -46f), new Vector2(100f, 26f), UiTheme.Good, MenuTheme.Pill);
             MenuUi.Label("Text", open.transform, "OPEN", Vector2.Zero, new Vector2(100f, 26f), 15, bold: true);
             garage.activeLevels.Add(open.gameObject);

@@ -16,7 +16,8 @@ internal static class ClassicPanels
             () => setUp.LoadLevel("Garage"), 22);
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
 
-        ui.Button("Play", t, "PLAY", new Vector2(-420f, 60f), new Vector2(320f, 96f), UiTheme.Accent, garage.OnClickPlay, 44);
+        // PLAY takes the focus: the first widget in reading order is MENU, and Enter there would leave the garage.
+        ui.Button("Play", t, "PLAY", new Vector2(-420f, 60f), new Vector2(320f, 96f), UiTheme.Accent, garage.OnClickPlay, 44).preferredFocus = true;
         ui.Button("Settings", t, "SETTINGS", new Vector2(-420f, -40f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickSettings);
         ui.Button("FreeCoins", t, "> FREE " + BikeSelection.RewardCoins + " COINS", new Vector2(-420f, -120f), new Vector2(320f, 64f), MenuTheme.Advert,
             () => AdsManager.ShowRewardedAd(() =>

@@ -2,8 +2,7 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The first ride's help card, "Canvas/StartingHelp": how the bike is ridden with the keyboard, the mouse and a
-/// gamepad. It lies in the middle of the screen, clear of the per-ride hint line under the HUD's top row and of
-/// the on-screen controls in the corners, and lets the pointer through.
+/// gamepad, and lets the pointer through.
 /// </summary>
 public static class StartingHelpBuilder
 {
@@ -35,25 +34,42 @@ public static class StartingHelpBuilder
         _ => button.ToString(),
     };
 
-    /// <summary>Builds the card as a direct child of the level canvas, just before <paramref name="before"/> so the pause panel draws over it.</summary>
+    /// <summary>The card's size: short enough to leave the road near the bike in view.</summary>
+    public static readonly Vector2 Size = new(800f, 104f);
+
+    /// <summary>
+    /// The card's centre right of the canvas centre, so its left edge clears the trial offer on the left; its right
+    /// edge then lines up with the hint line's.
+    /// </summary>
+    public const float CentreX = 48f;
+
+    /// <summary>From the top of the canvas to the card's top edge: just under the per-ride hint line.</summary>
+    public const float Top = 190f + RaceHudBuilder.TopBannerClearance;
+
+    /// <summary>
+    /// Builds the card as a direct child of the level canvas, just before <paramref name="before"/> so the pause
+    /// panel draws over it: a band under the hint line, above the horizon's traffic and clear of the on-screen
+    /// controls and the trial offer.
+    /// </summary>
     public static StartingHelp Build(Transform canvas, Transform before)
     {
-        var card = ControlsUi.Panel("StartingHelp", canvas, ControlsUi.Center, new Vector2(0f, 25f), new Vector2(960f, 180f), ControlsUi.Card);
+        var card = ControlsUi.Panel("StartingHelp", canvas, ControlsUi.TopCenter, new Vector2(CentreX, -Top), Size, ControlsUi.Card);
         card.raycastTarget = false;
+        card.gameObject.AddComponent<CanvasGroup>().blocksRaycasts = false;
         card.transform.SetSiblingIndex(before.GetSiblingIndex());
         var t = card.transform;
-        var title = ControlsUi.PlacedLabel("Title", t, ControlsUi.TopCenter, new Vector2(0f, -26f), new Vector2(900f, 40f),
-            "HOW TO RIDE", 28, TextAnchor.MiddleCenter, ControlsUi.Accent);
+        var title = ControlsUi.PlacedLabel("Title", t, ControlsUi.TopCenter, new Vector2(0f, -5f), new Vector2(Size.X - 30f, 24f),
+            "HOW TO RIDE", 18, TextAnchor.MiddleCenter, ControlsUi.Accent);
         title.fontStyle = FontStyle.Bold;
         var lines = Lines();
         for (int i = 0; i < lines.Length; i++)
         {
-            float y = -66f - i * 38f;
-            var device = ControlsUi.PlacedLabel(lines[i].Device, t, ControlsUi.TopCenter, new Vector2(-390f, y), new Vector2(150f, 36f),
-                lines[i].Device, 18, TextAnchor.MiddleLeft, ControlsUi.Accent);
+            float y = -29f - i * 23f;
+            var device = ControlsUi.PlacedLabel(lines[i].Device, t, ControlsUi.TopCenter, new Vector2(-Size.X * 0.5f + 68f, y), new Vector2(110f, 23f),
+                lines[i].Device, 15, TextAnchor.MiddleLeft, ControlsUi.Accent);
             device.fontStyle = FontStyle.Bold;
-            ControlsUi.PlacedLabel(lines[i].Device + "Keys", t, ControlsUi.TopCenter, new Vector2(85f, y), new Vector2(800f, 36f),
-                lines[i].How, 17, TextAnchor.MiddleLeft, ControlsUi.Ink);
+            ControlsUi.PlacedLabel(lines[i].Device + "Keys", t, ControlsUi.TopCenter, new Vector2(56f, y), new Vector2(Size.X - 150f, 23f),
+                lines[i].How, 15, TextAnchor.MiddleLeft, ControlsUi.Ink);
         }
         return card.gameObject.AddComponent<StartingHelp>();
     }

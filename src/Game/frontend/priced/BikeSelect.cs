@@ -17,6 +17,10 @@ public sealed class BikeSelect : PricedMenu
     public Text? currentBikeName;
     public string[] bikeNames = [];
 
+    /// <summary>Optional: shown in place of the price and its caption while the selected bike is owned ("0 COINS" would read as a price still to pay).</summary>
+    public GameObject? ownedNote;
+    public GameObject? priceCaption;
+
     public const string PriceSuffix = " COINS";
 
     protected override string OwnedKey(int id) => PrefKeys.OwnedBike(id);
@@ -41,7 +45,9 @@ public sealed class BikeSelect : PricedMenu
 
     public void BuyCurrentBike()
     {
-        if (Buy(buttonBeforeCurrent: true)) RideIfOwned(currentID);
+        if (!Buy(buttonBeforeCurrent: true)) return;
+        RideIfOwned(currentID);
+        ShowPrice();
     }
 
     private void ShowPrice()
@@ -49,6 +55,10 @@ public sealed class BikeSelect : PricedMenu
         if (currentBikePrice is not null && currentID < bikePrices.Length)
             currentBikePrice.text = bikePrices[currentID] + PriceSuffix;
         if (currentBikeName is not null && currentID < bikeNames.Length) currentBikeName.text = bikeNames[currentID];
+        bool owned = IsOwned(currentID);
+        ownedNote?.SetActive(owned);
+        priceCaption?.SetActive(!owned);
+        currentBikePrice?.gameObject.SetActive(!owned);
     }
 
     private void ShowPreview()

@@ -15,6 +15,15 @@ public abstract class PricedMenu : Behaviour
     public int currentID;
     public GameObject? buyButton;
 
+    /// <summary>
+    /// Optional: the button that goes on with the selected item (ride it, play it). It works only while that item
+    /// is owned, so it never sits there doing nothing, and it takes the focus after a purchase.
+    /// </summary>
+    public Button? useButton;
+
+    /// <summary>Optional, one per item: the badge shown in place of the price once the item is owned.</summary>
+    public GameObject?[] ownedBadges = [];
+
     /// <summary>The store key that holds 3 once item <paramref name="id"/> is owned.</summary>
     protected abstract string OwnedKey(int id);
 
@@ -39,7 +48,14 @@ public abstract class PricedMenu : Behaviour
             if (priceTexts is not null && i < priceTexts.Length && priceTexts[i] is { } label && i < Count)
                 label.text = Prices[i].ToString();
         }
+        for (int i = 0; i < ownedBadges.Length; i++) ownedBadges[i]?.SetActive(IsOwned(i));
         UpdateSelection(currentID);
+        EnableUse();
+    }
+
+    private void EnableUse()
+    {
+        if (useButton is not null) useButton.interactable = currentID >= 0 && currentID < Count && IsOwned(currentID);
     }
 
     public void UpdateSelection(int id)
@@ -67,6 +83,7 @@ public abstract class PricedMenu : Behaviour
         {
             buyButton?.SetActive(true);
         }
+        EnableUse();
         return true;
     }
 
@@ -88,6 +105,10 @@ public abstract class PricedMenu : Behaviour
         if (buttonBeforeCurrent) buyButton?.SetActive(false);
         PlayerPrefs.SetInt(CurrentKey, currentID);
         if (!buttonBeforeCurrent) buyButton?.SetActive(false);
+        if (currentID < ownedBadges.Length) ownedBadges[currentID]?.SetActive(true);
+        EnableUse();
+        // The buy button has just gone: the keys carry on with the item bought, not from the screen's first widget.
+        if (useButton is not null) World.UI.SetFocus(useButton);
         return true;
     }
 }

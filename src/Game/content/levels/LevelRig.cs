@@ -29,8 +29,11 @@ public static class LevelRigBuilder
         controls.Controls.GetComponentInChildren<RideHint>(true)!.waitFor = riding.gameObject;
 
         var spawn = LevelSpawnBuilder.Build(canvas, bikeStart, fitBike);
-        // The offer sits under the rider's layer, so the pause panel covers it and takes the keys.
-        canvas.Find("TrialOffer")!.SetSiblingIndex(controls.PausePanel.transform.parent!.GetSiblingIndex());
+        // The offer sits under the rider's layer and the first ride's help card, so the pause panel covers it
+        // and takes the keys, and the help card reads whole while it is up.
+        int under = controls.PausePanel.transform.parent!.GetSiblingIndex();
+        if (canvas.Find("StartingHelp") is { } help) under = Math.Min(under, help.GetSiblingIndex());
+        canvas.Find("TrialOffer")!.SetSiblingIndex(under);
         hud.BringPanelsToFront();
 
         // The road levels restart the level being played; the career scene replays itself by build index.

@@ -12,12 +12,16 @@ internal static class LevelScenes
     public static List<string> Find()
     {
         var names = new List<string>();
-        using var world = NewWorld();
-        for (int i = 0; i < world.BuildList.SceneCount; i++)
+        int count;
+        using (var probe = NewWorld()) count = probe.BuildList.SceneCount;
+        for (int i = 0; i < count; i++)
         {
+            // A world each: a scene may hand over to another (the start screen to the menu) while the next loads.
+            using var world = NewWorld();
             world.LoadScene(i);
             world.RunFrames(2);
-            if (world.Objects.Any(o => !o.IsDestroyed && o.GetComponent<GameManager>() is not null)) names.Add(world.BuildList.NameOf(i));
+            if (world.ActiveScene.buildIndex == i && world.Objects.Any(o => !o.IsDestroyed && o.GetComponent<GameManager>() is not null))
+                names.Add(world.BuildList.NameOf(i));
         }
         return names;
     }

@@ -5,18 +5,19 @@ using MotoLanes.Engine;
 namespace MotoLanes.Bench;
 
 /// <summary>A level's load from the menu: cold (first in a fresh process) and warm (again and again in one).</summary>
-internal readonly record struct LoadFigures(double ColdMs, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB);
+internal readonly record struct LoadFigures(double ColdMs, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB, double SwitchMs, double SwitchAllocatedMB, int SwitchGen2);
 
 /// <summary>
 /// A load is timed from the request in the menu scene to the end of the level's first frame (the switch, the
 /// level's construction and its Start work). Cold loads run in child processes of this program, one each, so
-/// nothing is compiled or cached yet; warm loads alternate menu and level in one process.
+/// nothing is compiled or cached yet; warm loads alternate menu and level in one process (a retry, a return to
+/// the same level); switches ride another level first (a new choice in the menu, nothing of this level kept).
 /// </summary>
 internal static class LoadTimer
 {
     private const string MenuScene = "Garage";
 
-    public static LoadFigures Run(string scene, int coldRuns, int warmRuns)
+    public static LoadFigures Run(string scene, string other, int coldRuns, int warmRuns)
     {
         var cold = new List<double>(coldRuns);
         for (int i = 0; i < coldRuns; i++)
@@ -39,7 +40,21 @@ internal static class LoadTimer
             if (i == 0) heapAfterFirst = heap;
             heapAfterLast = heap;
         }
-        return new LoadFigures(Stats.Median(cold), Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst);
+        var switches = new List<double>(warmRuns);
+        long switchAllocated = 0;
+        int switchGen2 = 0;
+        for (int i = -1; i < warmRuns; i++)
+        {
+            world.LoadScene(other);
+            world.RunFrames(2);
+            var load = Measure(world, scene);
+            if (i < 0) continue;
+            switches.Add(load.Ms);
+            switchAllocated = Math.Max(switchAllocated, load.Bytes);
+            switchGen2 += load.Gen2;
+        }
+        return new LoadFigures(Stats.Median(cold), Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst,
+            Stats.Median(switches), switchAllocated / 1048576.0, switchGen2);
     }
 
     /// <summary>The child side of a cold load: prints the one load's milliseconds.</summary>

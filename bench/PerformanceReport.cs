@@ -12,12 +12,13 @@ namespace MotoLanes.Bench;
 /// </summary>
 internal static class PerformanceReport
 {
-    private const string Usage = "usage: report|draw|physics|load|startup [--json FILE] [--scene NAME] [--rounds N] [--frames N]";
+    private const string Usage = "usage: report|draw|physics|load|startup [--json FILE] [--scene NAME] [--rounds N] [--frames N] [--native EXECUTABLE]";
 
     public static int Run(string mode, string[] args)
     {
         string? json = null;
         string? onlyScene = null;
+        string? native = null;
         int rounds = 5, frames = 240;
         for (int i = 0; i < args.Length; i++)
         {
@@ -25,6 +26,7 @@ internal static class PerformanceReport
             {
                 case "--json" when i + 1 < args.Length: json = args[++i]; break;
                 case "--scene" when i + 1 < args.Length: onlyScene = args[++i]; break;
+                case "--native" when i + 1 < args.Length: native = Path.GetFullPath(args[++i]); break;
                 case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r > 0: rounds = r; i++; break;
                 case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var f) && f > 0: frames = f; i++; break;
                 default:
@@ -33,6 +35,7 @@ internal static class PerformanceReport
             }
         }
         var scenes = LevelScenes.Find();
+        var allScenes = new List<string>(scenes);
         if (onlyScene is not null)
         {
             if (!scenes.Contains(onlyScene))
@@ -92,31 +95,50 @@ internal static class PerformanceReport
         }
         if (all || mode == "load")
         {
-            Console.WriteLine($"Load from the menu to the level's first frame, headless, median of {rounds} cold (fresh process) and {rounds * 4} warm");
-            Console.WriteLine($"  {"level",-18} {"cold ms",9} {"warm ms",9} {"alloc MB",9} {"gen2",5} {"heap growth MB",15}");
-            foreach (var scene in scenes)
+            Console.WriteLine($"Load from the menu to the level's first frame, headless: median of {rounds} cold (fresh process), {rounds * 4} warm (the same level again)");
+            Console.WriteLine($"and {rounds * 4} switches (another level ridden first); MB: the most one load allocated; gen2: collections in all those loads");
+            Console.WriteLine($"  {"level",-18} {"cold ms",9} {"warm ms",9} {"alloc MB",9} {"gen2",5} {"switch ms",10} {"alloc MB",9} {"gen2",5} {"heap growth MB",15}");
+            for (int s = 0; s < scenes.Count; s++)
             {
-                var l = LoadTimer.Run(scene, rounds, rounds * 4);
-                Console.WriteLine($"  {scene,-18} {l.ColdMs,9:F1} {l.WarmMs,9:F1} {l.AllocatedMB,9:F1} {l.Gen2,5} {l.HeapGrowthMB,15:F2}");
+                string scene = scenes[s];
+                // Two places on, so a road level follows the other road level and has to build its road again.
+                string before = allScenes[(allScenes.IndexOf(scene) + 2) % allScenes.Count];
+                var l = LoadTimer.Run(scene, before, rounds, rounds * 4);
+                Console.WriteLine($"  {scene,-18} {l.ColdMs,9:F1} {l.WarmMs,9:F1} {l.AllocatedMB,9:F1} {l.Gen2,5} {l.SwitchMs,10:F1} {l.SwitchAllocatedMB,9:F1} {l.SwitchGen2,5} {l.HeapGrowthMB,15:F2}  after {before}");
                 var level = levels[scene]!.AsObject();
                 level["loadColdMs"] = Round(l.ColdMs, 1);
                 level["loadWarmMs"] = Round(l.WarmMs, 1);
                 level["loadAllocMB"] = Round(l.AllocatedMB, 1);
                 level["loadGen2"] = l.Gen2;
+                level["loadSwitchMs"] = Round(l.SwitchMs, 1);
+                level["loadSwitchAllocMB"] = Round(l.SwitchAllocatedMB, 1);
+                level["loadSwitchGen2"] = l.SwitchGen2;
                 level["loadHeapGrowthMB"] = Round(l.HeapGrowthMB, 2);
             }
         }
         if (all || mode == "startup")
         {
             bool windowed = !OperatingSystem.IsLinux() || !string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"));
-            var s = StartupTimer.Run(rounds, windowed);
+            if (native is not null && !File.Exists(native))
+            {
+                Console.Error.WriteLine($"startup: no native build at {native}.");
+                return 2;
+            }
+            var s = StartupTimer.Run(rounds, windowed, native);
             Console.WriteLine($"Start-up, process start to the end of the menu's first frame, median of {rounds}");
             Console.WriteLine($"  headless {s.HeadlessMs:F0} ms, windowed {(windowed ? $"{s.WindowedMs:F0} ms" : "not measured (no display)")}, " +
                 $"empty .NET program {s.EmptyMs:F0} ms; headless / empty {s.Ratio:F2}");
+            if (native is not null)
+                Console.WriteLine($"  native build: headless {s.NativeHeadlessMs:F0} ms, windowed {(windowed ? $"{s.NativeWindowedMs:F0} ms" : "not measured")}");
             root["startupRatio"] = Round(s.Ratio, 2);
             root["startupHeadlessMs"] = Round(s.HeadlessMs, 0);
             if (windowed) root["startupWindowedMs"] = Round(s.WindowedMs, 0);
             root["emptyProgramMs"] = Round(s.EmptyMs, 0);
+            if (native is not null)
+            {
+                root["startupNativeHeadlessMs"] = Round(s.NativeHeadlessMs, 0);
+                if (windowed) root["startupNativeWindowedMs"] = Round(s.NativeWindowedMs, 0);
+            }
         }
         if (json is not null)
         {

@@ -2,8 +2,11 @@ using System.Diagnostics;
 
 namespace MotoLanes.Bench;
 
-/// <summary>Process start to the end of the menu's first frame, headless and windowed, against an empty .NET program.</summary>
-internal readonly record struct StartupFigures(double HeadlessMs, double WindowedMs, double EmptyMs, double Ratio);
+/// <summary>
+/// Process start to the end of the menu's first frame, headless and windowed, against an empty .NET program;
+/// for the native build too when one is given. Windowed figures are NaN without a display.
+/// </summary>
+internal readonly record struct StartupFigures(double HeadlessMs, double WindowedMs, double EmptyMs, double Ratio, double NativeHeadlessMs, double NativeWindowedMs);
 
 /// <summary>
 /// Starts the game as a player would (no options but a data directory of its own, which a first, uncounted
@@ -14,33 +17,51 @@ internal static class StartupTimer
 {
     private const string MenuReady = "Scene \"Garage\": first frame done.";
 
-    public static StartupFigures Run(int runs, bool windowed)
+    public static StartupFigures Run(int runs, bool windowed, string? native)
     {
         string data = Path.Combine(Path.GetTempPath(), $"motolanes-bench-start-{Environment.ProcessId}");
         Directory.CreateDirectory(data);
         try
         {
-            TimeToMenu(data, headless: true);
+            TimeToMenu(Game(data, headless: true), "headless");
             var headless = new List<double>();
             var window = new List<double>();
             var empty = new List<double>();
             var ratios = new List<double>();
+            var nativeHeadless = new List<double>();
+            var nativeWindow = new List<double>();
             for (int i = 0; i < runs; i++)
             {
                 double e = TimeToExit(ChildProcess.Sibling("EmptyStart"));
-                double h = TimeToMenu(data, headless: true);
+                double h = TimeToMenu(Game(data, headless: true), "headless");
                 empty.Add(e);
                 headless.Add(h);
                 ratios.Add(h / e);
-                if (windowed) window.Add(TimeToMenu(data, headless: false));
+                if (windowed) window.Add(TimeToMenu(Game(data, headless: false), "windowed"));
+                if (native is null) continue;
+                nativeHeadless.Add(TimeToMenu(Native(native, data, headless: true), "native, headless"));
+                if (windowed) nativeWindow.Add(TimeToMenu(Native(native, data, headless: false), "native, windowed"));
             }
-            return new StartupFigures(Stats.Median(headless), windowed ? Stats.Median(window) : double.NaN, Stats.Median(empty), Stats.Median(ratios));
+            return new StartupFigures(Stats.Median(headless), Stats.Median(window), Stats.Median(empty), Stats.Median(ratios),
+                Stats.Median(nativeHeadless), Stats.Median(nativeWindow));
         }
         finally
         {
             try { Directory.Delete(data, recursive: true); }
             catch (IOException) { }
         }
+    }
+
+    private static ProcessStartInfo Game(string data, bool headless) =>
+        headless ? ChildProcess.Sibling("MotoLanes", "--headless", "--data-dir", data) : ChildProcess.Sibling("MotoLanes", "--data-dir", data);
+
+    private static ProcessStartInfo Native(string executable, string data, bool headless)
+    {
+        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        if (headless) info.ArgumentList.Add("--headless");
+        info.ArgumentList.Add("--data-dir");
+        info.ArgumentList.Add(data);
+        return info;
     }
 
     private static double TimeToExit(ProcessStartInfo info)
@@ -50,9 +71,8 @@ internal static class StartupTimer
         return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
     }
 
-    private static double TimeToMenu(string data, bool headless)
+    private static double TimeToMenu(ProcessStartInfo info, string how)
     {
-        var info = headless ? ChildProcess.Sibling("MotoLanes", "--headless", "--data-dir", data) : ChildProcess.Sibling("MotoLanes", "--data-dir", data);
         using var ready = new ManualResetEventSlim();
         long start = Stopwatch.GetTimestamp();
         long at = 0;
@@ -69,7 +89,7 @@ internal static class StartupTimer
         bool reached = ready.Wait(TimeSpan.FromSeconds(30));
         process.Kill(entireProcessTree: true);
         process.WaitForExit();
-        if (!reached) throw new InvalidOperationException($"The game did not reach the menu ({(headless ? "headless" : "windowed")}) within 30 s.");
+        if (!reached) throw new InvalidOperationException($"The game did not reach the menu ({how}) within 30 s.");
         return Stopwatch.GetElapsedTime(start, at).TotalMilliseconds;
     }
 }

@@ -1,3 +1,5 @@
+using System.Buffers;
+
 namespace MotoLanes.Game;
 
 /// <summary>The instruments of the synthesised music.</summary>
@@ -15,6 +17,7 @@ internal sealed class MusicSynth
     private readonly float[] _dry;
     private readonly float[] _echoSend;
     private readonly float _samplesPerBeat;
+    private readonly List<Part> _parts = new(1024);
     private uint _noise = 0x9E3779B9u;
 
     public MusicSynth(float beatsPerMinute, int bars)
@@ -31,14 +34,22 @@ internal sealed class MusicSynth
     public void Note(float beat, float beats, int midiNote, Instrument instrument, float gain, float echo = 0f)
     {
         var v = Voice.Of(instrument);
-        float frequency = Frequency(midiNote);
-        // Phase runs in cycles; "sub" is an octave below, for the pad's and the bass's weight.
-        int start = At(beat);
         int held = (int)(beats * _samplesPerBeat);
-        int total = held + (int)(v.Release * SampleRate);
+        _parts.Add(new Part(PartKind.Note, At(beat), held + (int)(v.Release * SampleRate), held, Frequency(midiNote), v, gain, echo));
+    }
+
+    /// <summary>A note's own samples, from its start: what <see cref="Note"/> adds to the loop.</summary>
+    private static void RenderNote(in Part note, float[] samples)
+    {
+        var v = note.Voice;
+        int held = note.Held;
+        // Phase runs in cycles; "sub" is an octave below, for the pad's and the bass's weight.
         float phase = 0f, sub = 0f, filtered = 0f;
-        float step = frequency / SampleRate;
-        for (int i = 0; i < total; i++)
+        float step = note.Frequency / SampleRate;
+        // Without a sweep the filter is the same all through the note; the release starts from one level.
+        float steadyAlpha = Alpha(v.Cutoff);
+        float atRelease = Envelope(v, (float)held / SampleRate);
+        for (int i = 0; i < note.Total; i++)
         {
             float t = (float)i / SampleRate;
             float vibrato = v.Vibrato > 0f ? 1f + v.Vibrato * MathF.Sin(2f * MathF.PI * 5.2f * t) * MathF.Min(1f, t * 2f) : 1f;
@@ -47,16 +58,14 @@ internal sealed class MusicSynth
             sub += step * 0.5f;
             sub -= MathF.Floor(sub);
             float raw = v.Wave(phase, sub);
-            float level = i < held ? Envelope(v, t) : ReleaseFrom(v, held, i);
-            float cutoff = v.Cutoff * (1f + v.CutoffSweep * MathF.Exp(-t / 0.12f));
-            float alpha = 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(cutoff, SampleRate * 0.45f) / SampleRate);
+            float level = i < held ? Envelope(v, t) : ReleaseFrom(v, atRelease, held, i);
+            float alpha = v.CutoffSweep == 0f ? steadyAlpha : Alpha(v.Cutoff * (1f + v.CutoffSweep * MathF.Exp(-t / 0.12f)));
             filtered += alpha * (raw - filtered);
-            float sample = filtered * level * gain;
-            int at = Wrap(start + i);
-            _dry[at] += sample;
-            if (echo > 0f) _echoSend[at] += sample * echo;
+            samples[i] = filtered * level * note.Gain;
         }
     }
+
+    private static float Alpha(float cutoff) => 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(cutoff, SampleRate * 0.45f) / SampleRate);
 
     /// <summary>Plays the notes of a chord together.</summary>
     public void Chord(float beat, float beats, IReadOnlyList<int> notes, Instrument instrument, float gain)
@@ -65,9 +74,10 @@ internal sealed class MusicSynth
     }
 
     /// <summary>A kick: a sine falling from 130 to 45 Hz with a short click.</summary>
-    public void Kick(float beat, float gain)
+    public void Kick(float beat, float gain) => _parts.Add(new Part(PartKind.Kick, At(beat), 0, 0, 0f, default, gain, 0f));
+
+    private void RenderKick(int start, float gain)
     {
-        int start = At(beat);
         int total = (int)(0.4f * SampleRate);
         float phase = 0f;
         for (int i = 0; i < total; i++)
@@ -82,9 +92,10 @@ internal sealed class MusicSynth
     }
 
     /// <summary>A snare: a band of noise over a short 190 Hz body.</summary>
-    public void Snare(float beat, float gain)
+    public void Snare(float beat, float gain) => _parts.Add(new Part(PartKind.Snare, At(beat), 0, 0, 0f, default, gain, 0f));
+
+    private void RenderSnare(int start, float gain)
     {
-        int start = At(beat);
         int total = (int)(0.25f * SampleRate);
         float low = 0f;
         for (int i = 0; i < total; i++)
@@ -99,9 +110,11 @@ internal sealed class MusicSynth
     }
 
     /// <summary>A hi-hat: high-passed noise, closed (40 ms) or open (250 ms).</summary>
-    public void Hat(float beat, float gain, bool open = false)
+    public void Hat(float beat, float gain, bool open = false) =>
+        _parts.Add(new Part(open ? PartKind.OpenHat : PartKind.Hat, At(beat), 0, 0, 0f, default, gain, 0f));
+
+    private void RenderHat(int start, float gain, bool open)
     {
-        int start = At(beat);
         float decay = open ? 0.09f : 0.018f;
         int total = (int)(decay * 6f * SampleRate);
         float low = 0f;
@@ -117,6 +130,7 @@ internal sealed class MusicSynth
     /// <summary>The finished loop: dry sound plus the echo bus, scaled to a safe peak and softly limited.</summary>
     public float[] Render(float echoBeats, float feedback)
     {
+        MixParts();
         int n = _dry.Length;
         int delay = Math.Max(1, (int)(echoBeats * _samplesPerBeat));
         var echo = new float[n];
@@ -142,6 +156,61 @@ internal sealed class MusicSynth
         return mix;
     }
 
+    /// <summary>
+    /// Adds every part to the loop in the order it was placed, so each sample sums the same numbers in the same
+    /// order however the work is shared: the notes of a batch are rendered side by side on the thread pool, the
+    /// drums (which draw on one noise sequence) in turn as they are added.
+    /// </summary>
+    private void MixParts()
+    {
+        int batch = Math.Max(4, Environment.ProcessorCount * 2);
+        var buffers = new float[batch][];
+        for (int first = 0; first < _parts.Count; first += batch)
+        {
+            int count = Math.Min(batch, _parts.Count - first);
+            Parallel.For(0, count, k =>
+            {
+                var part = _parts[first + k];
+                if (part.Kind != PartKind.Note) return;
+                var samples = ArrayPool<float>.Shared.Rent(part.Total);
+                RenderNote(in part, samples);
+                buffers[k] = samples;
+            });
+            for (int k = 0; k < count; k++)
+            {
+                var part = _parts[first + k];
+                switch (part.Kind)
+                {
+                    case PartKind.Note:
+                        AddNote(in part, buffers[k]);
+                        ArrayPool<float>.Shared.Return(buffers[k]);
+                        buffers[k] = null!;
+                        break;
+                    case PartKind.Kick: RenderKick(part.Start, part.Gain); break;
+                    case PartKind.Snare: RenderSnare(part.Start, part.Gain); break;
+                    default: RenderHat(part.Start, part.Gain, part.Kind == PartKind.OpenHat); break;
+                }
+            }
+        }
+        _parts.Clear();
+    }
+
+    private void AddNote(in Part note, float[] samples)
+    {
+        for (int i = 0; i < note.Total; i++)
+        {
+            float sample = samples[i];
+            int at = Wrap(note.Start + i);
+            _dry[at] += sample;
+            if (note.Echo > 0f) _echoSend[at] += sample * note.Echo;
+        }
+    }
+
+    private enum PartKind : byte { Note, Kick, Snare, Hat, OpenHat }
+
+    /// <summary>A placed note or drum hit, kept until the loop is rendered.</summary>
+    private readonly record struct Part(PartKind Kind, int Start, int Total, int Held, float Frequency, Voice Voice, float Gain, float Echo);
+
     private int At(float beat) => (int)MathF.Round(beat * _samplesPerBeat);
 
     private int Wrap(int index) => index % _dry.Length;
@@ -161,9 +230,8 @@ internal sealed class MusicSynth
         return v.Sustain + (1f - v.Sustain) * MathF.Exp(-d / v.Decay);
     }
 
-    private static float ReleaseFrom(Voice v, int held, int i)
+    private static float ReleaseFrom(Voice v, float atRelease, int held, int i)
     {
-        float atRelease = Envelope(v, (float)held / SampleRate);
         float r = (float)(i - held) / SampleRate;
         return atRelease * MathF.Exp(-r / (v.Release * 0.3f));
     }

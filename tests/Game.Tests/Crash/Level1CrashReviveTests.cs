@@ -118,4 +118,23 @@ public sealed class Level1CrashReviveTests : IDisposable
         Assert.Equal(0f, _world.Time.TimeScale);
         Assert.Equal(StartCoins, Stored(PrefKeys.Coins));
     }
+
+    [Fact]
+    public void BackDeclinesTheReviveAndThenLeavesTheEndCardForHome()
+    {
+        _world.RunFrames(FramesPerSecond);
+        RideIntoTraffic();
+        _world.RunFrames(11 * FramesPerSecond);
+        Assert.True(Ui("Canvas/RevivePanel").activeSelf);
+        Assert.Equal("Canvas/RevivePanel/Revive/Watch", _world.UI.FocusedSelectable?.gameObject.Path);
+
+        _world.Input.Tap(KeyCode.Escape);
+        _world.RunFrames(3);
+        Assert.False(Ui("Canvas/RevivePanel").activeSelf);
+        Assert.True(Ui("Canvas/GameOver").activeSelf);
+
+        _world.Input.Tap(KeyCode.Escape);
+        for (int frame = 0; frame < 10 * FramesPerSecond && _world.ActiveScene.name == "Level1"; frame++) _world.RunFrames(1);
+        Assert.NotEqual("Level1", _world.ActiveScene.name);
+    }
 }

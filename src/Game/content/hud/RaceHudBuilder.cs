@@ -55,6 +55,9 @@ public static class RaceHudBuilder
         bests.timeLine = UiKit.Label(overCard, "BestTime", "", UiBox.Centered(560f, 28f, 0f, -118f), UiTheme.CaptionSize + 2, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
         var restart = UiKit.Button(overCard, "Restart", "RESTART", UiBox.At(UiAnchor.Bottom, -135f, 28f, 240f, 72f));
         var home = UiKit.Button(overCard, "Home", "HOME", UiBox.At(UiAnchor.Bottom, 135f, 28f, 240f, 72f), style: UiButtonStyle.Secondary);
+        restart.preferredFocus = true;
+        // Back on the end card goes home, as on the level's result panels.
+        over.gameObject.AddComponent<BackHandler>().onBack.AddListener(home.onClick.Invoke);
 
         var revivePanel = UiKit.Backdrop(canvas, "RevivePanel").transform;
         var revive = UiKit.Panel(revivePanel, "Revive", UiBox.Centered(580f, 440f), UiTheme.CardBack).transform;
@@ -68,6 +71,9 @@ public static class RaceHudBuilder
         UiKit.Label(revive, "Hint", "Watch a short video to ride on", UiBox.Centered(540f, 34f, 0f, -66f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMain);
         var watch = UiKit.Button(revive, "Watch", "WATCH VIDEO", UiBox.At(UiAnchor.Bottom, -130f, 28f, 240f, 70f));
         var skip = UiKit.Button(revive, "Skip", "NO THANKS", UiBox.At(UiAnchor.Bottom, 130f, 28f, 240f, 70f), style: UiButtonStyle.Secondary);
+        watch.preferredFocus = true;
+        // Back declines the offer, as NO THANKS does.
+        revivePanel.gameObject.AddComponent<BackHandler>().onBack.AddListener(skip.onClick.Invoke);
 
         flash.SetActive(false);
         finishMenu.gameObject.SetActive(false);

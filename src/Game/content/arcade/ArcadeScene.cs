@@ -23,9 +23,9 @@ public static class ArcadeScene
         var quickRide = ArcadeQuickRide.Build(ui, driveTypes.gameObject);
 
         driveTypes.nextMenu = bikes.gameObject;
-        // Only an owned bike goes on: the ride is on the last owned one, so NEXT on a locked bike would mislead.
-        bikes.useButton = ui.Forward(bikes.transform, "Next", "NEXT >", new Vector2(470f, -250f), bikes.gameObject, levels.gameObject);
-        bikes.useButton.preferredFocus = true;
+        // NEXT stays usable on a locked bike (the ride is then on the last owned one), so it is not the menu's use button;
+        // it holds the focus, which a purchase hands back to it when the buy button goes.
+        ui.Forward(bikes.transform, "Next", "NEXT >", new Vector2(470f, -250f), bikes.gameObject, levels.gameObject).preferredFocus = true;
         ui.Forward(driveTypes.transform, "QuickRide", "QUICK RIDE", new Vector2(-420f, -250f), driveTypes.gameObject, quickRide.gameObject, MenuTheme.Advert);
 
         // Over every panel, so the balance reads at full strength whichever is open.

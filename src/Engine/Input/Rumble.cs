@@ -19,8 +19,8 @@ public sealed class RumbleState
     public void Request(float strength, float seconds)
     {
         if (!(strength > 0f) || !(seconds > 0f) || !float.IsFinite(strength) || !float.IsFinite(seconds)) return;
-        var request = (Math.Clamp(strength, 0f, 1f), Math.Min(seconds, 5f));
-        if (_pending is { } waiting && waiting.Strength >= request.Item1) return;
+        (float Strength, float Seconds) request = (Math.Clamp(strength, 0f, 1f), Math.Min(seconds, 5f));
+        if (_pending is { } waiting && waiting.Strength >= request.Strength) return;
         _pending = request;
         Last = request;
         Requests++;
@@ -29,7 +29,7 @@ public sealed class RumbleState
     /// <summary>The request not yet passed on, cleared by taking it.</summary>
     public (float Strength, float Seconds)? TakePending()
     {
-        var pending = _pending;
+        (float Strength, float Seconds)? pending = _pending;
         _pending = null;
         return pending;
     }

@@ -98,7 +98,7 @@ public sealed class RideBindings
         if (other >= 0)
         {
             // The other action takes this one's old button only where that button may serve it; else it has none.
-            var old = buttons[index];
+            GamepadButton? old = buttons[index];
             buttons[other] = old is { } b && WhyButtonIsKept((RideAction)other, b).Length == 0 ? old : null;
         }
         buttons[index] = button;

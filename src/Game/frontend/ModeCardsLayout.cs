@@ -22,7 +22,7 @@ public sealed class ModeCardsLayout : Behaviour
     {
         bool raised = false;
         foreach (var row in rows) raised |= row.activeSelf;
-        var at = transform.localPosition;
+        Vector3 at = transform.localPosition;
         float target = raised ? raisedY : restingY;
         // The first frame shown jumps into place: the cards never slide in from where the last visit left them.
         float y = placed ? Mathx.Lerp(at.Y, target, 1f - MathF.Exp(-rate * Time.unscaledDeltaTime)) : target;

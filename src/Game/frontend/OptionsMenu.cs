@@ -176,7 +176,7 @@ public sealed class OptionsMenu : Behaviour
         var bindings = RideBindings.Current;
         for (int i = 0; i < RideBindings.Actions.Length && i < keyCaptions.Length; i++)
         {
-            var action = RideBindings.Actions[i];
+            RideAction action = RideBindings.Actions[i];
             keyCaptions[i].text = RideKeys.KeyLabel(bindings.Key(action)).ToUpperInvariant();
             buttonCaptions[i].text = ButtonLabel(bindings.Button(action)).ToUpperInvariant();
         }

@@ -65,7 +65,7 @@ public static class LevelBests
     /// <summary>Records a run: its score always counts; its time only when <paramref name="finishedSeconds"/> is given (the level was finished).</summary>
     public static BestComparison Record(ISettingsStore store, string mode, int level, int score, float? finishedSeconds, EngineLog log)
     {
-        var before = Read(store, mode, level, log);
+        LevelBest before = Read(store, mode, level, log);
         var comparison = new BestComparison(before, before, Math.Max(0, score), finishedSeconds is > 0f ? finishedSeconds : null);
         int? bestScore = comparison.NewBestScore ? comparison.Score : before.Score;
         float? bestTime = comparison.NewBestTime ? comparison.Seconds : before.Seconds;

@@ -28,9 +28,9 @@ public static class RideKeys
     public static bool Pressed(RideAction action)
     {
         var bindings = RideBindings.Current;
-        var key = bindings.Key(action);
-        var button = bindings.Button(action) is { } b ? GamepadButtons.KeyOf(b) : KeyCode.None;
-        var arrow = Arrow(action);
+        KeyCode key = bindings.Key(action);
+        KeyCode button = bindings.Button(action) is { } b ? GamepadButtons.KeyOf(b) : KeyCode.None;
+        KeyCode arrow = Arrow(action);
         bool down = Input.GetKeyDown(key) || Input.GetKeyDown(button) || Input.GetKeyDown(arrow);
         if (!down) return false;
         return (Input.GetKeyDown(key) || !Input.GetKey(key)) && (Input.GetKeyDown(button) || !Input.GetKey(button))
@@ -42,7 +42,7 @@ public static class RideKeys
     {
         if (Held(action)) return false;
         var bindings = RideBindings.Current;
-        var button = bindings.Button(action) is { } b ? GamepadButtons.KeyOf(b) : KeyCode.None;
+        KeyCode button = bindings.Button(action) is { } b ? GamepadButtons.KeyOf(b) : KeyCode.None;
         return Input.GetKeyUp(bindings.Key(action)) || Input.GetKeyUp(button) || Input.GetKeyUp(Arrow(action));
     }
 

@@ -71,7 +71,7 @@ internal static class OptionsScreen
         options.buttonCaptions = new Text[actions.Length];
         for (int i = 0; i < actions.Length; i++)
         {
-            var action = actions[i];
+            RideAction action = actions[i];
             float y = top - i * step;
             MenuUi.Label(action + "Label", page, OptionsMenu.Title(action).ToUpperInvariant(), new Vector2(-330f, y), new Vector2(260f, 44f), 22,
                 alignment: TextAnchor.MiddleLeft, bold: true);

@@ -7,7 +7,11 @@ public sealed partial class BikeSelection
     {
         if (!TryShown(out var bike)) return;
         coins = CoinBalance.Current;
-        if (bike.price >= coins) return;
+        if (bike.price >= coins)
+        {
+            notEnoughCoins?.SetActive(true);
+            return;
+        }
         Unlock(bike);
         coins = CoinBalance.Spend(bike.price);
         ShowCoins(coins);

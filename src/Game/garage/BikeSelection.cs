@@ -26,6 +26,9 @@ public sealed partial class BikeSelection : Behaviour
     public GameObject? loadingScreen;
     public GameObject? privacy;
 
+    /// <summary>Optional: the notice a purchase that falls short opens.</summary>
+    public GameObject? notEnoughCoins;
+
     public List<ModesInfo> modesInfo = new();
     public List<Bikes> myBikes = new();
     public List<GameObject> bikeModels = new();

@@ -108,6 +108,7 @@ public sealed class PricedMenuTests
             Assert.True(Shown(world, $"Canvas/{panel}/Item{item}/Lock"));
             Assert.True(Shown(world, $"Canvas/{panel}/Buy"));
         }
+        Assert.True(Shown(world, "Canvas/NotEnoughCoins") != bought, "a purchase that falls short says why");
     }
 
     private static bool Focused(World world, string path) => world.UI.FocusedSelectable?.gameObject == world.Find(path);

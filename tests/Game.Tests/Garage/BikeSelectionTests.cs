@@ -93,6 +93,13 @@ public sealed class BikeSelectionTests
         Assert.Equal(bought, Shown(world, "Canvas/Garage/Actions/Start"));
         Assert.Equal(bought, Shown(world, "Canvas/Garage/Bikes/Bike2/Selected"));
         Assert.Equal((bought ? balance - 2500 : balance).ToString(), Label(Screen.coinsAmount[0]));
+        Assert.True(Shown(world, "Canvas/NotEnoughCoins") != bought, "a purchase that falls short says why");
+        if (bought) return;
+
+        world.Input.Tap(KeyCode.Return);
+        world.RunFrames(3);
+        Assert.False(Shown(world, "Canvas/NotEnoughCoins"), "Enter on OK closes the notice");
+        Assert.Equal(world.Find("Canvas/Garage/Actions/Buy"), world.UI.FocusedSelectable?.gameObject);
     }
 
     [Theory]

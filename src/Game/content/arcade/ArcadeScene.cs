@@ -30,6 +30,11 @@ public static class ArcadeScene
 
         // Over every panel, so the balance reads at full strength whichever is open.
         setUp.totalCoins.transform.parent!.SetAsLastSibling();
+        // Over the balance too: it is a dialogue.
+        var shortOfCoins = ui.NotEnoughCoins("Earn coins on the road, or claim\nthe main menu's daily rewards.");
+        driveTypes.notEnoughCoins = shortOfCoins;
+        bikes.notEnoughCoins = shortOfCoins;
+        levels.notEnoughCoins = shortOfCoins;
 
         bikes.gameObject.SetActive(false);
         levels.gameObject.SetActive(false);

@@ -70,6 +70,20 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
         return (highlight.gameObject, padlock, price, owned.gameObject);
     }
 
+    /// <summary>
+    /// "NotEnoughCoins" over the whole canvas, hidden until a purchase falls short: a BUY that changed nothing and
+    /// said nothing would look broken. OK, Escape and gamepad B close it, and the keys go back to BUY.
+    /// </summary>
+    public GameObject NotEnoughCoins(string advice)
+    {
+        var card = MenuUi.Dialogue("NotEnoughCoins", Canvas, "NOT ENOUGH COINS", new Vector2(560f, 300f), out var root);
+        MenuUi.Label("Message", card, advice, new Vector2(0f, 10f), new Vector2(500f, 100f), 24);
+        MenuUi.Focused(Button("Ok", card, "OK", new Vector2(0f, -100f), new Vector2(200f, 64f), UiTheme.Accent, () => root.SetActive(false)));
+        MenuUi.OnBack(root, () => root.SetActive(false));
+        root.SetActive(false);
+        return root;
+    }
+
     /// <summary>A small gold padlock: a shackle over a body with a keyhole.</summary>
     public static GameObject Padlock(Transform parent, Vector2 position)
     {

@@ -30,7 +30,9 @@ public static class BikeGarageScene
         garage.settingsPanel = settings;
         garage.privacy = ClassicPanels.Privacy(ui, garage);
         garage.loadingScreen = ClassicModesPanels.Loading(ui);
-        // The notice must cover whichever panel asked for the video.
+        garage.notEnoughCoins = ui.NotEnoughCoins("Earn coins on the road, or unlock\nthis bike by watching adverts.");
+        // The notices must cover whichever panel asked for them.
+        garage.notEnoughCoins.transform.SetAsLastSibling();
         noVideo.transform.SetAsLastSibling();
         garage.canSwipe = true;
 

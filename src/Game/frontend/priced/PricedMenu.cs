@@ -21,6 +21,9 @@ public abstract class PricedMenu : Behaviour
     /// </summary>
     public Button? useButton;
 
+    /// <summary>Optional: the notice shown when BUY is pressed with fewer coins than the price.</summary>
+    public GameObject? notEnoughCoins;
+
     /// <summary>Optional, one per item: the badge shown in place of the price once the item is owned.</summary>
     public GameObject?[] ownedBadges = [];
 
@@ -96,7 +99,11 @@ public abstract class PricedMenu : Behaviour
     {
         if (currentID < 0 || currentID >= Count || IsOwned(currentID)) return false;
         int price = Prices[currentID];
-        if (CoinBalance.Current < price) return false;
+        if (CoinBalance.Current < price)
+        {
+            notEnoughCoins?.SetActive(true);
+            return false;
+        }
 
         if (currentID < locks.Length) locks[currentID]?.SetActive(false);
         PlayerPrefs.SetInt(OwnedKey(currentID), PrefKeys.On);

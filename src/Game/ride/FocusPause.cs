@@ -10,7 +10,12 @@ public sealed class FocusPause : Behaviour
     private PauseMenu pause = null!;
     private bool hadFocus = true;
 
-    protected override void Start() => pause = GetComponent<PauseMenu>()!;
+    protected override void Start()
+    {
+        pause = GetComponent<PauseMenu>()!;
+        // A window that opens without the focus (some desktops) has lost nothing yet.
+        hadFocus = Application.isFocused;
+    }
 
     protected override void Update()
     {

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+using System.Text.Json;
 using System.Text.RegularExpressions;
 using Raylib_cs;
 
@@ -5,7 +7,7 @@ namespace MotoLanes.Game.Tests.App;
 
 /// <summary>What a player sees and keeps in a real window: the hover look, and F12's screenshots.</summary>
 [Collection("ClassWide")]
-public sealed class DesktopWindowTests
+public sealed partial class DesktopWindowTests
 {
     /// <summary>Runs the menu in a window with a timeline; skipped where no window opens.</summary>
     private static string RunMenu(TempFolder data, string timeline, params string[] extra)
@@ -58,4 +60,59 @@ public sealed class DesktopWindowTests
         Assert.Contains("Screenshot saved to " + Path.Combine(data.Path, "screenshots"), output);
         Assert.Empty(Directory.GetFiles(data.Path, "screenshot*.png"));
     }
+
+    [SkippableFact]
+    public void ARidePausesWhenTheWindowLosesTheFocus()
+    {
+        Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")) || !OperatingSystem.IsLinux(), "no X display");
+        using var data = new TempFolder();
+        File.WriteAllText(Path.Combine(data.Path, "settings.json"),
+            "{ \"Privacy\": { \"type\": \"int\", \"value\": 1 }, \"Consent\": { \"type\": \"int\", \"value\": 1 } }");
+        string dump = Path.Combine(data.Path, "dump.json"), log = Path.Combine(data.Path, "motolanes.log");
+        using var game = GameProcess.Start(["--scene", "Level1", "--ads", "fill=0", "--frames", "480", "--data-dir", data.Path, "--dump", dump]);
+        IntPtr display = XOpenDisplay(IntPtr.Zero);
+        Skip.If(display == IntPtr.Zero, "the display does not answer");
+        try
+        {
+            // Once the ride has run a moment, another client takes the keyboard focus, as switching windows does.
+            for (int i = 0; i < 300 && !(File.Exists(log) && ReadShared(log).Contains("Scene \"Level1\" loaded")); i++) Thread.Sleep(100);
+            Thread.Sleep(500);
+            XSetInputFocus(display, XDefaultRootWindow(display), 0, 0);
+            XFlush(display);
+            Assert.True(game.WaitForExit(60_000), "the game did not end");
+        }
+        finally
+        {
+            XCloseDisplay(display);
+        }
+        Skip.If(game.ExitCode == 1, "no window could be opened");
+
+        var root = JsonDocument.Parse(File.ReadAllText(dump)).RootElement;
+        Assert.Equal(0f, root.GetProperty("timeScale").GetSingle());
+        Assert.Contains(root.GetProperty("objects").EnumerateArray(),
+            o => o.GetProperty("path").GetString() == "Canvas/RiderInput/PausePanel" && o.GetProperty("active").GetBoolean());
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+        return new StreamReader(stream).ReadToEnd();
+    }
+
+    private const string Xlib = "libX11.so.6";
+
+    [LibraryImport(Xlib)]
+    private static partial IntPtr XOpenDisplay(IntPtr name);
+
+    [LibraryImport(Xlib)]
+    private static partial UIntPtr XDefaultRootWindow(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    private static partial int XSetInputFocus(IntPtr display, UIntPtr window, int revertTo, UIntPtr time);
+
+    [LibraryImport(Xlib)]
+    private static partial int XFlush(IntPtr display);
+
+    [LibraryImport(Xlib)]
+    private static partial int XCloseDisplay(IntPtr display);
 }

@@ -61,6 +61,8 @@ internal static class DrawComparison
     {
         using var world = LevelScenes.NewWorld();
         world.TargetFrameRate = 0;
+        // Frames as fast as they draw: the player's v-sync setting would hold them to the display.
+        world.Screen.VSync = false;
         world.LoadScene(scene);
         world.Input.Press(KeyCode.W);
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);

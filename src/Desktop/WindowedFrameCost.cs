@@ -21,6 +21,8 @@ public static class WindowedFrameCost
         using var window = DesktopWindow.Open(options, world.QualityLevel, world.Log, out _);
         if (window is null) return false;
         world.TargetFrameRate = 0;
+        // Frames as fast as they draw: the player's v-sync setting would hold them to the display.
+        world.Screen.VSync = false;
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         using var bare = new BareRaylibRenderer(renderer);

@@ -47,6 +47,8 @@ internal static class ArcadeLevels
         var card = MenuUi.Dialogue("Loading", panel, "LOADING", new Vector2(560f, 220f), out var root);
         var bar = UiKit.Slider(card, "Bar", UiBox.Centered(440f, 26f, 0f, -30f), 0f, 100f, 0f);
         bar.interactable = false;
+        // A progress bar, not a control: no knob to suggest it can be dragged.
+        bar.handleRect!.gameObject.SetActive(false);
         menu.Loading = root;
         menu.LoadingScene = bar.gameObject;
         menu.LoadingBar = bar;

@@ -2,37 +2,40 @@ using MotoLanes.Engine;
 
 namespace MotoLanes.Game.Tests.Frontend;
 
-/// <summary>Every widget of a menu screen can be reached with the arrows alone, starting from where the keys start.</summary>
+/// <summary>Every widget of a menu screen or a ride panel can be reached with the arrows alone, starting from where the keys start.</summary>
 [Collection("ClassWide")]
 public sealed class KeyReachTests
 {
     private static readonly KeyCode[] Arrows = [KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow];
 
-    public static TheoryData<string, string> Screens() => new()
+    public static TheoryData<string, string, string> Screens() => new()
     {
-        // clicks to open the screen (";"-separated), the screen's root
-        { "", "Canvas/MainMenu" },
-        { "Canvas/MainMenu/Settings", "Canvas/Settings" },
-        { "Canvas/MainMenu/Settings;Canvas/Settings/Card/Options", "Canvas/Options" },
-        { "Canvas/MainMenu/Settings;Canvas/Settings/Card/Options;Canvas/Options/Card/ControlsTab", "Canvas/Options" },
-        { "Canvas/MainMenu/Play", "Canvas/Garage" },
-        { "Canvas/MainMenu/Play;Canvas/Garage/Actions/Start;Canvas/ModeSelection/Cards/African/Card", "Canvas/ModeSelection" },
-        { "Canvas/MainMenu/Exit", "Canvas/Exit" },
+        // the scene, what opens the screen (";"-separated clicks, or "Escape"), the screen's root
+        { "Garage", "", "Canvas/MainMenu" },
+        { "Garage", "Canvas/MainMenu/Settings", "Canvas/Settings" },
+        { "Garage", "Canvas/MainMenu/Settings;Canvas/Settings/Card/Options", "Canvas/Options" },
+        { "Garage", "Canvas/MainMenu/Settings;Canvas/Settings/Card/Options;Canvas/Options/Card/ControlsTab", "Canvas/Options" },
+        { "Garage", "Canvas/MainMenu/Play", "Canvas/Garage" },
+        { "Garage", "Canvas/MainMenu/Play;Canvas/Garage/Actions/Start;Canvas/ModeSelection/Cards/African/Card", "Canvas/ModeSelection" },
+        { "Garage", "Canvas/MainMenu/Exit", "Canvas/Exit" },
+        { "Level1", "Escape", "Canvas/RiderInput/PausePanel" },
+        { "Level1", "Escape;Canvas/RiderInput/PausePanel/Card/Options;Canvas/RiderInput/Options/Card/ControlsTab", "Canvas/RiderInput/Options" },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void EveryWidgetOfTheScreenIsReachedWithTheArrows(string clicks, string root)
+    public void EveryWidgetOfTheScreenIsReachedWithTheArrows(string scene, string clicks, string root)
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.Privacy, 1);
         store.SetInt(PrefKeys.Consent, 1);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.LoadScene("Garage");
-        world.RunFrames(3);
-        foreach (var path in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        world.LoadScene(scene);
+        world.RunFrames(30);
+        foreach (var step in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
-            world.Input.Click(path);
+            if (step == "Escape") world.Input.Tap(KeyCode.Escape);
+            else world.Input.Click(step);
             world.RunFrames(3);
         }
         var screen = world.Find(root)!;

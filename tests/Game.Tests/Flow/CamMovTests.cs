@@ -98,6 +98,7 @@ public sealed class CamMovTests
         Assert.Contains(frames, f => f.One && f.Sound);
         Assert.False(intro.StartLine.GetComponent<BoxCollider>()!.enabled);
         Assert.False(intro.Sequence.cam);
+        Assert.False(intro.Menu.countpanel!.activeSelf);
     }
 
     [Fact]

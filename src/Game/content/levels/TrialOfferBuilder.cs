@@ -21,7 +21,9 @@ public static class TrialOfferBuilder
             card.gameObject.SetActive(false);
             spawn.BikeImages.Add(card);
         }
-        UiKit.Button(offer, "Watch", "WATCH AD", UiBox.At(UiAnchor.Bottom, 0f, 0f, 250f, 60f), spawn.RewardPlayer, UiButtonStyle.Primary, UiTheme.CaptionSize + 4);
+        var watch = UiKit.Button(offer, "Watch", "WATCH AD", UiBox.At(UiAnchor.Bottom, 0f, 0f, 250f, 60f), spawn.RewardPlayer, UiButtonStyle.Primary, UiTheme.CaptionSize + 4);
+        // Shown while riding: the keys steer and Space is the horn, so a focused offer would start an advert mid-ride.
+        watch.navigable = false;
 
         var notice = UiKit.Panel(offer, "NoVideo", UiBox.At(UiAnchor.Bottom, 0f, -66f, 250f, 56f), UiTheme.CardBack, blocksPointer: false);
         UiKit.Label(notice.transform, "Text", "NO VIDEO RIGHT NOW\nTry again in a moment.", UiBox.Fill(4f), UiTheme.CaptionSize, TextAnchor.MiddleCenter, UiTheme.TextMain);

@@ -6,7 +6,7 @@ namespace MotoLanes.Game;
 /// Stages both ends of a level, from the object that enters the start and finish lines (the bike). While
 /// <see cref="CarStop"/> is set the bike rolls by itself towards <see cref="Target"/>. Crossing the "Start" line
 /// opens the count panel, cuts to the intro camera from 0.8 s to 2.8 s and counts one (3 s), two (5 s),
-/// three (7 s), go with the riding controls (9 s); the panel closes at 10 s. Crossing a "Finish" line shows
+/// three (7 s), go with the riding controls (9 s); the panel and the intro's skip button close at 10 s. Crossing a "Finish" line shows
 /// the complete panel 5.5 s later, or the restart panel when any chosen level number is 10, then an
 /// interstitial. All times are scaled game time from the line.
 /// </summary>
@@ -156,6 +156,8 @@ public sealed class CamMov : Behaviour
         Control?.SetActive(true);
         yield return GoWait;
         panel?.SetActive(false);
+        // Nothing is left to skip: the skip button would only hold the keys' focus for the rest of the ride.
+        CanvasMenu.instance?.countpanel?.SetActive(false);
         StartPartical1?.SetActive(false);
         startparticals?.SetActive(true);
     }

@@ -241,6 +241,24 @@ public sealed class BikeSelectionTests
         Assert.Equal(0f, Screen.disX);
     }
 
+    [Fact]
+    public void EnterAloneGoesFromTheMainPanelToTheFirstStage()
+    {
+        using var world = Garage(store => store.SetInt(PrefKeys.FirstRun, 3));
+        // The way on holds the focus on each panel; the first widget in reading order would be MENU or BACK.
+        foreach (var expected in new[] { "Canvas/MainPanel/Play", "Canvas/Garage/Actions/Start", "Canvas/Modes/Mode0", "Canvas/Levels/Level0" })
+        {
+            world.RunFrames(1);
+            Assert.Equal(world.Find(expected), world.UI.FocusedSelectable?.gameObject);
+            world.Input.Tap(KeyCode.Return);
+            world.RunFrames(3);
+        }
+
+        Assert.True(Shown(world, "Canvas/Loading"));
+        world.RunFrames(130);
+        Assert.Equal("Level3", world.ActiveScene.name);
+    }
+
     [Theory]
     [InlineData(0)]
     [InlineData(5)]

@@ -20,6 +20,9 @@ internal sealed partial class PhysicsWorld
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
     private SweepBox[] _sweep = new SweepBox[128];
     private float[] _sweepKeys = new float[128];
+    private int[] _sweepOrder = new int[128];
+    private float[] _freshKeys = new float[128];
+    private int _lastSweepCount;
     private long[] _meetings = new long[64];
     private int _sweptCount;
 
@@ -89,6 +92,8 @@ internal sealed partial class PhysicsWorld
         {
             _sweep = new SweepBox[n * 2];
             _sweepKeys = new float[n * 2];
+            _sweepOrder = new int[n * 2];
+            _lastSweepCount = 0;
         }
         for (int i = 0; i < triggers; i++)
         {
@@ -100,16 +105,16 @@ internal sealed partial class PhysicsWorld
             _sweep[triggers + i] = new SweepBox(_sweptShapes[i].WorldBoundingBox, triggers + i);
             _sweepKeys[triggers + i] = _sweep[triggers + i].Box.Min.Z;
         }
-        Array.Sort(_sweepKeys, _sweep, 0, n);
+        SortAlongZ(n);
 
         int meetings = 0;
         for (int a = 0; a < n; a++)
         {
-            ref readonly var first = ref _sweep[a];
+            ref readonly var first = ref _sweep[_sweepOrder[a]];
             float end = first.Box.Max.Z;
-            for (int b = a + 1; b < n && _sweepKeys[b] <= end; b++)
+            for (int b = a + 1; b < n && _sweepKeys[_sweepOrder[b]] <= end; b++)
             {
-                ref readonly var second = ref _sweep[b];
+                ref readonly var second = ref _sweep[_sweepOrder[b]];
                 // Only pairs with a trigger in them; the trigger with the lower index leads.
                 int low = Math.Min(first.Index, second.Index), high = Math.Max(first.Index, second.Index);
                 if (low < triggers && Meet(in first.Box, in second.Box) && MayInteract(low, high, triggers)) AddMeeting(low, high, ref meetings);
@@ -127,6 +132,35 @@ internal sealed partial class PhysicsWorld
         }
         Array.Sort(_meetings, 0, meetings);
         return meetings;
+    }
+
+    /// <summary>
+    /// Orders the boxes by where they start along z. Things move little between steps, so the last step's order
+    /// is nearly right and an insertion sort from it costs about one pass; with a different number of boxes the
+    /// order is sorted afresh.
+    /// </summary>
+    private void SortAlongZ(int n)
+    {
+        if (n != _lastSweepCount)
+        {
+            for (int i = 0; i < n; i++) _sweepOrder[i] = i;
+            _sweepKeys.AsSpan(0, n).CopyTo(_freshKeys.Length >= n ? _freshKeys : _freshKeys = new float[_sweepKeys.Length]);
+            Array.Sort(_freshKeys, _sweepOrder, 0, n);
+            _lastSweepCount = n;
+            return;
+        }
+        for (int i = 1; i < n; i++)
+        {
+            int item = _sweepOrder[i];
+            float key = _sweepKeys[item];
+            int j = i - 1;
+            while (j >= 0 && _sweepKeys[_sweepOrder[j]] > key)
+            {
+                _sweepOrder[j + 1] = _sweepOrder[j];
+                j--;
+            }
+            _sweepOrder[j + 1] = item;
+        }
     }
 
     private void AddMeeting(int trigger, int other, ref int count)
@@ -200,7 +234,15 @@ internal sealed partial class PhysicsWorld
             var t = trigger.transform;
             Position = t.position;
             Turn = t.rotation;
-            trigger.Shape!.CalculateBoundingBox(Turn, Position, out var box);
+            var shape = trigger.Shape!;
+            if (shape.OriginalShape is BoxShape cube && AlongTheAxes(shape, Turn))
+            {
+                var centre = Position + shape.Translation;
+                var half = cube.Size * 0.5f;
+                Box = new JBoundingBox(centre - half, centre + half);
+                return;
+            }
+            shape.CalculateBoundingBox(Turn, Position, out var box);
             Box = box;
         }
 

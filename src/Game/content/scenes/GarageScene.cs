@@ -54,5 +54,7 @@ public static class GarageScene
 
         // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
         MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
+        // While the player looks at the menu, the music of the levels.
+        RideMusic.Prepare();
     }
 }

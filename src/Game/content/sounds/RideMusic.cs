@@ -14,6 +14,12 @@ public static class RideMusic
 
     public static AudioClip Clip => s_clip.Value;
 
+    /// <summary>Starts the synthesis on the thread pool, so the first level loaded later finds the music made.</summary>
+    public static void Prepare()
+    {
+        if (!s_clip.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = s_clip.Value);
+    }
+
     private static readonly (int Root, bool Minor)[] Progression =
     [
         (57, true), (53, false), (60, false), (55, false), (57, true), (53, false), (60, false), (52, false),

@@ -55,7 +55,10 @@ public sealed class Selectbike : Behaviour
         index = StoredCard();
         if (bikers.Length > 0) bikers[index].Bike?.SetActive(true);
         BikeStat();
-        SetBars(PlayerPrefs.GetFloat(PrefKeys.Power), PlayerPrefs.GetFloat(PrefKeys.Handle), PlayerPrefs.GetFloat(PrefKeys.Brakes));
+        // The stored stats are the last card chosen; before any choice the shown card's own stats stand, not empty bars.
+        var shown = bikers.Length > 0 ? bikers[index] : new BikeStats();
+        SetBars(PlayerPrefs.GetFloat(PrefKeys.Power, shown.powervalue), PlayerPrefs.GetFloat(PrefKeys.Handle, shown.handlevalue),
+            PlayerPrefs.GetFloat(PrefKeys.Brakes, shown.brakevalue));
     }
 
     protected override void Update()

@@ -62,7 +62,7 @@ public sealed class SelectbikeTests
     }
 
     [Fact]
-    public void AFreshStoreShowsCardZeroEmptyBarsNoBuyButtonAndTheOpeningsCoins()
+    public void AFreshStoreShowsCardZeroWithItsOwnBarsNoBuyButtonAndTheOpeningsCoins()
     {
         using var c = new Cards();
 
@@ -71,7 +71,9 @@ public sealed class SelectbikeTests
         var g = c.Garage;
         Assert.True(g.bikers[0].Bike!.activeSelf);
         Assert.False(g.bikers[1].Bike!.activeSelf);
-        Assert.Equal((0f, 0f, 0f), (g.power!.fillAmount, g.handle!.fillAmount, g.brake!.fillAmount));
+        Assert.Equal(0.1f, g.power!.fillAmount, 4);
+        Assert.Equal(0.2f, g.handle!.fillAmount, 4);
+        Assert.Equal(0.3f, g.brake!.fillAmount, 4);
         Assert.False(g.BuyButton!.activeSelf);
         Assert.Equal("120", g.TotalCoin!.text);
         Assert.Equal(120, c.Store.GetInt("Coins"));
@@ -154,7 +156,7 @@ public sealed class SelectbikeTests
         Assert.True(c.Garage.AdButton!.activeSelf);
         Assert.True(c.Garage.bikers[0].Bike!.activeSelf);
         Assert.False(c.Garage.bikers[1].Bike!.activeSelf);
-        Assert.Equal(0f, c.Garage.power!.fillAmount);
+        Assert.Equal(0.1f, c.Garage.power!.fillAmount, 4);
 
         c.Garage.BikeStat();
         Assert.Equal(0.2f, c.Garage.power.fillAmount, 4);

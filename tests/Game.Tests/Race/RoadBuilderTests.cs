@@ -39,18 +39,24 @@ public sealed class RoadBuilderTests
     }
 
     [Fact]
-    public void ALoadOfTheRoadBuiltLastReusesItsMeshesAndAnyOtherRoadIsBuiltAfresh()
+    public void TheTwoRoadsBuiltLastKeepTheirMeshesAndAThirdIsBuiltAfresh()
     {
         var road = new RoadLayout { Length = 1200f };
 
         var first = SectionMeshes(road, seed: 3);
         var again = SectionMeshes(road with { }, seed: 3);
         var otherSeed = SectionMeshes(road, seed: 4);
+        var firstAfterOther = SectionMeshes(road, seed: 3);
         var otherRoad = SectionMeshes(road with { Lanes = 3 }, seed: 4);
+        var firstAfterBoth = SectionMeshes(road, seed: 3);
+        var otherSeedPushedOut = SectionMeshes(road, seed: 4);
 
         Assert.Equal(first, again);
         Assert.Empty(first.Intersect(otherSeed));
-        Assert.Empty(otherSeed.Intersect(otherRoad));
+        Assert.Equal(first, firstAfterOther);
+        Assert.Empty(otherRoad.Intersect(first.Concat(otherSeed)));
+        Assert.Equal(first, firstAfterBoth);
+        Assert.Empty(otherSeedPushedOut.Intersect(otherSeed));
     }
 
     private static List<Mesh> SectionMeshes(RoadLayout road, int seed)

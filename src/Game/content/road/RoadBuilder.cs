@@ -29,19 +29,18 @@ public static class RoadBuilder
 
     private static readonly Lazy<Mesh> s_plane = new(() => MeshBuilder.Create(Primitive.Plane(1f, 1f, 1, 4), Vector4.One, "UnitPlane"));
 
-    /// <summary>The meshes of the road built last, for the next load of the same road (a retry, a return from the menu).</summary>
-    private static BuiltRoad? s_lastBuilt;
+    /// <summary>
+    /// The meshes of the two roads built last, latest first, for the next load of the same road (a retry, a
+    /// return from the menu, a switch between the two road levels). Meshes this size are large objects, whose
+    /// garbage costs full collections.
+    /// </summary>
+    private static readonly BuiltRoad?[] s_built = new BuiltRoad?[2];
 
     public static GameObject Build(RoadLayout road, int seed)
     {
         var root = new GameObject("Road");
         RoadColliders.Build(root.transform, road);
-        var built = s_lastBuilt;
-        if (built is null || built.Road != road || built.Seed != seed)
-        {
-            built = new BuiltRoad(road, seed, BuildSections(road, seed));
-            s_lastBuilt = built;
-        }
+        var built = Recall(road, seed);
         var materials = new SectionMaterials();
         for (int k = 0; k < built.Sections.Length; k++)
         {
@@ -54,6 +53,18 @@ public static class RoadBuilder
             AddRenderers(section, meshes.Glow, materials.Glow);
         }
         return root;
+    }
+
+    private static BuiltRoad Recall(RoadLayout road, int seed)
+    {
+        BuiltRoad? latest = s_built[0], earlier = s_built[1];
+        if (latest is not null && latest.Road == road && latest.Seed == seed) return latest;
+        var built = earlier is not null && earlier.Road == road && earlier.Seed == seed
+            ? earlier
+            : new BuiltRoad(road, seed, BuildSections(road, seed));
+        s_built[1] = latest;
+        s_built[0] = built;
+        return built;
     }
 
     private static SectionMeshes[] BuildSections(RoadLayout road, int seed)

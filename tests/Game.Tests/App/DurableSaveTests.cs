@@ -32,7 +32,7 @@ public sealed partial class DurableSaveTests
                 Assert.True(process.ExitCode == 0, errors);
             }
 
-            string[] calls = File.ReadAllLines(trace);
+            List<string> calls = JoinInterrupted(File.ReadAllLines(trace));
             string main = Path.Combine(data.Path, "settings.json");
             var renames = calls.Select((line, index) => (line, index)).Where(c => c.line.Contains("rename") && c.line.Contains($"\"{main}\") = 0")).ToList();
             Assert.NotEmpty(renames);
@@ -50,6 +50,38 @@ public sealed partial class DurableSaveTests
         {
             File.Delete(trace);
         }
+    }
+
+    /// <summary>
+    /// With several threads traced, a call another thread interrupts is written in two lines ("... &lt;unfinished ...&gt;",
+    /// later "&lt;... name resumed&gt;) = 0"); put each back on one line where it began.
+    /// </summary>
+    private static List<string> JoinInterrupted(string[] lines)
+    {
+        const string Unfinished = "<unfinished ...>";
+        const string Resumed = "resumed>";
+        var calls = new List<string>(lines.Length);
+        var open = new Dictionary<string, int>();
+        foreach (string line in lines)
+        {
+            string thread = line.Split(' ', 2)[0];
+            int resumedAt = line.IndexOf(Resumed, StringComparison.Ordinal);
+            if (line.EndsWith(Unfinished, StringComparison.Ordinal))
+            {
+                open[thread] = calls.Count;
+                calls.Add(line[..^Unfinished.Length].TrimEnd());
+            }
+            else if (resumedAt >= 0 && open.Remove(thread, out int start))
+            {
+                // strace pads a short resumed line to line its result up with the others.
+                calls[start] += Regex.Replace(line[(resumedAt + Resumed.Length)..], @"\s+= ", " = ");
+            }
+            else
+            {
+                calls.Add(line);
+            }
+        }
+        return calls;
     }
 
     [GeneratedRegex("""openat\(AT_FDCWD, "(?<path>[^"]+)", [^)]*\) = (?<fd>\d+)""")]

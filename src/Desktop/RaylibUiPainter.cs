@@ -29,12 +29,12 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
             if (color.a <= 0.002f) continue;
             switch (graphic)
             {
-                case Image image: DrawImage(image, color, width, height, scale); break;
-                case Text text: DrawText(text, color, width, height, scale); break;
+                case Image image: DrawImage(image, color, width, height, scale * image.canvasScale); break;
+                case Text text: DrawText(text, color, width, height, scale * text.canvasScale); break;
             }
         }
-        if (world.UI.FocusedSelectable is { } focused && world.UI.OpenDropdown is null) DrawFocusRing(focused, width, height, scale);
-        if (world.UI.OpenDropdown is { } dropdown) DrawDropdownList(dropdown, width, height, scale);
+        if (world.UI.FocusedSelectable is { } focused && world.UI.OpenDropdown is null) DrawFocusRing(focused, width, height, scale * CanvasScaleOf(focused));
+        if (world.UI.OpenDropdown is { } dropdown) DrawDropdownList(dropdown, width, height, scale * CanvasScaleOf(dropdown));
         _wrapper.EndFrame();
     }
 
@@ -56,6 +56,8 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
         if (selectable.IsHovered) return new EngineColor(Mix(color.r, 1f, 0.22f), Mix(color.g, 1f, 0.22f), Mix(color.b, 1f, 0.22f), color.a);
         return color;
     }
+
+    private static float CanvasScaleOf(Selectable selectable) => selectable.targetGraphic?.canvasScale ?? 1f;
 
     private static float Mix(float from, float to, float t) => from + (to - from) * t;
 

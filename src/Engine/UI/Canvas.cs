@@ -7,6 +7,8 @@ namespace MotoLanes.Engine;
 /// 1280x720 reference canvas, which is scaled to fit the window and centred (see <see cref="CanvasSpace"/>).
 /// Canvases draw in ascending <see cref="sortingOrder"/>, then in creation order; a later one is on top and
 /// gets the pointer first. A Canvas below another canvas's object forms its own tree, drawn by its own order.
+/// A root canvas takes the UI's <see cref="UiSystem.scaleFactor"/>: at scale s its children lay out on
+/// 1280/s x 720/s units, drawn s times as large, so edge-anchored groups stay on their edges.
 /// </summary>
 public sealed class Canvas : UIBehaviour
 {
@@ -37,7 +39,36 @@ public sealed class Canvas : UIBehaviour
         rt.anchoredPosition = Vector2.Zero;
     }
 
-    internal override void OnGoLive() => World.UI.AddCanvas(this);
+    /// <summary>Units of the reference canvas per unit of this canvas's own layout (1 unless the UI is scaled).</summary>
+    public float scaleFactor => transform.lossyScale.X;
+
+    internal override void OnGoLive()
+    {
+        World.UI.AddCanvas(this);
+        ApplyScale(World.UI.scaleFactor);
+    }
+
+    /// <summary>Root canvases only: one below another canvas's object already inherits that canvas's scale.</summary>
+    internal void ApplyScale(float scale)
+    {
+        if (HasCanvasAbove()) return;
+        var rt = rectTransform;
+        var size = CanvasSpace.ReferenceSize * (1f / scale - 1f);
+        if (rt.sizeDelta != size) rt.sizeDelta = size;
+        var wanted = new Vector3(scale, scale, 1f);
+        if (rt.localScale != wanted)
+        {
+            rt.localScale = wanted;
+            World.UI.InvalidateLayout();
+        }
+    }
+
+    private bool HasCanvasAbove()
+    {
+        for (var t = transform.parent; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is not null) return true;
+        return false;
+    }
 
     internal override void OnGoDormant() => World.UI.RemoveCanvas(this);
 }

@@ -30,6 +30,9 @@ public abstract class Graphic : UIBehaviour
     /// <summary>The product of the alphas of the canvas groups above, as of the last draw list.</summary>
     public float groupAlpha { get; internal set; } = 1f;
 
+    /// <summary>Its canvas's <see cref="Canvas.scaleFactor"/> as of the last draw list: font sizes and corner radii grow with it.</summary>
+    public float canvasScale { get; internal set; } = 1f;
+
     public Color drawColor
     {
         get

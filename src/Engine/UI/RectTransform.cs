@@ -30,6 +30,9 @@ public sealed class RectTransform : Transform
     private bool _anchorReferenceKnown;
     private Vector2 _writtenPosition = new(float.NaN, float.NaN);
     private int _layoutStamp = -1;
+    private bool _shrinkToFit;
+    private float _fitMargin;
+    private Vector2 _minimumLayoutSize;
     private UiSystem? _ui;
 
     public Vector2 anchorMin
@@ -56,6 +59,50 @@ public sealed class RectTransform : Transform
     {
         get => _sizeDelta;
         set => ChangeShape(ref _sizeDelta, value);
+    }
+
+    /// <summary>
+    /// When on, the layout owns <c>localScale</c>: 1 while the rect fits inside its parent's rect (less
+    /// <see cref="fitMargin"/> on each side), else uniformly smaller about the pivot until it does. For a
+    /// dialogue that must stay whole when the canvas it sits on shrinks. Default off.
+    /// </summary>
+    public bool shrinkToFit
+    {
+        get => _shrinkToFit;
+        set
+        {
+            if (_shrinkToFit == value) return;
+            _shrinkToFit = value;
+            Ui.InvalidateLayout();
+            EnsureLayout();
+            if (!value) localScale = Vector3.One;
+        }
+    }
+
+    /// <summary>
+    /// With <see cref="shrinkToFit"/> on: the least size, in its own units, the rect lays its children out on.
+    /// A rect that comes out smaller (a stretched screen on a scaled-up canvas) grows to it and draws uniformly
+    /// smaller, so it still covers what it covered. Default zero (none).
+    /// </summary>
+    public Vector2 minimumLayoutSize
+    {
+        get => _minimumLayoutSize;
+        set
+        {
+            _minimumLayoutSize = Vector2.Max(Vector2.Zero, value);
+            Ui.InvalidateLayout();
+        }
+    }
+
+    /// <summary>Canvas units kept free on each side of the parent's rect by <see cref="shrinkToFit"/>. Default 0.</summary>
+    public float fitMargin
+    {
+        get => _fitMargin;
+        set
+        {
+            _fitMargin = Math.Max(0f, value);
+            Ui.InvalidateLayout();
+        }
     }
 
     public Vector2 anchoredPosition
@@ -217,6 +264,7 @@ public sealed class RectTransform : Transform
 
         var parentSize = ParentSize();
         _size = parentSize * (_anchorMax - _anchorMin) + _sizeDelta;
+        float grown = _shrinkToFit ? GrowToMinimum() : 1f;
         _anchorReference = AnchorReference(parentSize);
         _anchorReferenceKnown = true;
         var childOrigin = new Vector3((0.5f - _pivot.X) * _size.X, (0.5f - _pivot.Y) * _size.Y, 0f);
@@ -224,9 +272,36 @@ public sealed class RectTransform : Transform
         _writtenPosition = target;
         bool childOriginMoved = childOrigin != _childOrigin;
         _childOrigin = childOrigin;
+        if (_shrinkToFit) FitInside(parentSize, target, grown);
         if (target.X != local.X || target.Y != local.Y) base.localPosition = new Vector3(target, local.Z);
         else if (childOriginMoved) MarkDirty();
     }
+
+    /// <summary>The largest scale up to 1 at which the rect, scaled about its pivot at <paramref name="pivotAt"/>, stays inside the parent.</summary>
+    private void FitInside(Vector2 parentSize, Vector2 pivotAt, float grown)
+    {
+        var half = parentSize * 0.5f - new Vector2(_fitMargin);
+        var below = _size * grown * _pivot;
+        var above = _size * grown - below;
+        float fit = grown;
+        fit *= MathF.Min(1f, MathF.Min(
+            MathF.Min(Room(half.X - pivotAt.X, above.X), Room(half.X + pivotAt.X, below.X)),
+            MathF.Min(Room(half.Y - pivotAt.Y, above.Y), Room(half.Y + pivotAt.Y, below.Y))));
+        fit = MathF.Max(fit, 0.05f);
+        var scale = new Vector3(fit, fit, 1f);
+        if (localScale != scale) localScale = scale;
+    }
+
+    /// <summary>Enlarges the layout size to <see cref="minimumLayoutSize"/> keeping its shape; the draw scale that undoes it.</summary>
+    private float GrowToMinimum()
+    {
+        if (_size.X <= 0f || _size.Y <= 0f) return 1f;
+        float grown = MathF.Min(1f, MathF.Min(_size.X / MathF.Max(_size.X, _minimumLayoutSize.X), _size.Y / MathF.Max(_size.Y, _minimumLayoutSize.Y)));
+        _size /= grown;
+        return grown;
+    }
+
+    private static float Room(float available, float needed) => needed <= 0f ? 1f : MathF.Max(0f, available) / needed;
 
     private void ChangeShape(ref Vector2 field, Vector2 value)
     {

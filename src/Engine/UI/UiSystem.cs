@@ -20,6 +20,32 @@ public sealed partial class UiSystem : IPointerTargets
 
     internal void InvalidateLayout() => LayoutStamp++;
 
+    private float _scaleFactor = 1f;
+
+    /// <summary>
+    /// How large the UI draws, 1 = at the reference size (default); every root canvas, live now or later, takes
+    /// it at once. Layout keeps to the 1280x720 canvas: a canvas at 1.2 lays out on 1067x600 units.
+    /// Values outside 0.5..2 are refused with a warning.
+    /// </summary>
+    public float scaleFactor
+    {
+        get => _scaleFactor;
+        set
+        {
+            if (!float.IsFinite(value) || value < MinScaleFactor || value > MaxScaleFactor)
+            {
+                _world.Log.Warning($"UI: scale {value} is outside {MinScaleFactor}..{MaxScaleFactor}; keeping {_scaleFactor}.");
+                return;
+            }
+            if (_scaleFactor == value) return;
+            _scaleFactor = value;
+            for (int i = 0; i < _canvases.Count; i++) _canvases[i].ApplyScale(value);
+        }
+    }
+
+    public const float MinScaleFactor = 0.5f;
+    public const float MaxScaleFactor = 2f;
+
     /// <summary>Live canvases, back to front: ascending sortingOrder, then creation order.</summary>
     public IReadOnlyList<Canvas> Canvases
     {
@@ -44,7 +70,7 @@ public sealed partial class UiSystem : IPointerTargets
         for (int i = 0; i < _canvases.Count; i++)
         {
             var canvas = _canvases[i];
-            Collect(canvas.transform, drawList, InheritedAlpha(canvas.transform));
+            Collect(canvas.transform, drawList, InheritedAlpha(canvas.transform), canvas.scaleFactor);
         }
     }
 
@@ -108,11 +134,16 @@ public sealed partial class UiSystem : IPointerTargets
     private static bool DrawsAfter(Canvas a, Canvas b) =>
         a.sortingOrder != b.sortingOrder ? a.sortingOrder > b.sortingOrder : a.gameObject.CreationIndex > b.gameObject.CreationIndex;
 
-    private static void Collect(Transform node, List<Graphic> drawList, float alpha)
+    private static void Collect(Transform node, List<Graphic> drawList, float alpha, float canvasScale)
     {
         var obj = node.gameObject;
         if (!obj.activeInHierarchy) return;
-        if (node is RectTransform rt) rt.EnsureLayout();
+        if (node is RectTransform rt)
+        {
+            rt.EnsureLayout();
+            // A rect that shrinks to fit draws its children smaller, fonts included.
+            if (rt.shrinkToFit) canvasScale *= rt.localScale.X;
+        }
         var components = obj.Components;
         for (int i = 0; i < components.Count; i++)
             if (components[i] is CanvasGroup { Live: true } group) alpha *= group.alpha;
@@ -120,13 +151,14 @@ public sealed partial class UiSystem : IPointerTargets
         {
             if (components[i] is not Graphic { Live: true } graphic) continue;
             graphic.groupAlpha = alpha;
+            graphic.canvasScale = canvasScale;
             drawList.Add(graphic);
         }
         var children = node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             var child = children[i];
-            if (!HasOwnCanvas(child)) Collect(child, drawList, alpha);
+            if (!HasOwnCanvas(child)) Collect(child, drawList, alpha, canvasScale);
         }
     }
 

@@ -21,6 +21,9 @@ public static class OptionKeys
     /// <summary>Float, the share of the window's size the 3D view renders at (0.5, 0.75 or 1, the default).</summary>
     public const string RenderScale = "Options.RenderScale";
 
+    /// <summary>Float, how large menus, HUD and dialogues draw (0.8 to 1.2 in steps of 0.1; 1, the default, is the reference size).</summary>
+    public const string UiScale = "Options.UiScale";
+
     /// <summary>Int 1 shows the frame rate in a corner; 0 (default) hides it.</summary>
     public const string ShowFps = "Options.ShowFps";
 

@@ -23,6 +23,7 @@ public sealed class OptionsMenu : Behaviour
     public Toggle vsync = null!;
     public Dropdown frameCap = null!;
     public Dropdown renderScale = null!;
+    public Dropdown uiScale = null!;
     public Toggle showFps = null!;
     public Toggle pauseOnFocusLoss = null!;
 
@@ -49,6 +50,7 @@ public sealed class OptionsMenu : Behaviour
         frameCap.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerOptions.FrameCaps, Application.targetFrameRate)));
         showFps.SetIsOnWithoutNotify(World.Screen.ShowFrameRate);
         renderScale.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerOptions.RenderScales, World.Screen.RenderScale)));
+        uiScale.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerOptions.UiScales, PlayerOptions.UiScale(store))));
         pauseOnFocusLoss.SetIsOnWithoutNotify(PlayerOptions.PausesOnFocusLoss(store));
         ShowBindings();
         status.text = "";
@@ -84,6 +86,8 @@ public sealed class OptionsMenu : Behaviour
     public void SetShowFps() => PlayerOptions.SetShowFps(showFps.isOn);
 
     public void SetRenderScale() => PlayerOptions.SetRenderScale(PlayerOptions.RenderScales[Math.Clamp(renderScale.value, 0, PlayerOptions.RenderScales.Length - 1)]);
+
+    public void SetUiScale() => PlayerOptions.SetUiScale(PlayerOptions.UiScales[Math.Clamp(uiScale.value, 0, PlayerOptions.UiScales.Length - 1)]);
 
     public void SetPauseOnFocusLoss() => PlayerOptions.SetPauseOnFocusLoss(pauseOnFocusLoss.isOn);
 

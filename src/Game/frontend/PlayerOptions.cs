@@ -1,7 +1,7 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The desktop options (master volume, window mode, v-sync, frame cap, render scale, frame-rate display, pause on focus loss):
+/// The desktop options (master volume, window mode, v-sync, frame cap, render scale, UI scale, frame-rate display, pause on focus loss):
 /// each setter stores its value under <see cref="OptionKeys"/> and applies it at once; every new world applies the
 /// stored ones before its first scene, so they hold from the start screen on. Out-of-range stored values read as
 /// the default.
@@ -16,6 +16,9 @@ public static class PlayerOptions
 
     /// <summary>The render scales the options offer: the share of the window's size the 3D view renders at.</summary>
     public static readonly float[] RenderScales = [0.5f, 0.75f, 1f];
+
+    /// <summary>The UI scales the options offer; every screen is laid out to stay whole at each of them.</summary>
+    public static readonly float[] UiScales = [0.8f, 0.9f, 1f, 1.1f, 1.2f];
 
     private static bool installed;
 
@@ -36,6 +39,28 @@ public static class PlayerOptions
         world.TargetFrameRate = FrameCap(store);
         world.Screen.ShowFrameRate = store.GetInt(OptionKeys.ShowFps) == 1;
         world.Screen.RenderScale = RenderScale(store);
+        world.UI.scaleFactor = UiScale(store);
+    }
+
+    public static float UiScale(ISettingsStore store) => OnOffer(UiScales, store.GetFloat(OptionKeys.UiScale, 1f)) ?? 1f;
+
+    /// <summary>One of <see cref="UiScales"/> (a float that only rounds to one counts as it); anything else is refused with a warning.</summary>
+    public static void SetUiScale(float scale)
+    {
+        if (OnOffer(UiScales, scale) is not { } offered)
+        {
+            Debug.LogWarning($"Options: {scale} is not a UI scale on offer; keeping {World.Current.UI.scaleFactor}.");
+            return;
+        }
+        PlayerPrefs.SetFloat(OptionKeys.UiScale, offered);
+        World.Current.UI.scaleFactor = offered;
+    }
+
+    private static float? OnOffer(float[] offered, float value)
+    {
+        foreach (float choice in offered)
+            if (MathF.Abs(choice - value) < 0.001f) return choice;
+        return null;
     }
 
     public static float RenderScale(ISettingsStore store)

@@ -9,7 +9,7 @@ internal static class GaragePanel
 {
     public static MainMenuManager Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp, Showroom room, GameObject mainMenuPanel)
     {
-        var panel = MenuUi.Stretch("Garage", canvas).gameObject;
+        var panel = MenuUi.WholeScreen(MenuUi.Stretch("Garage", canvas)).gameObject;
         var garage = panel.AddComponent<MainMenuManager>();
         var t = panel.transform;
         garage.myBikes = room.Bikes;
@@ -38,6 +38,12 @@ internal static class GaragePanel
         BuildActions(t, garage, menu);
         BuildBrowsing(t, garage);
         garage.NotEnoughCashPanel = BuildNotEnoughCoins(canvas, setUp);
+        MenuUi.PinToEdge(t, new Vector2(0f, 1f), "Back");
+        MenuUi.PinToEdge(t, new Vector2(0.5f, 1f), "Title");
+        MenuUi.PinToEdge(t, Vector2.One, "Coins");
+        MenuUi.PinToEdge(t, new Vector2(0f, 0.5f), "Stats");
+        MenuUi.PinToEdge(t, new Vector2(1f, 0.5f), "Actions", "FreeCoins");
+        MenuUi.PinToEdge(t, new Vector2(0.5f, 0f), "Bikes");
         return garage;
     }
 

@@ -5,7 +5,7 @@ internal static class MainMenuPanel
 {
     public static GameObject Build(Transform canvas, CanvasMainMenu menu, MainMenu setUp)
     {
-        var panel = MenuUi.Stretch("MainMenu", canvas);
+        var panel = MenuUi.WholeScreen(MenuUi.Stretch("MainMenu", canvas));
         var t = panel.transform;
         BuildSlideshow(panel.gameObject);
         MenuUi.Decor("Shade", t, new Vector2(-400f, 0f), new Vector2(460f, 720f), MenuTheme.Backdrop.WithAlpha(0.72f), UiTheme.Rounded);
@@ -39,6 +39,10 @@ internal static class MainMenuPanel
             () => AdsManager.ShowRewardedAd(() => { menu.MainMenuReward(); menu.Congrats(); }, menu.NoVideoDialogue), 26);
         MenuUi.Button("Bonus", t, "> BONUS 200 COINS", new Vector2(470f, -295f), new Vector2(320f, 70f), UiTheme.AccentDark,
             () => AdsManager.ShowRewardedAd(menu.Reward, menu.NoVideoDialogue), 24);
+        MenuUi.PinToEdge(t, new Vector2(0f, 0.5f), "Shade", "Title", "Subtitle", "Play", "Settings", "RateUs", "MoreGames", "Privacy", "Exit");
+        MenuUi.FullHeight(t, "Shade");
+        MenuUi.PinToEdge(t, new Vector2(1f, 0.5f), "Arcade", "ClassicGarage", "FreeCoins", "Bonus");
+        MenuUi.PinToEdge(t, Vector2.One, "Coins", "Sound");
         return panel.gameObject;
     }
 
@@ -56,6 +60,7 @@ internal static class MainMenuPanel
             menu.ButtonSound();
             openCards();
         });
+        MenuUi.PinToEdge(t, new Vector2(1f, 0.5f), "Daily", "BikeCards");
     }
 
     /// <summary>

@@ -9,6 +9,48 @@ internal static class MenuUi
     public static RectTransform Node(string name, Transform parent, Vector2 position, Vector2 size) =>
         UiKit.Group(parent, name, At(position, size));
 
+    /// <summary>
+    /// A screen laid out over the whole 1280x720 reference area: on a UI scaled up past what its columns leave
+    /// room for it draws at the reference size instead of leaving the screen; scaled down, it shrinks with the rest.
+    /// </summary>
+    public static T WholeScreen<T>(T screen) where T : Component
+    {
+        var rt = (RectTransform)screen.transform;
+        rt.shrinkToFit = true;
+        rt.minimumLayoutSize = CanvasSpace.ReferenceSize;
+        return screen;
+    }
+
+    /// <summary>
+    /// Re-anchors the named children of a screen, placed by offsets from its centre for the 1280x720 reference,
+    /// to a point of its edge ((0, 0.5) the left side, (1, 1) the top-right corner...): they keep their place at
+    /// 100 % and their distance to that edge at any other UI scale, so a smaller UI keeps its columns at the sides.
+    /// </summary>
+    public static void PinToEdge(Transform screen, Vector2 anchor, params string[] names)
+    {
+        var centre = new Vector2(0.5f, 0.5f);
+        foreach (string name in names)
+        {
+            var rt = screen.Find(name) as RectTransform ?? throw new ArgumentException($"{screen.gameObject.Path} has no UI child \"{name}\".", nameof(names));
+            if (rt.anchorMin != centre || rt.anchorMax != centre)
+                throw new ArgumentException($"{rt.gameObject.Path} is not placed from the centre.", nameof(names));
+            var offset = rt.anchoredPosition - (anchor - centre) * CanvasSpace.ReferenceSize;
+            rt.anchorMin = anchor;
+            rt.anchorMax = anchor;
+            rt.anchoredPosition = offset;
+        }
+    }
+
+    /// <summary>Makes a child span its screen's height whatever the UI scale, keeping its width and horizontal place.</summary>
+    public static void FullHeight(Transform screen, string name)
+    {
+        var rt = (RectTransform)screen.Find(name)!;
+        rt.anchorMin = new Vector2(rt.anchorMin.X, 0f);
+        rt.anchorMax = new Vector2(rt.anchorMax.X, 1f);
+        rt.sizeDelta = new Vector2(rt.sizeDelta.X, 0f);
+        rt.anchoredPosition = new Vector2(rt.anchoredPosition.X, 0f);
+    }
+
     /// <summary>A node filling its parent.</summary>
     public static RectTransform Stretch(string name, Transform parent) => UiKit.Group(parent, name, UiBox.Fill());
 
@@ -94,6 +136,9 @@ internal static class MenuUi
         var cover = Cover(name, parent, MenuTheme.Shade);
         root = cover.gameObject;
         var card = Panel("Card", cover.transform, Vector2.Zero, size, MenuTheme.Card);
+        // A large UI scale must not push a tall card off the screen.
+        card.rectTransform.shrinkToFit = true;
+        card.rectTransform.fitMargin = 8f;
         Label("Title", card.transform, title, new Vector2(0f, size.Y * 0.5f - 44f), new Vector2(size.X - 40f, 56f), 34, UiTheme.Accent, bold: true);
         return card.rectTransform;
     }

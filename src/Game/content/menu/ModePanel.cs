@@ -15,7 +15,7 @@ internal static class ModePanel
 
     public static GameObject Build(Transform canvas, CanvasMainMenu menu, ModeSelection modes, MainMenu setUp, GameObject garagePanel)
     {
-        var panel = MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f)).gameObject;
+        var panel = MenuUi.WholeScreen(MenuUi.Cover("ModeSelection", canvas, MenuTheme.Backdrop.WithAlpha(0.9f))).gameObject;
         var t = panel.transform;
         MenuUi.Label("Title", t, "CHOOSE YOUR MODE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(700f, 60f), 40, UiTheme.Accent, bold: true);
         var swap = MenuUi.Swap(panel, garagePanel);
@@ -55,6 +55,9 @@ internal static class ModePanel
         layout.raisedY = CardY;
         layout.rows = [modes.mountainlevels!, modes.citylevels!, modes.zombielevels!];
         modes.start = MenuUi.Button("ModeStart", t, "START", StartPosition, new Vector2(240f, 84f), UiTheme.Good, menu.modestartBtn, 36).gameObject;
+        MenuUi.PinToEdge(t, new Vector2(0f, 1f), "Back");
+        MenuUi.PinToEdge(t, new Vector2(0.5f, 1f), "Title");
+        MenuUi.PinToEdge(t, new Vector2(1f, 0f), "StartButton", "ModeStart");
         return panel;
     }
 

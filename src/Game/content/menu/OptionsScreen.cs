@@ -3,7 +3,7 @@ namespace MotoLanes.Game;
 /// <summary>
 /// Builds the options screen ("Options", hidden) under a canvas or a panel, over everything built before it:
 /// the tabs "Card/AudioVideoTab" and "Card/ControlsTab", the page "Card/General/{MasterVolume, MusicVolume,
-/// EffectsVolume, PauseOnFocusLoss, ShowFps, WindowMode, FrameCap, RenderScale, VSync}", the page "Card/Controls/{&lt;Action&gt;Key,
+/// EffectsVolume, PauseOnFocusLoss, ShowFps, WindowMode, FrameCap, RenderScale, UiScale, VSync}", the page "Card/Controls/{&lt;Action&gt;Key,
 /// &lt;Action&gt;Pad, Reset, Status}" and "Card/Done". The main menu opens it from the settings dialogue, a ride
 /// from the pause panel.
 /// </summary>
@@ -45,20 +45,22 @@ internal static class OptionsScreen
         options.musicVolume.onValueChanged.AddListener(_ => options.SetMusicVolume());
         options.effectsVolume = Volume(page, "EffectsVolume", "EFFECTS VOLUME", -20f);
         options.effectsVolume.onValueChanged.AddListener(_ => options.SetEffectsVolume());
-        options.pauseOnFocusLoss = MenuUi.Toggle("PauseOnFocusLoss", page, "PAUSE WHEN THE WINDOW LOSES FOCUS", new Vector2(Left, -100f), true);
+        options.pauseOnFocusLoss = MenuUi.Toggle("PauseOnFocusLoss", page, "PAUSE WHEN THE WINDOW LOSES FOCUS", new Vector2(Left, -95f), true);
         options.pauseOnFocusLoss.onValueChanged.AddListener(_ => options.SetPauseOnFocusLoss());
-        options.showFps = MenuUi.Toggle("ShowFps", page, "SHOW FPS", new Vector2(Left, -150f), false);
+        options.showFps = MenuUi.Toggle("ShowFps", page, "SHOW FPS", new Vector2(Left, -145f), false);
         options.showFps.onValueChanged.AddListener(_ => options.SetShowFps());
 
-        options.windowMode = Choice(page, "WindowMode", "WINDOW MODE", 160f, "WINDOWED", "BORDERLESS FULL SCREEN");
+        options.windowMode = Choice(page, "WindowMode", "WINDOW MODE", 170f, "WINDOWED", "BORDERLESS FULL SCREEN");
         options.windowMode.onValueChanged.AddListener(_ => options.SetWindowMode());
-        options.frameCap = Choice(page, "FrameCap", "FRAME CAP", 65f, "30 FPS", "60 FPS", "120 FPS", "144 FPS", "240 FPS", "NONE");
+        options.frameCap = Choice(page, "FrameCap", "FRAME CAP", 85f, "30 FPS", "60 FPS", "120 FPS", "144 FPS", "240 FPS", "NONE");
         options.frameCap.onValueChanged.AddListener(_ => options.SetFrameCap());
-        options.renderScale = Choice(page, "RenderScale", "RENDER SCALE (3D VIEW)", -30f, "50 %", "75 %", "100 %");
+        options.renderScale = Choice(page, "RenderScale", "RENDER SCALE (3D VIEW)", 0f, "50 %", "75 %", "100 %");
         options.renderScale.onValueChanged.AddListener(_ => options.SetRenderScale());
-        options.vsync = MenuUi.Toggle("VSync", page, "VSYNC", new Vector2(Right, -100f), true);
+        options.uiScale = Choice(page, "UiScale", "UI SCALE (MENUS AND HUD)", -85f, "80 %", "90 %", "100 %", "110 %", "120 %");
+        options.uiScale.onValueChanged.AddListener(_ => options.SetUiScale());
+        options.vsync = MenuUi.Toggle("VSync", page, "VSYNC", new Vector2(Left, -195f), true);
         options.vsync.onValueChanged.AddListener(_ => options.SetVSync());
-        MenuUi.Label("WindowKeys", page, "F11 or Alt+Enter: full screen   F12: screenshot", new Vector2(Right, -150f), new Vector2(440f, 30f), 18, MenuTheme.TextDim);
+        MenuUi.Label("WindowKeys", page, "F11 or Alt+Enter: full screen   F12: screenshot", new Vector2(Right, -170f), new Vector2(440f, 30f), 18, MenuTheme.TextDim);
     }
 
     private static void BuildControls(Transform page, OptionsMenu options)

@@ -32,6 +32,7 @@ internal sealed partial class PhysicsWorld
         if (_triggerPoses.Length < _triggers.Count) _triggerPoses = new TriggerPose[_triggers.Count * 2];
         for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = new TriggerPose(_triggers[i]);
 
+        // The pairs come already cleared by the rules of who senses whom.
         int meetings = FindMeetingBoxes();
         for (int m = 0; m < meetings; m++)
         {
@@ -43,12 +44,12 @@ internal sealed partial class PhysicsWorld
             {
                 var second = _triggers[other];
                 ref readonly var otherPose = ref _triggerPoses[other];
-                if (Interacts(trigger, second) && Overlap(trigger.Shape!, pose.Turn, pose.Position, second.Shape!, otherPose.Turn, otherPose.Position))
+                if (Overlap(trigger.Shape!, pose.Turn, pose.Position, second.Shape!, otherPose.Turn, otherPose.Position))
                     AddOverlap(trigger, second);
                 continue;
             }
             var shape = _sweptShapes[other - _triggers.Count];
-            if (!Interacts(trigger, shape.Owner) || shape.RigidBody is not { } body) continue;
+            if (shape.RigidBody is not { } body) continue;
             if (Overlap(trigger.Shape!, pose.Turn, pose.Position, shape, body.Orientation, body.Position))
                 AddOverlap(trigger, shape.Owner);
         }

@@ -3,7 +3,8 @@ namespace MotoLanes.Game;
 /// <summary>
 /// Keeps an effect sound (button clicks, the count-down, the road's ambience) at "FXVolume" times its own
 /// <see cref="scale"/>: at start and whenever the effects volume changes. Before the first run has stored a
-/// volume the sound keeps the volume the scene gave it, so a new player's first clicks are heard.
+/// volume the sound keeps the volume the scene gave it, so a new player's first clicks are heard; while the EFFECTS
+/// switch is off it is silent.
 /// </summary>
 public sealed class EffectsVolume : Behaviour
 {
@@ -23,7 +24,7 @@ public sealed class EffectsVolume : Behaviour
 
     protected override void Start()
     {
-        if (PlayerPrefs.HasKey(PrefKeys.FXVolume)) Apply(PlayerPrefs.GetFloat(PrefKeys.FXVolume, 0f, 0f, 1f));
+        if (PlayerPrefs.HasKey(PrefKeys.FXVolume) || !LiveVolumes.EffectsSwitchedOn) Apply(LiveVolumes.HeardEffects(0f));
     }
 
     public void Apply(float volume)

@@ -22,6 +22,8 @@ public sealed class ImageRepeating : Behaviour
 
     public void changeBG()
     {
+        // The beat keeps time while the panel is hidden (behind the garage); its flash would show nothing then.
+        if (!isActiveAndEnabled) return;
         StartCoroutine(image());
         if (two)
         {

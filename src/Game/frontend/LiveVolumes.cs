@@ -15,7 +15,28 @@ public static class LiveVolumes
     public static void SetEffects(float volume)
     {
         PlayerPrefs.SetFloat(PrefKeys.FXVolume, volume);
-        foreach (var effects in EngineObject.FindObjectsOfType<EffectsVolume>()) effects.Apply(volume);
-        foreach (var engine in EngineObject.FindObjectsOfType<VehicleAudio>()) engine.ApplyEffectsVolume(volume);
+        ApplyEffects(EffectsSwitchedOn ? volume : 0f);
+    }
+
+    /// <summary>
+    /// The EFFECTS switch: "Effect" 3 on, anything else stored off (the effects fall silent, their volume is kept).
+    /// Absent counts as on: a fresh save, or one from before the switch did anything, hears its effects.
+    /// </summary>
+    public static bool EffectsSwitchedOn => !PlayerPrefs.HasKey(PrefKeys.Effect) || PlayerPrefs.GetInt(PrefKeys.Effect) == PrefKeys.On;
+
+    /// <summary>Stores the switch and silences or restores what plays now.</summary>
+    public static void SetEffectsSwitch(bool on)
+    {
+        PlayerPrefs.SetInt(PrefKeys.Effect, on ? PrefKeys.On : 0);
+        ApplyEffects(HeardEffects(1f));
+    }
+
+    /// <summary>The effects volume as heard: "FXVolume" (<paramref name="absent"/> when none is stored), or 0 while the switch is off.</summary>
+    public static float HeardEffects(float absent) => EffectsSwitchedOn ? PlayerPrefs.GetFloat(PrefKeys.FXVolume, absent, 0f, 1f) : 0f;
+
+    private static void ApplyEffects(float heard)
+    {
+        foreach (var effects in EngineObject.FindObjectsOfType<EffectsVolume>()) effects.Apply(heard);
+        foreach (var engine in EngineObject.FindObjectsOfType<VehicleAudio>()) engine.ApplyEffectsVolume(heard);
     }
 }

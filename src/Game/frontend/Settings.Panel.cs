@@ -18,7 +18,7 @@ public sealed partial class Settings
     partial void ShowStoredPanel()
     {
         // Without notifying: showing a stored value must not store it again, nor create an absent key.
-        Effect?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Effect) == PrefKeys.On);
+        Effect?.SetIsOnWithoutNotify(LiveVolumes.EffectsSwitchedOn);
         camVibrate?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Vibrate) == PrefKeys.On);
         qualityDrop?.SetValueWithoutNotify(StoredQuality.Level);
         musicVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.MusicVolume));
@@ -63,7 +63,7 @@ public sealed partial class Settings
     private IEnumerator Effect_Save()
     {
         yield return new WaitForEndOfFrame();
-        PlayerPrefs.SetInt(PrefKeys.Effect, Effect is { isOn: true } ? PrefKeys.On : 0);
+        LiveVolumes.SetEffectsSwitch(Effect is { isOn: true });
     }
 
     private IEnumerator Vibrate_Save()

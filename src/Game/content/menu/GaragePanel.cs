@@ -33,6 +33,8 @@ internal static class GaragePanel
         MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
         MenuUi.OnBack(panel, back);
         garage.CoinsText = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.BikeCoin);
+        // The balance is only read here: the keys and the gamepad pass it by, as in the Arcade.
+        garage.CoinsText.transform.parent!.gameObject.GetComponent<Button>()!.navigable = false;
 
         BuildStats(t, garage);
         BuildActions(t, garage, menu);

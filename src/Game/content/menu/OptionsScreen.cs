@@ -50,17 +50,17 @@ internal static class OptionsScreen
         options.showFps = MenuUi.Toggle("ShowFps", page, "SHOW FPS", new Vector2(Left, -145f), false);
         options.showFps.onValueChanged.AddListener(_ => options.SetShowFps());
 
-        options.windowMode = Choice(page, "WindowMode", "WINDOW MODE", 170f, "WINDOWED", "BORDERLESS FULL SCREEN");
+        options.windowMode = Choice(page, "WindowMode", "WINDOW MODE", 150f, "WINDOWED", "BORDERLESS FULL SCREEN");
         options.windowMode.onValueChanged.AddListener(_ => options.SetWindowMode());
-        options.frameCap = Choice(page, "FrameCap", "FRAME CAP", 85f, "30 FPS", "60 FPS", "120 FPS", "144 FPS", "240 FPS", "NONE");
+        options.frameCap = Choice(page, "FrameCap", "FRAME CAP", 65f, "30 FPS", "60 FPS", "120 FPS", "144 FPS", "240 FPS", "NONE");
         options.frameCap.onValueChanged.AddListener(_ => options.SetFrameCap());
-        options.renderScale = Choice(page, "RenderScale", "RENDER SCALE (3D VIEW)", 0f, "50 %", "75 %", "100 %");
+        options.renderScale = Choice(page, "RenderScale", "RENDER SCALE (3D VIEW)", -20f, "50 %", "75 %", "100 %");
         options.renderScale.onValueChanged.AddListener(_ => options.SetRenderScale());
-        options.uiScale = Choice(page, "UiScale", "UI SCALE (MENUS AND HUD)", -85f, "80 %", "90 %", "100 %", "110 %", "120 %");
+        options.uiScale = Choice(page, "UiScale", "UI SCALE (MENUS AND HUD)", -105f, "80 %", "90 %", "100 %", "110 %", "120 %");
         options.uiScale.onValueChanged.AddListener(_ => options.SetUiScale());
         options.vsync = MenuUi.Toggle("VSync", page, "VSYNC", new Vector2(Left, -195f), true);
         options.vsync.onValueChanged.AddListener(_ => options.SetVSync());
-        MenuUi.Label("WindowKeys", page, "F11 or Alt+Enter: full screen   F12: screenshot", new Vector2(Right, -170f), new Vector2(440f, 30f), 18, MenuTheme.TextDim);
+        MenuUi.Label("WindowKeys", page, "F11 or Alt+Enter: full screen   F12: screenshot", new Vector2(Right, -180f), new Vector2(440f, 30f), 18, MenuTheme.TextDim);
     }
 
     private static void BuildControls(Transform page, OptionsMenu options)

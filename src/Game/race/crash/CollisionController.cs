@@ -193,7 +193,7 @@ public sealed class CollisionController : Behaviour
         if (manager?.healthImage is not null) manager.healthImage.SetActive(false);
         deadAnimation?.SetBool(DeadParameter, false);
         if (_engine?.engineSource is not null)
-            _engine.engineSource.volume = PlayerPrefs.GetFloat(PrefKeys.FXVolume, 0f, 0f, 1f) - EngineVolumeBelowEffects;
+            _engine.engineSource.volume = LiveVolumes.HeardEffects(0f) - EngineVolumeBelowEffects;
         if (_bike is not null)
         {
             _bike.enabled = true;

@@ -65,7 +65,7 @@ public sealed class VehicleAudio : Behaviour
         engineSource.clip = EngineSound;
         engineSource.loop = true;
         engineSource.Play();
-        ApplyEffectsVolume(PlayerPrefs.GetFloat(PrefKeys.FXVolume, 0f, 0f, 1f));
+        ApplyEffectsVolume(LiveVolumes.HeardEffects(0f));
         engineSource.spatialBlend = SpatialBlend;
 
         if (m_CarController is null)

@@ -6,14 +6,15 @@ namespace MotoLanes.Game.Tests.Frontend.Settings;
 public sealed class SettingsPanelTests
 {
     [Fact]
-    public void OnAFreshStoreTheWidgetsShowOffAndZeroAndNoKeyIsCreated()
+    public void OnAFreshStoreEffectsShowOnTheRestOffAndZeroAndNoKeyIsCreated()
     {
         using var w = new PanelWorld();
         var (panel, _) = w.Settings(withMenu: false);
 
         w.World.RunFrames(3);
 
-        Assert.False(panel.Effect!.isOn);
+        // Effects are heard until the switch is turned off, so it shows on.
+        Assert.True(panel.Effect!.isOn);
         Assert.False(panel.camVibrate!.isOn);
         Assert.Equal(0f, panel.musicVolume!.value);
         Assert.Equal(0f, panel.fxVolume!.value);

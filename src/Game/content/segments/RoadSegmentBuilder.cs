@@ -5,7 +5,8 @@ namespace MotoLanes.Game;
 /// <code>
 /// root (its pavement renderer measures the segment; goes once the rider is far past)
 ///  ├ Colliders     ground and barriers, tagged "Road" (open at the end)
-///  ├ Scenery       markings, barriers, verges, roadside objects and the gates' arches, merged into a few meshes
+///  ├ Scenery       the gates' arches merged into a few meshes, then markings, barriers, verges and roadside
+///  │               objects as the meshes every copy of the segment shares
 ///  │   └ ScoreGate ×3 (Gates kind only)
 ///  ├ SegmentTrigger  the segment's NextTrigger, <see cref="RoadSegments.TriggerZ"/> in
 ///  └ Vehicles      the traffic placed on the segment, detached and started by the trigger
@@ -43,9 +44,6 @@ public static class RoadSegmentBuilder
         }
 
         var scenery = Child(root.transform, "Scenery");
-        AddRenderers(scenery, meshes.Lit, LitMaterial);
-        AddRenderers(scenery, meshes.Ground, GroundMaterial);
-        AddRenderers(scenery, meshes.Glow, GlowMaterial);
         if (kind == SegmentKind.Gates)
             foreach (var (z, award, speed) in Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed);
 
@@ -61,6 +59,10 @@ public static class RoadSegmentBuilder
         trigger.vehicles = vehicles;
 
         StaticBatching.Combine(scenery.gameObject);
+        // Already merged and shared by every copy: batching them again would copy them into new meshes for each one.
+        AddRenderers(scenery, meshes.Lit, LitMaterial);
+        AddRenderers(scenery, meshes.Ground, GroundMaterial);
+        AddRenderers(scenery, meshes.Glow, GlowMaterial);
         return root;
     }
 

@@ -30,6 +30,9 @@ public sealed class GameManager : Behaviour
 
     public static GameManager? instance;
 
+    /// <summary>Set by <see cref="EndGame"/>: the clock stands at its last value under the end panels.</summary>
+    private bool _runOver;
+
     static GameManager() => World.Created += _ => instance = null;
 
     /// <summary>Warning loop volume of the last seconds.</summary>
@@ -72,6 +75,8 @@ public sealed class GameManager : Behaviour
         while (checkpointTime > 0)
         {
             yield return second;
+            // Once the run is over the clock would tick on and beep its warning under the end panels.
+            if (_runOver) yield break;
             checkpointTime -= 1;
             if (timeCountText is not null) timeCountText.text = HudFormat.Seconds(checkpointTime);
             if (checkpointTime <= WarningSeconds && audioSourceTime is { isPlaying: false }) audioSourceTime.Play();
@@ -103,11 +108,12 @@ public sealed class GameManager : Behaviour
     /// <summary>
     /// Ends the run for the HUD: the revive offer when the stored "Revive" is 1, else the end menu and the
     /// game-over panel. The controls go, pausing is refused from now on, and the timer's warning loop stops
-    /// (it would otherwise beep on over the end panels).
+    /// (it would otherwise beep on over the end panels); the clock stops where it stands.
     /// </summary>
     public void EndGame()
     {
         Debug.Log("End game");
+        _runOver = true;
         healthImage?.SetActive(false);
         if (PlayerPrefs.GetInt(PrefKeys.Revive) == 1)
         {

@@ -245,6 +245,24 @@ public sealed class GameManagerTests
         AssertRunEnded(race, "77");
     }
 
+    [Theory]
+    [InlineData(1, 12)]
+    [InlineData(0, 12)]
+    [InlineData(0, 9)]
+    public void TheClockStandsStillAndSilentUnderTheEndPanels(int revive, int checkpointTime)
+    {
+        using var race = new Race(s => s.SetInt(PrefKeys.Revive, revive), checkpointTime);
+        race.World.RunFrames(70);
+        string atTheEnd = race.Timer;
+
+        race.Manager.EndGame();
+        race.World.RunFrames(15 * 60);
+
+        Assert.Equal(atTheEnd, race.Timer);
+        Assert.Equal(checkpointTime - 1, race.Manager.checkpointTime);
+        Assert.False(race.WarningSource.isPlaying);
+    }
+
     private static void AssertRunEnded(Race race, string score)
     {
         Assert.False(race.Hud.HealthImage.activeSelf);

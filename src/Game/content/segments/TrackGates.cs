@@ -76,6 +76,8 @@ public static class TrackGates
         text.text = caption;
         text.fontSize = 40;
         text.characterSize = 0.3f;
+        // On the line's sign the caption is painted on the board: a camera-facing one cuts into it seen from the side.
+        text.faceCamera = !chequered;
         return gate;
     }
 

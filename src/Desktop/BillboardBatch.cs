@@ -5,9 +5,9 @@ using Raylib_cs;
 namespace MotoLanes.Desktop;
 
 /// <summary>
-/// Camera-facing quads through raylib's batch: every particle (one draw for all systems) and the glyphs of
-/// every 3D text (one draw per font atlas). Depth-tested against the scene, without depth writes, and with
-/// culling off since the quads face the camera by construction.
+/// Quads through raylib's batch: every particle (one draw for all systems, facing the camera) and the glyphs of
+/// every 3D text (one draw per font atlas; facing the camera, or lying on their sign). Depth-tested against the scene, without depth writes, and with
+/// culling off so a sign reads from either side.
 /// </summary>
 internal sealed class BillboardBatch
 {
@@ -74,8 +74,19 @@ internal sealed class BillboardBatch
             if (distance <= 0.01f || distance > far) continue;
             float lineHeight = text.LineHeight;
             var atlas = _fonts.Pick(lineHeight * pixelsPerUnitAtOneMetre / distance, bold: false);
-            stats.TextGlyphs += DrawText(text, atlas, position, right, up, lineHeight);
+            var (textRight, textUp) = text.faceCamera ? (right, up) : SignAxes(text.transform.presentedRotation, right, up);
+            stats.TextGlyphs += DrawText(text, atlas, position, textRight, textUp, lineHeight);
         }
+    }
+
+    /// <summary>The object's x and y axes, each turned to agree with the camera's, so the sign never reads mirrored or upside down.</summary>
+    private static (Vector3 Right, Vector3 Up) SignAxes(Quaternion rotation, Vector3 cameraRight, Vector3 cameraUp)
+    {
+        var right = Vector3.Transform(Vector3.UnitX, rotation);
+        var up = Vector3.Transform(Vector3.UnitY, rotation);
+        if (Vector3.Dot(right, cameraRight) < 0f) right = -right;
+        if (Vector3.Dot(up, cameraUp) < 0f) up = -up;
+        return (right, up);
     }
 
     private static int DrawText(Engine.TextMesh text, FontAtlas atlas, Vector3 position, Vector3 right, Vector3 up, float lineHeight)

@@ -3,8 +3,8 @@ using System.Numerics;
 namespace MotoLanes.Engine;
 
 /// <summary>
-/// Text in the 3D scene at its object's position, always facing the camera and drawn with depth (so scenery
-/// in front hides it). A line is <c>characterSize × fontSize / 10</c> world units tall (1.3 with the defaults).
+/// Text in the 3D scene at its object's position, facing the camera (or, with <see cref="faceCamera"/> off,
+/// lying in its object's plane) and drawn with depth (so scenery in front hides it). A line is <c>characterSize × fontSize / 10</c> world units tall (1.3 with the defaults).
 /// </summary>
 public sealed class TextMesh : Component, ISlotted, IDisplayText
 {
@@ -25,6 +25,13 @@ public sealed class TextMesh : Component, ISlotted, IDisplayText
         get => _text;
         set => _text = value ?? "";
     }
+
+    /// <summary>
+    /// True (default): the text stands parallel to the screen. False: it lies in its object's x-y plane, as a sign
+    /// painted on a board, and still reads left to right and upright from either side; seen at an angle it
+    /// stays on its board instead of cutting into it.
+    /// </summary>
+    public bool faceCamera { get; set; } = true;
 
     /// <summary>Scales the whole text (default 1).</summary>
     public float characterSize { get; set; } = 1f;

@@ -34,7 +34,7 @@ internal static class PausePanelBuilder
 
         RowLabel(card, "SteerModeLabel", 92f, "STEERING");
         pause.steerMode = ControlsUi.Dropdown("SteerMode", card, new Vector2(ControlX, 92f), new Vector2(310f, 48f),
-            "TILT (ARROWS / A-D)", "BUTTONS", "STEERING WHEEL");
+            SteeringNames.Lean, "BUTTONS", "STEERING WHEEL");
         pause.steerMode.onValueChanged.AddListener(_ => pause.SelectSteerMode());
 
         RowLabel(card, "ThrottleModeLabel", 28f, "THROTTLE");
@@ -49,7 +49,7 @@ internal static class PausePanelBuilder
             "No on-screen controls", 18, TextAnchor.MiddleLeft, ControlsUi.Muted);
 
         ControlsUi.PlacedLabel("Help", card, ControlsUi.Center, new Vector2(0f, -92f), new Vector2(580f, 40f),
-            "Keys and gamepad buttons: OPTIONS. Tilt steering on the desktop: the arrows, A/D or a gamepad stick.",
+            "Keys and gamepad buttons: OPTIONS. LEAN steers with the arrows, A/D or a gamepad stick.",
             15, TextAnchor.MiddleCenter, ControlsUi.Muted);
         var options = OptionsScreen.Build(root);
         var openOptions = ControlsUi.Button("Options", card, ControlsUi.Center, new Vector2(0f, -140f), new Vector2(220f, 46f), "OPTIONS", 20, ControlsUi.Field);

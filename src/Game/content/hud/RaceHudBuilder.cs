@@ -69,8 +69,9 @@ public static class RaceHudBuilder
         bar.fillOrigin = (int)Image.Origin360.Top;
         bar.fillAmount = 1f;
         UiKit.Label(revive, "Hint", "Watch a short video to ride on", UiBox.Centered(540f, 34f, 0f, -66f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMain);
-        var watch = UiKit.Button(revive, "Watch", "WATCH VIDEO", UiBox.At(UiAnchor.Bottom, -130f, 28f, 240f, 70f));
-        var skip = UiKit.Button(revive, "Skip", "NO THANKS", UiBox.At(UiAnchor.Bottom, 130f, 28f, 240f, 70f), style: UiButtonStyle.Secondary);
+        // Wide enough that WATCH VIDEO keeps a margin inside its face.
+        var watch = UiKit.Button(revive, "Watch", "WATCH VIDEO", UiBox.At(UiAnchor.Bottom, -142f, 28f, 266f, 70f));
+        var skip = UiKit.Button(revive, "Skip", "NO THANKS", UiBox.At(UiAnchor.Bottom, 142f, 28f, 266f, 70f), style: UiButtonStyle.Secondary);
         watch.preferredFocus = true;
         // Back declines the offer, as NO THANKS does.
         revivePanel.gameObject.AddComponent<BackHandler>().onBack.AddListener(skip.onClick.Invoke);

@@ -18,11 +18,12 @@ internal static class MenuDialogues
 
     private static GameObject BuildExit(Transform canvas, CanvasMainMenu menu)
     {
-        // The exit dialogue shows a 200 x 100 advert at the screen's centre: the note there is what shows when
-        // none is ready, so the card never has a hole in it.
+        // The exit dialogue shows a 200 x 100 advert at the screen's centre. The note sits in a quiet box of
+        // exactly that size there: with no advert ready the card has no hole, and a ready one covers it whole.
         var card = MenuUi.Dialogue("Exit", canvas, "LEAVING ALREADY?", new Vector2(600f, 360f), out var root);
-        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 70f), new Vector2(540f, 44f), 26);
-        MenuUi.Label("Saved", card, "Your coins, bikes and levels are saved.", new Vector2(0f, -4f), new Vector2(540f, 36f), 20, MenuTheme.TextDim);
+        MenuUi.Label("Message", card, "Do you want to quit the game?", new Vector2(0f, 78f), new Vector2(540f, 44f), 26);
+        var note = MenuUi.Decor("BannerSpace", card, Vector2.Zero, new Vector2(200f, 100f), MenuTheme.Backdrop.WithAlpha(0.45f), UiTheme.Rounded);
+        MenuUi.Label("Saved", note.transform, "Your coins, bikes and levels are saved.", Vector2.Zero, new Vector2(184f, 90f), 18, MenuTheme.TextDim);
         MenuUi.Button("Yes", card, "YES", new Vector2(-130f, -115f), new Vector2(200f, 64f), UiTheme.Danger, menu.ExitYEsBtn);
         MenuUi.Focused(MenuUi.Button("No", card, "NO", new Vector2(130f, -115f), new Vector2(200f, 64f), UiTheme.Good, menu.ExitNOBtn));
         MenuUi.OnBack(root, menu.ExitNOBtn);

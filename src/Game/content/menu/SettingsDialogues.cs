@@ -29,7 +29,7 @@ internal static class SettingsDialogues
         settings.fxVolume = VolumeSlider("EffectsVolume", card, "EFFECTS VOLUME", new Vector2(left, -70f));
         settings.fxVolume.onValueChanged.AddListener(_ => settings.Set_FXVolume());
 
-        settings.steerMode = LabelledDropdown("Steering", card, "STEERING", new Vector2(right, 175f), "TILT", "BUTTONS", "STEERING WHEEL");
+        settings.steerMode = LabelledDropdown("Steering", card, "STEERING", new Vector2(right, 175f), SteeringNames.Lean, "BUTTONS", "STEERING WHEEL");
         settings.throttleMode = LabelledDropdown("Throttle", card, "THROTTLE", new Vector2(right, 85f), "AUTOMATIC", "MANUAL");
         settings.qualityDrop = LabelledDropdown("Quality", card, "GRAPHICS QUALITY", new Vector2(right, -5f), QualityNames);
         settings.steerMode.onValueChanged.AddListener(_ => settings.SelectSteerMode());

@@ -15,6 +15,9 @@ public static class TrackGates
     // The sign under a start or finish line's chequer: its centre height and width, world units.
     private const float SignY = ArchHeight - 1.95f;
     private const float SignWidth = 4.6f;
+    private const float SignZ = -0.32f;
+    // Half the board's depth and a little more: each caption floats just clear of its face.
+    private const float SignFaceOffset = 0.13f;
 
     private static readonly Dictionary<(Vector4, bool), Mesh> Arches = new();
     private static readonly object Gate = new();
@@ -69,14 +72,30 @@ public static class TrackGates
         renderer.mesh = ArchMesh(colour, chequered);
         renderer.material = new Material { name = "Arch" };
         renderer.isStatic = true;
-        var label = new GameObject("Caption");
-        label.transform.SetParent(gate.transform, false);
-        label.transform.localPosition = chequered ? new Vector3(0f, SignY, -0.45f) : new Vector3(0f, ArchHeight + 1.1f, 0f);
+        if (chequered)
+        {
+            // Painted on both faces of the sign: the finish camera rolls on past the line and looks back at it.
+            Caption(gate.transform, "Caption", caption, new Vector3(0f, SignY, SignZ - SignFaceOffset), onSign: true);
+            Caption(gate.transform, "CaptionBack", caption, new Vector3(0f, SignY, SignZ + SignFaceOffset), onSign: true);
+        }
+        else
+        {
+            Caption(gate.transform, "Caption", caption, new Vector3(0f, ArchHeight + 1.1f, 0f), onSign: false);
+        }
+        return gate;
+    }
+
+    private static void Caption(Transform gate, string name, string caption, Vector3 at, bool onSign)
+    {
+        var label = new GameObject(name);
+        label.transform.SetParent(gate, false);
+        label.transform.localPosition = at;
         var text = label.AddComponent<TextMesh>();
         text.text = caption;
         text.fontSize = 40;
         text.characterSize = 0.3f;
-        return gate;
+        // A camera-facing caption cuts into its board seen from the side; on the sign it lies flat on it.
+        text.faceCamera = !onSign;
     }
 
     private static Mesh ArchMesh(Vector4 colour, bool chequered)
@@ -100,7 +119,7 @@ public static class TrackGates
                         builder.Add(Primitive.Box(width, 0.55f, 0.12f), Matrix4x4.CreateTranslation(-half + width * (i + 0.5f), ArchHeight - 0.5f - row * 0.55f, -0.3f), tone);
                     }
                 // The start and finish lines hang their sign under the chequer, clear of the HUD's top row.
-                builder.Add(Primitive.Box(SignWidth, 1f, 0.1f), Matrix4x4.CreateTranslation(0f, SignY, -0.32f), new Vector4(0.08f, 0.09f, 0.12f, 1f));
+                builder.Add(Primitive.Box(SignWidth, 1f, 0.1f), Matrix4x4.CreateTranslation(0f, SignY, SignZ), new Vector4(0.08f, 0.09f, 0.12f, 1f));
             }
             else
             {

@@ -19,6 +19,7 @@ internal static class ArcadeDriveTypes
         var menu = panel.gameObject.AddComponent<LevelType>();
         ui.Button("Menu", panel, "< MENU", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral,
             () => setUp.LoadLevel("Garage"), 22);
+        MenuUi.PinToEdge(panel, new Vector2(0f, 1f), "Menu");
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
         MenuUi.Label("Hint", panel, "Your choice holds for every ride until you change it", new Vector2(0f, 210f), new Vector2(900f, 36f), 22, MenuTheme.TextDim);
 

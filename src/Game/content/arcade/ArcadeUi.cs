@@ -11,8 +11,9 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
     /// <summary>A full panel over the 3D stage with its title on the top row.</summary>
     public Transform Panel(string name, string title, float shade)
     {
-        var panel = MenuUi.Cover(name, Canvas, MenuTheme.Backdrop.WithAlpha(shade)).transform;
+        var panel = MenuUi.WholeScreen(MenuUi.Cover(name, Canvas, MenuTheme.Backdrop.WithAlpha(shade))).transform;
         MenuUi.Label("Title", panel, title, new Vector2(0f, MenuTheme.TopRowY), new Vector2(640f, 60f), 40, UiTheme.Accent, bold: true);
+        MenuUi.PinToEdge(panel, new Vector2(0.5f, 1f), "Title");
         return panel;
     }
 
@@ -33,7 +34,9 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
             panel.gameObject.SetActive(false);
         }
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(GoBack);
-        return Button("Back", panel, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, GoBack, 22);
+        var back = Button("Back", panel, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, GoBack, 22);
+        MenuUi.PinToEdge(panel, new Vector2(0f, 1f), "Back");
+        return back;
     }
 
     /// <summary>The balance on the top row; it is only read, so the keys and the gamepad pass it by.</summary>
@@ -41,6 +44,7 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
     {
         var amount = MenuUi.CoinCounter("Coins", parent, new Vector2(520f, MenuTheme.TopRowY), static () => { });
         amount.transform.parent!.gameObject.GetComponent<Button>()!.navigable = false;
+        MenuUi.PinToEdge(parent, Vector2.One, "Coins");
         return amount;
     }
 

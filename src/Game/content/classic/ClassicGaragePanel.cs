@@ -10,7 +10,7 @@ internal static class ClassicGaragePanel
 {
     public static GameObject Build(ArcadeUi ui, BikeSelection garage, GameObject noVideo)
     {
-        var panel = MenuUi.Stretch("Garage", ui.Canvas);
+        var panel = MenuUi.WholeScreen(MenuUi.Stretch("Garage", ui.Canvas));
         MenuUi.Label("Title", panel, "CHOOSE YOUR BIKE", new Vector2(0f, MenuTheme.TopRowY), new Vector2(640f, 60f), 40, UiTheme.Accent, bold: true);
         ui.Back(panel, garage.mainPanel!);
         garage.CoinsText = ArcadeUi.Balance(panel);

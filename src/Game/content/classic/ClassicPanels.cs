@@ -29,6 +29,9 @@ internal static class ClassicPanels
         ui.Button("MoreGames", t, "MORE GAMES", new Vector2(420f, -20f), new Vector2(320f, 64f), MenuTheme.Neutral, garage.OnClickMoreGames);
         ui.Button("PrivacyPolicy", t, "PRIVACY", new Vector2(420f, -100f), new Vector2(320f, 64f), MenuTheme.Neutral,
             () => garage.privacy?.SetActive(true));
+        MenuUi.PinToEdge(t, new Vector2(0f, 1f), "Menu");
+        MenuUi.PinToEdge(t, new Vector2(0f, 0.5f), "Play", "Settings", "FreeCoins");
+        MenuUi.PinToEdge(t, new Vector2(1f, 0.5f), "RateUs", "MoreGames", "PrivacyPolicy");
         return panel.gameObject;
     }
 

@@ -25,7 +25,7 @@ internal static class StatGarageTemplate
     {
         var root = UiKit.Canvas(Name, SortingOrder).gameObject;
         var cards = root.AddComponent<Selectbike>();
-        var panel = MenuUi.Cover("Card", root.transform, MenuTheme.Backdrop.WithAlpha(0.96f));
+        var panel = MenuUi.WholeScreen(MenuUi.Cover("Card", root.transform, MenuTheme.Backdrop.WithAlpha(0.96f)));
         var t = panel.transform;
         Action close = () => EngineObject.Destroy(root);
 
@@ -37,6 +37,9 @@ internal static class StatGarageTemplate
         MenuUi.Label("C", counter.transform, "C", new Vector2(-80f, 0f), new Vector2(40f, 40f), 22, UiTheme.AccentDark, bold: true);
         cards.TotalCoin = MenuUi.Label("TotalCoin", t, "0", new Vector2(542f, MenuTheme.TopRowY), new Vector2(150f, 56f), 28, UiTheme.Gold, TextAnchor.MiddleLeft, bold: true);
         MenuUi.Label("Bonus", t, "+" + Selectbike.OpeningCoins + " coins for every visit", new Vector2(420f, 222f), new Vector2(420f, 30f), 20, MenuTheme.TextDim, TextAnchor.MiddleRight);
+        MenuUi.PinToEdge(t, new Vector2(0.5f, 1f), "Title");
+        MenuUi.PinToEdge(t, new Vector2(0f, 1f), "Close");
+        MenuUi.PinToEdge(t, Vector2.One, "Coins", "TotalCoin", "Bonus");
 
         var bikes = BikeLineup.Bikes;
         cards.bikers = new Selectbike.BikeStats[bikes.Count];

@@ -50,7 +50,7 @@ internal static class DrawComparison
                 bare.Add(b);
                 ratios.Add(o / b);
             }
-            var (differing, maxDifference) = Compare(oursPng, barePng);
+            (double differing, int maxDifference) = Compare(oursPng, barePng);
             figures[scene] = new DrawFigures(Stats.Median(ours) * 1000 / frames, Stats.Median(bare) * 1000 / frames, Stats.Median(ratios), differing, maxDifference);
         }
         return figures;

@@ -94,6 +94,6 @@ internal static class LoadTimer
     private static double? ColdLoad(string scene)
     {
         var result = ChildProcess.Run(ChildProcess.Bench("load-once", "--scene", scene), TimeSpan.FromSeconds(60));
-        return result is { ExitCode: 0 } && double.TryParse(result.Output.Trim().Split('\n')[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out var ms) ? ms : null;
+        return result is { ExitCode: 0 } && double.TryParse(result.Output.Trim().Split('\n')[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) ? ms : null;
     }
 }

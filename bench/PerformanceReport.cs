@@ -6,8 +6,8 @@ namespace MotoLanes.Bench;
 
 /// <summary>
 /// The performance report: for every level scene the draw cost against the bare raylib baseline (windowed),
-/// the physics step against bare Jitter2 at 60 and 120 vehicles (and what a step allocates at 240), the load
-/// from the menu cold and warm; then the start-up against an empty .NET program. "report" runs all of it,
+/// the physics step against bare Jitter2 at 60, 120 and 240 vehicles, the load from the menu cold, warm and
+/// after another level; then the start-up against an empty .NET program. "report" runs all of it,
 /// "draw", "physics", "load" and "startup" one part each; --json FILE also writes the figures for scripts.
 /// </summary>
 internal static class PerformanceReport
@@ -27,8 +27,8 @@ internal static class PerformanceReport
                 case "--json" when i + 1 < args.Length: json = args[++i]; break;
                 case "--scene" when i + 1 < args.Length: onlyScene = args[++i]; break;
                 case "--native" when i + 1 < args.Length: native = Path.GetFullPath(args[++i]); break;
-                case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], out var r) && r > 0: rounds = r; i++; break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var f) && f > 0: frames = f; i++; break;
+                case "--rounds" when i + 1 < args.Length && int.TryParse(args[i + 1], out int r) && r > 0: rounds = r; i++; break;
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int f) && f > 0: frames = f; i++; break;
                 default:
                     Console.Error.WriteLine($"{mode}: unknown argument \"{args[i]}\". {Usage}");
                     return 2;

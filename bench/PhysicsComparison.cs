@@ -45,7 +45,7 @@ internal static class PhysicsComparison
             double g = 0, b = 0;
             for (int i = 0; i < StepsPerBlock; i++)
             {
-                StepBoth(world, bare, out var gs, out var bs, out var gAlloc, out var bAlloc);
+                StepBoth(world, bare, out double gs, out double bs, out long gAlloc, out long bAlloc);
                 g += gs;
                 b += bs;
                 gameBytes += gAlloc;

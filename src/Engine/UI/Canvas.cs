@@ -25,7 +25,7 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
-    /// <summary>Fixed at 1280x720 for every canvas, so scripted input and layout share one frame of reference.</summary>
+    /// <summary>Fixed at 1280x720 for every canvas, so scripted input and hit tests share one frame of reference; a scaled canvas lays its children out on this over <see cref="scaleFactor"/>.</summary>
     public Vector2 referenceResolution => CanvasSpace.ReferenceSize;
 
     internal override void Attach(GameObject owner)

@@ -84,8 +84,34 @@ public sealed class Level1SceneTests
         Assert.True(resumed.Active(Controls));
         Assert.NotEqual(frozenTimer, resumed.Text(Timer));
         Assert.True(resumed.Position("PlayerBike(Clone)").Z > frozenAt.Z, "the bike did not roll on after the resume");
-        Assert.Equal(250, resumed.IntPref(PrefKeys.Coins));
+        // The first score gate (380 m) has paid by now, and the HUD shows what is stored.
+        Assert.True(resumed.IntPref(PrefKeys.Coins) > 250, "the ride passed no paying score gate");
+        Assert.Equal(resumed.IntPref(PrefKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), resumed.Text(Score));
         Assert.DoesNotContain(log.Lines, line => line.Contains("threw", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void ATimedHighwayRideIsKeptGoingByCheckpointsAndPaidByScoreGates()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.Coins, 1000);
+        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
+        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+        store.SetFloat(PrefKeys.SteerSpeed, 14f);
+        // The timed drive type without traffic: a straight ride on the throttle meets nothing but the gates.
+        store.SetInt(PrefKeys.SelectedDriveType, 2);
+        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        var log = new LogCapture(world);
+        world.UseScriptedInput(ScriptedInput.Parse("0 key down W"));
+        world.LoadScene("Level1");
+
+        world.RunFrames(60 * 45);
+
+        var ridden = Dump(world);
+        Assert.DoesNotContain("Checkpoint time is up: the run has failed.", log.Lines);
+        Assert.NotEqual("0 s", ridden.Text(Timer));
+        Assert.True(ridden.IntPref(PrefKeys.Coins) > 1000, "no score gate paid in 45 s of riding");
+        Assert.Equal(ridden.IntPref(PrefKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), ridden.Text(Score));
     }
 
     [Fact]

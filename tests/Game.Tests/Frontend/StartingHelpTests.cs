@@ -87,6 +87,23 @@ public sealed class StartingHelpTests
         Assert.Equal(1f, group.alpha);
     }
 
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void TheHelpIsNotDrawnOverTheReviveOfferOrTheEndPanels(int revive)
+    {
+        using var world = Level("Level1");
+        world.Settings.SetInt(PrefKeys.Revive, revive);
+        var group = world.Find("Canvas/StartingHelp")!.GetComponent<CanvasGroup>()!;
+        var manager = GameObject.FindObjectOfType<GameManager>()!;
+
+        manager.EndGame();
+        world.RunFrames(2);
+
+        Assert.True((revive == 1 ? manager.RevivePanel : manager.over)!.activeInHierarchy);
+        Assert.Equal(0f, group.alpha);
+    }
+
     /// <summary>The help must leave the ride readable: none of the hint line, the trial offer or any on-screen control under it.</summary>
     [Theory]
     [MemberData(nameof(Levels))]

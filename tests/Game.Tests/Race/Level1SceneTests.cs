@@ -91,7 +91,7 @@ public sealed class Level1SceneTests
     }
 
     [Fact]
-    public void ATimedHighwayRideIsKeptGoingByCheckpointsAndPaidByScoreGates()
+    public void ATimedHighwayRideIsKeptGoingByCheckpointsPaidByScoreGatesAndEndsAtTheFinish()
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.Coins, 1000);
@@ -112,6 +112,18 @@ public sealed class Level1SceneTests
         Assert.NotEqual("0 s", ridden.Text(Timer));
         Assert.True(ridden.IntPref(PrefKeys.Coins) > 1000, "no score gate paid in 45 s of riding");
         Assert.Equal(ridden.IntPref(PrefKeys.Coins).ToString(System.Globalization.CultureInfo.InvariantCulture), ridden.Text(Score));
+
+        var bike = FindBike(world);
+        for (int second = 45; second < 150 && bike.gameObject.activeSelf; second++) world.RunFrames(60);
+        Assert.False(bike.gameObject.activeSelf, "the bike never reached the finish");
+        Assert.InRange(bike.transform.position.Z, HighwayGates.FinishZ(Level1Scene.Road), Level1Scene.Road.StartZ + Level1Scene.Road.Length - 100f);
+        // The panel follows 0.1 + 2 + 2 s after the line.
+        world.RunFrames(60 * 5);
+
+        var finished = Dump(world);
+        Assert.True(finished.Active("Canvas/LevelMenu/CompletePanel"));
+        Assert.DoesNotContain("End game", log.Lines);
+        Assert.DoesNotContain("Checkpoint time is up: the run has failed.", log.Lines);
     }
 
     [Fact]

@@ -113,7 +113,7 @@ public static class CourseBuilder
     }
 
     /// <summary>A camera beside the finish looking back along the road, with confetti over the arch; the bike stops.</summary>
-    private static GameObject FinishView(Transform parent, float z)
+    public static GameObject FinishView(Transform parent, float z)
     {
         var view = new GameObject("FinishView");
         view.transform.SetParent(parent, false);

@@ -3,7 +3,7 @@ namespace MotoLanes.Game;
 /// <summary>
 /// "Level1" (build index 1): a day highway. A 16 km straight four-lane road (a minute and a half at the
 /// bike's top speed) along +z with barriers and
-/// scenery, checkpoints and score gates along it (`HighwayGates`), the player's bike on it, the riding cameras, the rider's controls and pause menu, the race
+/// scenery, checkpoints, score gates and a finish along it (`HighwayGates`), the player's bike on it, the riding cameras, the rider's controls and pause menu, the race
 /// manager with its HUD and end panels, and the ride music. Every tuning value of the scene is here.
 /// </summary>
 public static class Level1Scene
@@ -22,7 +22,6 @@ public static class Level1Scene
     {
         DayLight.Apply(CameraRigBuilder.DrawDistance);
         RoadBuilder.Build(Road, ScenerySeed);
-        HighwayGates.Build(Road, RoadLook.DayHighway);
 
         var start = new Vector3(Road.LaneCentre(StartLane), PlayerBikeTuning.DistanceFromRoad, 0f);
         var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(), start, Quaternion.Identity);
@@ -45,6 +44,7 @@ public static class Level1Scene
         // Level flow: the in-race menu with its panels, and a timed run that runs out of time fails.
         var levelMenu = LevelMenuBuilder.Build(canvas, rider.TouchControls, rider.PauseMenu.Retry, offerNext: false);
         levelMenu.Menu.gameObject.AddComponent<CheckpointTimeout>();
+        HighwayGates.Build(Road, RoadLook.DayHighway, bike, levelMenu.Fade);
         MusicObject.Build(MusicObject.RideName, RideMusic.Clip, null);
     }
 }

@@ -26,7 +26,12 @@ public static class TrafficValues
 
     public const float ProbeLength = 30f;
     public const float ProbeSeconds = 0.15f;
-    public const float LaneChangeDelay = 7f;
+    /// <summary>
+    /// Seconds from a vehicle's start to its one lane change. A vehicle starts at the spawner's lead, and a bike at
+    /// its top speed closes that in about 8 s: at 7 s the change came as the bike arrived, a cut-in no one could
+    /// see coming; at 3 s it is over some 600 units ahead.
+    /// </summary>
+    public const float LaneChangeDelay = 3f;
 
     /// <summary>Seconds after the lane-change decision at which the side sensors, read only by it, switch off.</summary>
     public const float SensorShutoffMargin = 0.5f;

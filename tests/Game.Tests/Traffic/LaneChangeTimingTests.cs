@@ -1,0 +1,46 @@
+using MotoLanes.Engine;
+
+namespace MotoLanes.Game.Tests.Traffic;
+
+/// <summary>When the spawned traffic changes lanes, seen from a bike riding at its top speed.</summary>
+[Collection("ClassWide")]
+public sealed class LaneChangeTimingTests
+{
+    private const int FramesPerSecond = 60;
+
+    /// <summary>How far ahead of the bike a lane change must start to be over, and seen, before the bike is there.</summary>
+    private const float FairDistance = 300f;
+
+    [Fact]
+    public void AtTopSpeedTheTrafficChangesLanesWellAheadOfTheBike()
+    {
+        var store = new MemorySettingsStore();
+        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+        store.SetInt(PrefKeys.SelectedDriveType, 1);
+        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 3 });
+        world.UseScriptedInput(ScriptedInput.Parse("0 key down W"));
+        world.LoadScene("Level1");
+        world.RunFrames(1);
+        // The bike rides through everything: this is about where the traffic is when it moves over, not a crash.
+        var bike = world.Find("PlayerBike(Clone)")!;
+        bike.GetComponent<CollisionController>()!.enabled = false;
+        bike.GetComponent<BoxCollider>()!.enabled = false;
+
+        var seen = new HashSet<TrafficCar>();
+        var aheadAtChange = new List<float>();
+        for (int frame = 0; frame < 60 * FramesPerSecond; frame++)
+        {
+            world.RunFrames(1);
+            bool atSpeed = frame > 25 * FramesPerSecond;
+            foreach (var car in GameObject.FindObjectsOfType<TrafficCar>())
+            {
+                if (!(car.moveRight || car.moveLeft) || !seen.Add(car) || !atSpeed) continue;
+                aheadAtChange.Add(car.transform.position.Z - bike.transform.position.Z);
+            }
+        }
+
+        Assert.True(aheadAtChange.Count >= 5, $"only {aheadAtChange.Count} lane changes seen at speed");
+        float nearest = aheadAtChange.Where(ahead => ahead > 0f).DefaultIfEmpty(float.MaxValue).Min();
+        Assert.True(nearest >= FairDistance, $"a vehicle started its lane change {nearest:0} units ahead of a bike at top speed");
+    }
+}

@@ -249,8 +249,7 @@ public sealed partial class Rigidbody
         {
             var t = transform;
             Quaternion turn = body.Orientation;
-            t.rotation = turn;
-            t.position = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
+            t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(_centerOfMass, turn), turn);
             MarkSynced();
         }
         RecordStepEnd();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MotoLanes.Engine;
 
@@ -8,6 +9,7 @@ public sealed partial class MeshBuilder
     private static readonly Vector3[] BoxFaceNormals =
         [Vector3.UnitX, -Vector3.UnitX, Vector3.UnitY, -Vector3.UnitY, Vector3.UnitZ, -Vector3.UnitZ];
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteBox(Vector3 size)
     {
         var half = size * 0.5f;
@@ -27,6 +29,7 @@ public sealed partial class MeshBuilder
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WritePlane(Vector3 size, int cellsX, int cellsZ)
     {
         int columns = cellsX + 1;
@@ -65,6 +68,7 @@ public sealed partial class MeshBuilder
         FlatTriangle(frontRight, backRightLow, backRightHigh, Vector3.UnitX);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FlatQuad(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 p3, Vector3 normal)
     {
         int a = Vertex(p0, normal, new Vector2(0f, 0f));
@@ -74,6 +78,7 @@ public sealed partial class MeshBuilder
         Quad(a, b, c, d);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void FlatTriangle(Vector3 p0, Vector3 p1, Vector3 p2, Vector3 normal)
     {
         int a = Vertex(p0, normal, new Vector2(0f, 0f));

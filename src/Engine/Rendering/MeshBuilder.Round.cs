@@ -1,10 +1,12 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MotoLanes.Engine;
 
 // Primitives with smooth normals: cylinder, sphere, capsule, torus.
 public sealed partial class MeshBuilder
 {
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteCylinder(float radius, float height, int segments)
     {
         float top = height * 0.5f;
@@ -25,6 +27,7 @@ public sealed partial class MeshBuilder
         WriteCap(radius, -top, -Vector3.UnitY, segments);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void WriteCap(float radius, float y, Vector3 normal, int segments)
     {
         int centre = Vertex(new Vector3(0f, y, 0f), normal, new Vector2(0.5f, 0.5f));
@@ -66,6 +69,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>One latitude row of segments + 1 vertices (the seam is doubled for UVs).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddRing(int first, int row, int segments, float radius, float polar, float lift, float v)
     {
         float sin = MathF.Sin(polar), cos = MathF.Cos(polar);
@@ -79,6 +83,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Joins rows 0..lastRow; the first and last rows are poles, so their bands are single triangles.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void JoinRows(int first, int lastRow, int segments)
     {
         int stride = segments + 1;
@@ -120,6 +125,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>A unit direction in the xz plane, a fraction <paramref name="turn"/> of the way round.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static Vector3 Around(float turn)
     {
         float angle = turn * MathF.Tau;

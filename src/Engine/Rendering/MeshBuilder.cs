@@ -1,10 +1,13 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace MotoLanes.Engine;
 
 /// <summary>
 /// Composes primitives and meshes, each under its own local matrix and colour, into one mesh with vertex
 /// colours, so a template builds a whole bike or car as a single draw. Build-time only; it allocates freely.
+/// The per-vertex methods are compiled optimised on first use: a level's first load writes hundreds of thousands
+/// of vertices through them, which the unoptimised first tier made about 100 ms slower.
 /// </summary>
 public sealed partial class MeshBuilder
 {
@@ -56,6 +59,7 @@ public sealed partial class MeshBuilder
     /// Copies a mesh placed by <paramref name="local"/>, its vertex colours multiplied by <paramref name="color"/>
     /// and its UVs by <paramref name="uvScale"/>. A mirroring matrix reverses the triangles so they stay outward.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Add(Mesh mesh, Matrix4x4 local, Vector4 color, Vector2? uvScale = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
@@ -95,6 +99,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>The whole content as one mesh; throws when it exceeds <see cref="Mesh.MaxVertices"/> (use <see cref="BuildParts"/>).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public Mesh Build()
     {
         if (VertexCount > Mesh.MaxVertices)
@@ -115,6 +120,7 @@ public sealed partial class MeshBuilder
     }
 
     /// <summary>Adds a vertex given in the primitive's own space; returns its index within the part.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private int Vertex(Vector3 position, Vector3 normal, Vector2 uv)
     {
         _positions.Add(Vector3.Transform(position, _partMatrix));
@@ -128,6 +134,7 @@ public sealed partial class MeshBuilder
     /// Adds a triangle of part vertices, wound so that (b − a) × (c − a) agrees with the vertex normals. Deciding
     /// it from the transformed data keeps faces outward under mirroring matrices too.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Triangle(int a, int b, int c)
     {
         a += _partBase;
@@ -155,6 +162,7 @@ public sealed partial class MeshBuilder
         Triangle(a, c, d);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private Vector3 TransformNormal(Vector3 normal)
     {
         var n = Vector3.TransformNormal(normal, _partNormalMatrix);
@@ -162,6 +170,7 @@ public sealed partial class MeshBuilder
         return length > 1e-12f ? n / length : normal;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static uint PackColor(Vector4 color)
     {
         Span<byte> rgba = stackalloc byte[4];
@@ -169,6 +178,7 @@ public sealed partial class MeshBuilder
         return (uint)(rgba[0] | rgba[1] << 8 | rgba[2] << 16 | rgba[3] << 24);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte[] ColorBytes(int first, int count)
     {
         var bytes = new byte[count * 4];

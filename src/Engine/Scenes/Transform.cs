@@ -130,10 +130,21 @@ public partial class Transform : Component
         }
     }
 
+    /// <summary>Both at once: the subtree below is marked moved once, not twice (every moving body does this each step).</summary>
     public void SetPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
-        position = newPosition;
-        rotation = newRotation;
+        var q = Quaternion.Normalize(newRotation);
+        if (_parent is null)
+        {
+            _localPosition = newPosition;
+            _localRotation = q;
+        }
+        else
+        {
+            _localPosition = _parent.InverseTransformPoint(newPosition) - _parent.ChildOrigin;
+            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
+        }
+        MarkDirty();
     }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)

@@ -55,6 +55,42 @@ public sealed class TransformTests
         AssertClose(new Vector3(0, 0, 2), child.InverseTransformPoint(child.position) + child.localPosition, "inverse");
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void SetPositionAndRotationLandsExactlyWhereTheTwoSettersDo(bool underParent)
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var parent = new GameObject("p").transform;
+        parent.position = new Vector3(3, -1, 7);
+        parent.rotation = Mathx.Euler(10, 70, -20);
+        parent.localScale = new Vector3(2, 1, 0.5f);
+        Transform Made(string name)
+        {
+            var t = new GameObject(name).transform;
+            if (underParent) t.SetParent(parent);
+            var child = new GameObject(name + "/child").transform;
+            child.SetParent(t);
+            child.localPosition = new Vector3(0, 1, 2);
+            return t;
+        }
+        var together = Made("together");
+        var apart = Made("apart");
+        var position = new Vector3(1.25f, 2.5f, -4f);
+        var rotation = new Quaternion(0.1f, 0.7f, -0.2f, 0.6f);
+        together.position = apart.position = Vector3.Zero;
+        int before = together.GetChild(0).Version;
+
+        together.SetPositionAndRotation(position, rotation);
+        apart.position = position;
+        apart.rotation = rotation;
+
+        Assert.Equal(apart.position, together.position);
+        Assert.Equal(apart.rotation, together.rotation);
+        Assert.Equal(apart.GetChild(0).position, together.GetChild(0).position);
+        Assert.NotEqual(before, together.GetChild(0).Version);
+    }
+
     [Fact]
     public void SetParentKeepsTheWorldPoseUnlessAskedNotTo()
     {

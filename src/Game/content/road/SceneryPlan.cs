@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MotoLanes.Game;
 
 /// <summary>The kinds of roadside object, each with its own low-poly shape.</summary>
@@ -154,6 +156,8 @@ public static class SceneryPlan
         }
     }
 
+    // Called for every tree against every building on a road's first build: compiled optimised from the start.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static bool Overlaps(List<SceneryItem> items, int from, int to, float x, float z, float margin)
     {
         for (int i = from; i < to; i++)

@@ -37,7 +37,7 @@ public sealed class DrawnPoseRideTests
         store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
         store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
         store.SetFloat(PrefKeys.SteerSpeed, 14f);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 5 });
+        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         world.UseScriptedInput(ScriptedInput.Parse(Ride));
         world.LoadScene("Level1");
         world.Renderer = renderer;

@@ -54,7 +54,8 @@ public static class GarageScene
 
         // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
         MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
-        // While the player looks at the menu, the music of the levels.
+        // While the player looks at the menu, the music of the levels and the code that builds them.
         RideMusic.Prepare();
+        CodeWarmup.Start(typeof(GarageScene).Assembly);
     }
 }

@@ -2,25 +2,9 @@
 # Scripted runs of the adverts as a player meets them: each boots the game headless with a prepared save, plays
 # an input timeline and reads the dump and the analytics file. Needs jq. Build first:
 #   dotnet build -c Release && tests/scripts/adverts-checks.sh [path/to/MotoLanes.dll]
-set -u
-ROOT=$(cd "$(dirname "$0")/../.." && pwd)
-DLL=${1:-$ROOT/src/MotoLanes/bin/Release/net10.0/MotoLanes.dll}
-[ -f "$DLL" ] || { echo "no build at $DLL"; exit 2; }
+source "$(dirname "$0")/check-kit.sh" "$@"
 ML=(dotnet "$DLL" --headless --seed 1)
-P='"Privacy":{"type":"int","value":1}'
-C='"Consent":{"type":"int","value":2}'
 NOAPPOPEN='fail=ml-appopen-a|ml-appopen-b'
-WORK=$(mktemp -d)
-trap 'rm -rf "$WORK"' EXIT
-failed=0
-
-# A fresh data directory holding the given save.
-seed() { D=$(mktemp -d "$WORK/run.XXXX"); printf '%s' "$1" > "$D/settings.json"; }
-timeline() { printf "$1" > "$D/in"; }
-check() {
-    local name=$1; shift
-    if "$@" > /dev/null; then echo "ok   $name"; else echo "FAIL $name (data in $D)"; failed=1; trap - EXIT; fi
-}
 
 seed "{$P,$C}"; timeline '60 click MobileAdsService/AppOpen/Continue\n'
 "${ML[@]}" --frames 240 --data-dir "$D" --ads fill=1,latency=0.2 --input "$D/in" --dump "$D/d.json" > /dev/null

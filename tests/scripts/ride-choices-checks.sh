@@ -3,24 +3,8 @@
 # menu, the classic garage, the Arcade's priced menus and the first-ride help. Each boots the game headless with
 # a prepared save, plays an input timeline and reads the dump. Needs jq. Build first:
 #   dotnet build -c Release && tests/scripts/ride-choices-checks.sh [path/to/MotoLanes.dll]
-set -u
-ROOT=$(cd "$(dirname "$0")/../.." && pwd)
-DLL=${1:-$ROOT/src/MotoLanes/bin/Release/net10.0/MotoLanes.dll}
-[ -f "$DLL" ] || { echo "no build at $DLL"; exit 2; }
+source "$(dirname "$0")/check-kit.sh" "$@"
 ML=(dotnet "$DLL" --headless --seed 1)
-P='"Privacy":{"type":"int","value":1}'
-C='"Consent":{"type":"int","value":2}'
-WORK=$(mktemp -d)
-trap 'rm -rf "$WORK"' EXIT
-failed=0
-
-# A fresh data directory holding the given save.
-seed() { D=$(mktemp -d "$WORK/run.XXXX"); printf '%s' "$1" > "$D/settings.json"; }
-timeline() { printf "$1" > "$D/in"; }
-check() {
-    local name=$1; shift
-    if "$@" > /dev/null; then echo "ok   $name"; else echo "FAIL $name (data in $D)"; failed=1; trap - EXIT; fi
-}
 play() { "${ML[@]}" --data-dir "$D" --input "$D/in" --dump "$D/$1" "${@:2}" > /dev/null; }
 
 for s in 7 8 9; do

@@ -36,7 +36,7 @@ internal static class GaragePanel
         // The balance is only read here: the keys and the gamepad pass it by, as in the Arcade.
         garage.CoinsText.transform.parent!.gameObject.GetComponent<Button>()!.navigable = false;
 
-        BuildStats(t, garage);
+        (garage.powerImg, garage.handlingImg, garage.brakeImg) = StatsCard.Build(t);
         BuildActions(t, garage, menu);
         BuildBrowsing(t, garage);
         garage.NotEnoughCashPanel = BuildNotEnoughCoins(canvas, setUp);
@@ -47,21 +47,6 @@ internal static class GaragePanel
         MenuUi.PinToEdge(t, new Vector2(1f, 0.5f), "Actions", "FreeCoins");
         MenuUi.PinToEdge(t, new Vector2(0.5f, 0f), "Bikes");
         return garage;
-    }
-
-    private static void BuildStats(Transform panel, MainMenuManager garage)
-    {
-        var card = MenuUi.Panel("Stats", panel, new Vector2(-470f, 40f), new Vector2(300f, 230f), MenuTheme.Card).transform;
-        MenuUi.Label("Title", card, "STATS", new Vector2(0f, 85f), new Vector2(260f, 40f), 26, UiTheme.Accent, bold: true);
-        garage.powerImg = StatRow(card, "Power", "POWER", 35f, UiTheme.Danger);
-        garage.handlingImg = StatRow(card, "Handling", "HANDLING", -15f, UiTheme.Good);
-        garage.brakeImg = StatRow(card, "Brakes", "BRAKES", -65f, Color.FromBytes(70, 150, 255));
-    }
-
-    private static Image StatRow(Transform card, string name, string caption, float y, Color color)
-    {
-        MenuUi.Label(name + "Label", card, caption, new Vector2(-70f, y), new Vector2(120f, 36f), 18, MenuTheme.TextDim, TextAnchor.MiddleLeft, bold: true);
-        return MenuUi.Bar(name, card, new Vector2(60f, y), new Vector2(150f, 22f), color);
     }
 
     private static void BuildActions(Transform panel, MainMenuManager garage, CanvasMainMenu menu)

@@ -25,16 +25,16 @@ internal sealed class PreviewStage
     public static PreviewStage Build()
     {
         var root = new GameObject("Stage");
-        Solid(root.transform, "Floor", MeshBuilder.Create(Primitive.Plane(60f, 60f), Vector4.One), new Vector3(0f, 0f, 0f),
+        Showroom.Solid(root.transform, "Floor", MeshBuilder.Create(Primitive.Plane(60f, 60f), Vector4.One), new Vector3(0f, 0f, 0f),
             new Material(new Vector4(0.12f, 0.13f, 0.17f, 1f)) { texture = ProceduralTexture.Checker, textureScale = new Vector2(14f, 14f) });
-        Solid(root.transform, "Backdrop", MeshBuilder.Create(Primitive.Box(60f, 20f, 0.5f), Vector4.One), new Vector3(0f, 10f, 9f),
+        Showroom.Solid(root.transform, "Backdrop", MeshBuilder.Create(Primitive.Box(60f, 20f, 0.5f), Vector4.One), new Vector3(0f, 10f, 9f),
             new Material(new Vector4(0.16f, 0.17f, 0.25f, 1f)));
-        Solid(root.transform, "Plinth", MeshBuilder.Create(Primitive.Cylinder(2.1f, 0.4f, 40), Vector4.One), new Vector3(0f, 0.2f, 0f),
+        Showroom.Solid(root.transform, "Plinth", MeshBuilder.Create(Primitive.Cylinder(2.1f, 0.4f, 40), Vector4.One), new Vector3(0f, 0.2f, 0f),
             new Material(new Vector4(0.3f, 0.32f, 0.38f, 1f)));
-        Solid(root.transform, "Ring", MeshBuilder.Create(Primitive.Torus(2.1f, 0.05f, 48, 6), Vector4.One), new Vector3(0f, 0.4f, 0f),
+        Showroom.Solid(root.transform, "Ring", MeshBuilder.Create(Primitive.Torus(2.1f, 0.05f, 48, 6), Vector4.One), new Vector3(0f, 0.4f, 0f),
             new Material(new Vector4(0.2f, 0.8f, 1f, 1f)) { emissive = true });
         for (int i = -2; i <= 2; i++)
-            Solid(root.transform, "Strip" + (i + 2), MeshBuilder.Create(Primitive.Box(0.2f, 9f, 0.1f), Vector4.One), new Vector3(i * 4.5f, 6f, 8.7f),
+            Showroom.Solid(root.transform, "Strip" + (i + 2), MeshBuilder.Create(Primitive.Box(0.2f, 9f, 0.1f), Vector4.One), new Vector3(i * 4.5f, 6f, 8.7f),
                 new Material(new Vector4(1f, 0.55f, 0.15f, 1f)) { emissive = true });
         StaticBatching.Combine(root);
 
@@ -95,16 +95,5 @@ internal sealed class PreviewStage
         var light = go.AddComponent<Light>();
         light.color = colour;
         light.intensity = intensity;
-    }
-
-    private static void Solid(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        renderer.isStatic = true;
     }
 }

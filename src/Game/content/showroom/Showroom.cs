@@ -185,7 +185,8 @@ internal sealed class Showroom
         return sparkle;
     }
 
-    private static void Solid(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
+    /// <summary>A static piece of a stage: its mesh and material at a place under <paramref name="parent"/>.</summary>
+    internal static void Solid(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, false);

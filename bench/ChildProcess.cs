@@ -18,7 +18,7 @@ internal static class ChildProcess
     {
         var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         info.ArgumentList.Add(assembly);
-        foreach (var a in args) info.ArgumentList.Add(a);
+        foreach (string a in args) info.ArgumentList.Add(a);
         return info;
     }
 

@@ -26,7 +26,7 @@ internal static class DrawComparison
         Raylib.SetTargetFPS(0);
         Directory.CreateDirectory(pictures);
         var figures = new Dictionary<string, DrawFigures>();
-        foreach (var scene in scenes)
+        foreach (string scene in scenes)
         {
             var ours = new List<double>();
             var bare = new List<double>();

@@ -128,7 +128,7 @@ internal sealed class DrawnMotion(int framesPerSecond)
         int second = framesPerSecond, half = second / 2;
         // The mean speed over the whole second around each frame: a second of frames always holds the same
         // number of steps, so the mean does not flicker with the steps the real pose moves at.
-        var mean = new float[_speed.Count];
+        float[] mean = new float[_speed.Count];
         for (int i = half; i - half + second <= _speed.Count; i++)
         {
             float sum = 0f;

@@ -22,10 +22,10 @@ public static class FrameCostRunner
             switch (args[i])
             {
                 case "--scene" when i + 1 < args.Length: scene = args[++i]; break;
-                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out var n): frames = n; i++; break;
+                case "--frames" when i + 1 < args.Length && int.TryParse(args[i + 1], out int n): frames = n; i++; break;
                 case "--windowed": windowed = true; break;
-                case "--vehicles" when i + 1 < args.Length && int.TryParse(args[i + 1], out var v): vehicles = v; i++; break;
-                case "--display-hz" when i + 1 < args.Length && int.TryParse(args[i + 1], out var hz) && hz is >= 1 and <= 1000: displayHz = hz; i++; break;
+                case "--vehicles" when i + 1 < args.Length && int.TryParse(args[i + 1], out int v): vehicles = v; i++; break;
+                case "--display-hz" when i + 1 < args.Length && int.TryParse(args[i + 1], out int hz) && hz is >= 1 and <= 1000: displayHz = hz; i++; break;
                 default:
                     Console.Error.WriteLine($"frame: unknown argument \"{args[i]}\". Usage: frame --scene NAME --frames N [--windowed] [--vehicles N] [--display-hz N]");
                     return 2;

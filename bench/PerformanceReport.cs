@@ -47,7 +47,7 @@ internal static class PerformanceReport
         }
         bool all = mode == "report";
         var levels = new JsonObject();
-        foreach (var scene in scenes) levels[scene] = new JsonObject();
+        foreach (string scene in scenes) levels[scene] = new JsonObject();
         var root = new JsonObject { ["levels"] = levels };
 
         if (all || mode == "draw")
@@ -74,7 +74,7 @@ internal static class PerformanceReport
         {
             Console.WriteLine($"Physics step, headless, game world against bare Jitter2 with the same bodies, median of {rounds * 20} paired blocks");
             Console.WriteLine($"  {"level",-18} {"vehicles",8} {"bodies",7} {"game ms",9} {"bare ms",9} {"ratio",7} {"game B/step",12} {"bare B/step",12}");
-            foreach (var scene in scenes)
+            foreach (string scene in scenes)
             {
                 var level = levels[scene]!.AsObject();
                 foreach (int vehicles in new[] { 60, 120, 240 })

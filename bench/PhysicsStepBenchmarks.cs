@@ -41,8 +41,11 @@ public class PhysicsStepBenchmarks
     {
         // Keep the boxes sliding into each other, or they settle and sleep and the step measures nothing.
         if (++_steps % 25 == 0)
+        {
             for (int i = 0; i < _bodies.Count; i++)
                 _bodies[i].velocity = new Vector3(MathF.Sin(i + _steps) * 3f, 0f, MathF.Cos(i * 1.7f + _steps) * 3f);
+        }
+
         _world.PhysicsWorld.Step(0.02f);
     }
 }

@@ -1,5 +1,5 @@
-using System.Runtime.InteropServices;
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Raylib_cs;
 
 namespace MotoLanes.Desktop;
@@ -161,8 +161,10 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         var color = camera.clearFlags == Engine.CameraClearFlags.Skybox ? RaylibColors.ToRaylib(settings.SkyColor) : RaylibColors.ToRaylib(camera.backgroundColor);
         ClearViewport(color, gx, gy, gw, gh);
         if (camera.clearFlags == Engine.CameraClearFlags.Skybox)
+        {
             Raylib.DrawRectangleGradientV((int)MathF.Round(rect.x), (int)MathF.Round(screenHeight - rect.yMax), (int)MathF.Round(rect.width), (int)MathF.Round(rect.height),
                 color, RaylibColors.ToRaylib(settings.SkyHorizonColor));
+        }
     }
 
     private static void ClearViewport(Color color, int gx, int gy, int gw, int gh)

@@ -29,8 +29,13 @@ public sealed class DesktopOptions
     /// <summary>A copy with another v-sync choice (the player's, from the world's screen).</summary>
     internal DesktopOptions WithVSync(bool vsync) => new()
     {
-        Width = Width, Height = Height, Title = Title, VSync = vsync, MaxFrames = MaxFrames,
-        ScreenshotPath = ScreenshotPath, ConfigureRenderer = ConfigureRenderer,
+        Width = Width,
+        Height = Height,
+        Title = Title,
+        VSync = vsync,
+        MaxFrames = MaxFrames,
+        ScreenshotPath = ScreenshotPath,
+        ConfigureRenderer = ConfigureRenderer,
     };
 }
 

@@ -12,7 +12,7 @@ internal static class FrameCapture
         var image = Raylib.LoadImageFromScreen();
         try
         {
-            var directory = Path.GetDirectoryName(path);
+            string? directory = Path.GetDirectoryName(path);
             if (!string.IsNullOrEmpty(directory)) Directory.CreateDirectory(directory);
             if (Raylib.ExportImage(image, path))
             {

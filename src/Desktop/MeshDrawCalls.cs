@@ -22,7 +22,7 @@ internal sealed unsafe class MeshDrawCalls
     public MeshDrawCalls(LitShader shader)
     {
         _shader = shader;
-        var locs = shader.Shader.Locs;
+        int* locs = shader.Shader.Locs;
         _mvp = locs[(int)ShaderLocationIndex.MatrixMvp];
         _model = locs[(int)ShaderLocationIndex.MatrixModel];
         _normal = locs[(int)ShaderLocationIndex.MatrixNormal];

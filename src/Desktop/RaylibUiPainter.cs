@@ -2,8 +2,8 @@ using System.Numerics;
 using MotoLanes.Engine;
 using Raylib_cs;
 using EngineColor = MotoLanes.Engine.Color;
-using RaylibColor = Raylib_cs.Color;
 using Image = MotoLanes.Engine.Image;
+using RaylibColor = Raylib_cs.Color;
 
 namespace MotoLanes.Desktop;
 
@@ -159,7 +159,10 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
                 float start = image.fillOrigin switch { 0 => 90f, 1 => 0f, 2 => 270f, _ => 180f };
                 float sweep = 360f * amount;
                 float from = image.fillClockwise ? start : start - sweep;
-                if (shape is SpriteShape.Circle or SpriteShape.Ring) DrawShape(image.sprite, shape, rect, tint, scale, from, from + sweep);
+                if (shape is SpriteShape.Circle or SpriteShape.Ring)
+                {
+                    DrawShape(image.sprite, shape, rect, tint, scale, from, from + sweep);
+                }
                 else
                 {
                     BeginScissor(rect);

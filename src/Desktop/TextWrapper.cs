@@ -52,11 +52,11 @@ internal sealed class TextWrapper(FontLibrary fonts)
     {
         if (width <= 1f || fonts.MeasureText(text, size, bold).X <= width + 0.5f) return text;
         var result = new System.Text.StringBuilder(text.Length + 8);
-        foreach (var paragraph in text.Split('\n'))
+        foreach (string paragraph in text.Split('\n'))
         {
             if (result.Length > 0) result.Append('\n');
             var line = new System.Text.StringBuilder();
-            foreach (var word in paragraph.Split(' '))
+            foreach (string word in paragraph.Split(' '))
             {
                 string candidate = line.Length == 0 ? word : line + " " + word;
                 if (line.Length > 0 && fonts.MeasureText(candidate, size, bold).X > width)

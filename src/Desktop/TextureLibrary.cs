@@ -50,17 +50,20 @@ internal sealed unsafe class TextureLibrary : IDisposable
     /// <summary>White with alpha falling smoothly from the centre to nothing at the edge.</summary>
     private static byte[] SoftDot(int size)
     {
-        var rgba = new byte[size * size * 4];
+        byte[] rgba = new byte[size * size * 4];
         float half = size * 0.5f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
         {
-            float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
-            float falloff = Engine.Mathx.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
-            int p = (y * size + x) * 4;
-            rgba[p] = rgba[p + 1] = rgba[p + 2] = 255;
-            rgba[p + 3] = Engine.VertexColor.ToByte(falloff * falloff * (3f - 2f * falloff));
+            for (int x = 0; x < size; x++)
+            {
+                float dx = (x + 0.5f - half) / half, dy = (y + 0.5f - half) / half;
+                float falloff = Engine.Mathx.Clamp01(1f - MathF.Sqrt(dx * dx + dy * dy));
+                int p = (y * size + x) * 4;
+                rgba[p] = rgba[p + 1] = rgba[p + 2] = 255;
+                rgba[p + 3] = Engine.VertexColor.ToByte(falloff * falloff * (3f - 2f * falloff));
+            }
         }
+
         return rgba;
     }
 

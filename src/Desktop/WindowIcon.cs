@@ -25,30 +25,33 @@ internal static class WindowIcon
     /// <summary>RGBA rows from the top, <paramref name="size"/> by <paramref name="size"/>.</summary>
     internal static byte[] Draw(int size)
     {
-        var pixels = new byte[size * size * 4];
+        byte[] pixels = new byte[size * size * 4];
         float s = size / 64f;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
         {
-            var p = new Vector2(x + 0.5f, y + 0.5f) / s;
-            var colour = Vector4.Zero;
-            colour = Over(colour, new Vector4(1f, 0.56f, 0.1f, 1f), Cover(RoundedBox(p, new Vector2(32f, 32f), new Vector2(29f, 29f), 12f), s));
-            colour = Over(colour, new Vector4(0.13f, 0.14f, 0.2f, 1f), Cover(RoundedBox(p, new Vector2(32f, 50f), new Vector2(26f, 7f), 3f), s));
-            for (int dash = 0; dash < 3; dash++)
-                colour = Over(colour, new Vector4(1f, 0.86f, 0.35f, 1f), Cover(RoundedBox(p, new Vector2(17f + dash * 15f, 50f), new Vector2(4f, 1.3f), 1f), s));
-            // The bike: two wheels, the frame between them and the rider's bar.
-            colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Ring(p, new Vector2(19f, 34f), 8.5f, 3.2f), s));
-            colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Ring(p, new Vector2(45f, 34f), 8.5f, 3.2f), s));
-            colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Segment(p, new Vector2(19f, 34f), new Vector2(31f, 24f), 2.6f), s));
-            colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Segment(p, new Vector2(31f, 24f), new Vector2(45f, 34f), 2.6f), s));
-            colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Segment(p, new Vector2(38f, 17f), new Vector2(45f, 34f), 2.4f), s));
-            colour = Over(colour, new Vector4(1f, 1f, 1f, 1f), Cover(Segment(p, new Vector2(22f, 22f), new Vector2(34f, 21f), 2.8f), s));
-            int i = (y * size + x) * 4;
-            pixels[i] = ToByte(colour.X);
-            pixels[i + 1] = ToByte(colour.Y);
-            pixels[i + 2] = ToByte(colour.Z);
-            pixels[i + 3] = ToByte(colour.W);
+            for (int x = 0; x < size; x++)
+            {
+                var p = new Vector2(x + 0.5f, y + 0.5f) / s;
+                var colour = Vector4.Zero;
+                colour = Over(colour, new Vector4(1f, 0.56f, 0.1f, 1f), Cover(RoundedBox(p, new Vector2(32f, 32f), new Vector2(29f, 29f), 12f), s));
+                colour = Over(colour, new Vector4(0.13f, 0.14f, 0.2f, 1f), Cover(RoundedBox(p, new Vector2(32f, 50f), new Vector2(26f, 7f), 3f), s));
+                for (int dash = 0; dash < 3; dash++)
+                    colour = Over(colour, new Vector4(1f, 0.86f, 0.35f, 1f), Cover(RoundedBox(p, new Vector2(17f + dash * 15f, 50f), new Vector2(4f, 1.3f), 1f), s));
+                // The bike: two wheels, the frame between them and the rider's bar.
+                colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Ring(p, new Vector2(19f, 34f), 8.5f, 3.2f), s));
+                colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Ring(p, new Vector2(45f, 34f), 8.5f, 3.2f), s));
+                colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Segment(p, new Vector2(19f, 34f), new Vector2(31f, 24f), 2.6f), s));
+                colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Segment(p, new Vector2(31f, 24f), new Vector2(45f, 34f), 2.6f), s));
+                colour = Over(colour, new Vector4(0.08f, 0.08f, 0.1f, 1f), Cover(Segment(p, new Vector2(38f, 17f), new Vector2(45f, 34f), 2.4f), s));
+                colour = Over(colour, new Vector4(1f, 1f, 1f, 1f), Cover(Segment(p, new Vector2(22f, 22f), new Vector2(34f, 21f), 2.8f), s));
+                int i = (y * size + x) * 4;
+                pixels[i] = ToByte(colour.X);
+                pixels[i + 1] = ToByte(colour.Y);
+                pixels[i + 2] = ToByte(colour.Z);
+                pixels[i + 3] = ToByte(colour.W);
+            }
         }
+
         return pixels;
     }
 

@@ -76,7 +76,7 @@ internal sealed class DataDirectoryLock : IDisposable
     {
         try
         {
-            var buffer = new byte[16];
+            byte[] buffer = new byte[16];
             file.Position = 0;
             int read = file.Read(buffer);
             return int.TryParse(Encoding.ASCII.GetString(buffer, 0, read).Trim(), NumberStyles.None, CultureInfo.InvariantCulture, out int pid)

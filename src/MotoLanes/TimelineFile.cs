@@ -24,7 +24,7 @@ internal static partial class TimelineFile
         {
             using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, 1);
             // Counted as it comes: a file may grow after the check, and /proc files report no length at all.
-            var buffer = new byte[81920];
+            byte[] buffer = new byte[81920];
             using var text = new MemoryStream();
             int read;
             while ((read = stream.Read(buffer, 0, buffer.Length)) > 0)

@@ -16,12 +16,12 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
     {
         var result = Default;
         var failing = new HashSet<string>(StringComparer.Ordinal);
-        foreach (var part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        foreach (string part in text.Split(',', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
         {
             int eq = part.IndexOf('=');
             if (eq <= 0) throw new FormatException($"--ads: \"{LogText.Clip(part)}\" is not of the form name=value.");
-            var name = part[..eq].Trim();
-            var value = part[(eq + 1)..].Trim();
+            string name = part[..eq].Trim();
+            string value = part[(eq + 1)..].Trim();
             switch (name)
             {
                 case "fill":
@@ -31,7 +31,7 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
                     result = result with { LatencySeconds = ParseNumber(name, value, 0, 60) };
                     break;
                 case "fail":
-                    foreach (var id in value.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) failing.Add(id);
+                    foreach (string id in value.Split('|', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries)) failing.Add(id);
                     break;
                 default:
                     throw new FormatException($"--ads: unknown setting \"{LogText.Clip(name)}\" (fill, latency, fail).");
@@ -42,7 +42,7 @@ public sealed record AdSimulationSettings(double Fill, double LatencySeconds, IR
 
     private static double ParseNumber(string name, string value, double min, double max)
     {
-        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out var number) || !(number >= min && number <= max))
+        if (!double.TryParse(value, NumberStyles.Float, CultureInfo.InvariantCulture, out double number) || !(number >= min && number <= max))
             throw new FormatException($"--ads: {name} must be a number from {min} to {max}, not \"{LogText.Clip(value)}\".");
         return number;
     }

@@ -54,7 +54,7 @@ public sealed class AnimationClip
     public void SetCurve(string relativePath, AnimatedProperty property, AnimationCurve? curve)
     {
         if ((uint)property >= ClipTrack.ChannelCount) throw new ArgumentOutOfRangeException(nameof(property));
-        var path = NormalisePath(relativePath);
+        string path = NormalisePath(relativePath);
         var track = FindTrack(path);
         if (curve is not null)
         {

@@ -13,8 +13,11 @@ public sealed class AnimationCurve
     {
         ArgumentNullException.ThrowIfNull(keys);
         foreach (var key in keys)
+        {
             if (!float.IsFinite(key.time) || !float.IsFinite(key.value))
                 throw new ArgumentException($"Key {key} is not a finite number.", nameof(keys));
+        }
+
         _keys = (Keyframe[])keys.Clone();
         SortStable(_keys);
     }

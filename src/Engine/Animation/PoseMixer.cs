@@ -33,7 +33,7 @@ internal sealed class PoseMixer
         var clip = binding.Clip;
         if (binding.Version == clip.Version) return;
         var tracks = clip.Tracks;
-        var slots = new int[tracks.Count];
+        int[] slots = new int[tracks.Count];
         for (int i = 0; i < slots.Length; i++) slots[i] = SlotFor(tracks[i].Path);
         binding.Slots = slots;
         binding.Version = clip.Version;
@@ -56,7 +56,7 @@ internal sealed class PoseMixer
         Refresh(binding);
         if (!(weight > 0f)) return;
         var tracks = binding.Clip.Tracks;
-        var slots = binding.Slots;
+        int[] slots = binding.Slots;
         for (int i = 0; i < slots.Length; i++)
         {
             ref var slot = ref _slots[slots[i]];

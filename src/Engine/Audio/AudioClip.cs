@@ -41,7 +41,7 @@ public sealed class AudioClip
         ArgumentNullException.ThrowIfNull(data);
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
 
-        var copy = new float[data.Length];
+        float[] copy = new float[data.Length];
         for (int i = 0; i < data.Length; i++)
         {
             float sample = data[i];

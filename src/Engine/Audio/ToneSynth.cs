@@ -92,7 +92,7 @@ public static class ToneSynth
         double a = attack * shrink, d = decay * shrink, r = release * shrink;
         double releaseStart = duration - r;
 
-        var shaped = new float[source.Length];
+        float[] shaped = new float[source.Length];
         for (int i = 0; i < shaped.Length; i++)
         {
             double t = (double)i / sampleRate;
@@ -130,7 +130,7 @@ public static class ToneSynth
         RequireFinite(gainA, nameof(gainA));
         RequireFinite(gainB, nameof(gainB));
 
-        var mixed = new float[Math.Max(a.Length, offsetB + b.Length)];
+        float[] mixed = new float[Math.Max(a.Length, offsetB + b.Length)];
         for (int i = 0; i < a.Length; i++)
         {
             mixed[i] = a[i] * gainA;

@@ -19,7 +19,7 @@ public static class CanvasScaler
     /// <summary>Window pixel of the canvas's top-left corner.</summary>
     public static Vector2 Offset(int screenWidth, int screenHeight)
     {
-        var scale = Scale(screenWidth, screenHeight);
+        float scale = Scale(screenWidth, screenHeight);
         return new Vector2(
             (Math.Max(1, screenWidth) - ReferenceWidth * scale) * 0.5f,
             (Math.Max(1, screenHeight) - ReferenceHeight * scale) * 0.5f);

@@ -25,7 +25,7 @@ internal struct EasedAxis
 
     private static float MoveTowards(float current, float target, float maxStep)
     {
-        var gap = target - current;
+        float gap = target - current;
         return MathF.Abs(gap) <= maxStep ? target : current + MathF.Sign(gap) * maxStep;
     }
 }

@@ -38,16 +38,19 @@ public static class InputAxes
     /// <summary>Index of an exactly spelled axis name, or -1.</summary>
     internal static int IndexOf(string name)
     {
-        for (var i = 0; i < Names.Length; i++)
+        for (int i = 0; i < Names.Length; i++)
+        {
             if (string.Equals(Names[i], name, StringComparison.Ordinal))
                 return i;
+        }
+
         return -1;
     }
 
     /// <summary>The canonical spelling of <paramref name="name"/> compared ignoring case.</summary>
     public static bool TryResolve(string name, out string canonical)
     {
-        foreach (var candidate in Names)
+        foreach (string candidate in Names)
         {
             if (string.Equals(candidate, name, StringComparison.OrdinalIgnoreCase))
             {

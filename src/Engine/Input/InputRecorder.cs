@@ -27,7 +27,7 @@ public sealed class InputRecorder
 
     public void Capture(InputState state, int frame)
     {
-        for (var i = 1; i < held.Length; i++)
+        for (int i = 1; i < held.Length; i++)
         {
             var key = (KeyCode)i;
             if (key == KeyCode.Mouse0 || state.GetKey(key) == held[i])
@@ -37,7 +37,7 @@ public sealed class InputRecorder
         }
 
         var position = state.PointerWindowPosition;
-        var button = state.GetMouseButton(0);
+        bool button = state.GetMouseButton(0);
         if (button != pointerHeld)
             AppendPointer(frame, button ? "down" : "up", state.PointerCanvasPosition);
         else if (position != pointer || !captured)
@@ -45,15 +45,15 @@ public sealed class InputRecorder
         pointer = position;
         pointerHeld = button;
 
-        var tilt = state.TiltOverride ?? state.GamepadStick;
+        float? tilt = state.TiltOverride ?? state.GamepadStick;
         if (tilt != externalTilt)
             AppendValue(Line(frame).Append("tilt "), tilt).Append('\n');
         externalTilt = tilt;
 
-        for (var i = 0; i < overrides.Length; i++)
+        for (int i = 0; i < overrides.Length; i++)
         {
             // A trigger the device pulls replays as an override of the same value; released, as none.
-            var value = InputAxes.IsDeviceValue(i) ? NoneIfZero(state.GetAxisRaw(InputAxes.NameOf(i))) : state.AxisOverride(i);
+            float? value = InputAxes.IsDeviceValue(i) ? NoneIfZero(state.GetAxisRaw(InputAxes.NameOf(i))) : state.AxisOverride(i);
             if (value == overrides[i])
                 continue;
             overrides[i] = value;

@@ -66,9 +66,9 @@ public sealed class InputState
     /// <summary>Makes the sources' writes visible and computes edges, axes and tilt for the new frame.</summary>
     public void BeginFrame(float unscaledDeltaTime)
     {
-        var deltaTime = unscaledDeltaTime > 0f ? unscaledDeltaTime : 0f;
+        float deltaTime = unscaledDeltaTime > 0f ? unscaledDeltaTime : 0f;
 
-        for (var i = 0; i < held.Length; i++)
+        for (int i = 0; i < held.Length; i++)
         {
             heldLastFrame[i] = held[i];
             held[i] = heldBySource[i] || pressedSinceLastFrame[i];
@@ -79,7 +79,7 @@ public sealed class InputState
         pointer = pointerBySource;
         begun = true;
 
-        for (var i = 0; i < overrides.Length; i++)
+        for (int i = 0; i < overrides.Length; i++)
             overrides[i] = overridesBySource[i];
 
         rawAxes[InputAxes.HorizontalIndex] = KeyPair(axisKeys[1], KeyCode.RightArrow) - KeyPair(axisKeys[0], KeyCode.LeftArrow);
@@ -119,7 +119,7 @@ public sealed class InputState
     /// <summary>Eased value of a keyboard axis (raw for "Mouse X" and the triggers); an override replaces it. Unknown names read 0.</summary>
     public float GetAxis(string axisName)
     {
-        var index = Resolve(axisName);
+        int index = Resolve(axisName);
         if (index < 0)
             return 0f;
         return overrides[index] ?? index switch
@@ -133,7 +133,7 @@ public sealed class InputState
     /// <summary>-1, 0 or 1 from the keys ("Mouse X": the scaled pointer delta, triggers: 0..1); an override replaces it.</summary>
     public float GetAxisRaw(string axisName)
     {
-        var index = Resolve(axisName);
+        int index = Resolve(axisName);
         return index < 0 ? 0f : overrides[index] ?? rawAxes[index];
     }
 
@@ -141,7 +141,7 @@ public sealed class InputState
     {
         if (!IsValid(key) || key == KeyCode.None)
             return;
-        var index = (int)key;
+        int index = (int)key;
         if (down && !heldBySource[index])
             pressedSinceLastFrame[index] = true;
         heldBySource[index] = down;
@@ -175,7 +175,7 @@ public sealed class InputState
     /// <summary>Replaces an axis for GetAxis and GetAxisRaw until set to null. False (and reported) for an unknown name.</summary>
     public bool SetAxisOverride(string axisName, float? value)
     {
-        var index = Resolve(axisName);
+        int index = Resolve(axisName);
         if (index < 0)
             return false;
         overridesBySource[index] = value;
@@ -214,7 +214,7 @@ public sealed class InputState
 
     private int Resolve(string axisName)
     {
-        var index = InputAxes.IndexOf(axisName);
+        int index = InputAxes.IndexOf(axisName);
         if (index < 0 && UnknownAxis is { } report && (reportedAxes ??= new HashSet<string>(StringComparer.Ordinal)).Add(axisName))
             report(axisName);
         return index;

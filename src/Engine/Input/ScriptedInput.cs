@@ -44,9 +44,9 @@ public sealed class ScriptedInput : IInputSource
 
     public void Sample(InputState state, int frame)
     {
-        var count = queued.Count;
-        var kept = 0;
-        for (var i = 0; i < count; i++)
+        int count = queued.Count;
+        int kept = 0;
+        for (int i = 0; i < count; i++)
         {
             var due = queued[i];
             if (due.Frame <= frame)
@@ -55,7 +55,7 @@ public sealed class ScriptedInput : IInputSource
                 queued[kept++] = due;
         }
         // Follow-ups queued while applying (a click's release) sit after the old entries.
-        for (var i = count; i < queued.Count; i++)
+        for (int i = count; i < queued.Count; i++)
             queued[kept++] = queued[i];
         queued.RemoveRange(kept, queued.Count - kept);
 
@@ -192,7 +192,7 @@ public sealed class ScriptedInput : IInputSource
 
     private bool TryFindWidget(TimelineEvent item, int frame, string fallback, out Vector2 canvasPoint)
     {
-        var path = item.Text!;
+        string path = item.Text!;
         if (Targets is { } targets && targets.TryGetCanvasCenter(path, out canvasPoint))
             return true;
         canvasPoint = default;

@@ -22,18 +22,18 @@ internal static class TimelineParser
     public static List<TimelineEvent> Parse(string text, string? sourceName = null)
     {
         var events = new List<TimelineEvent>();
-        var lines = text.Split('\n');
-        for (var i = 0; i < lines.Length; i++)
+        string[] lines = text.Split('\n');
+        for (int i = 0; i < lines.Length; i++)
         {
-            var rawLine = lines[i].TrimEnd('\r');
-            var hash = rawLine.IndexOf('#');
-            var content = (hash >= 0 ? rawLine[..hash] : rawLine).Trim();
+            string rawLine = lines[i].TrimEnd('\r');
+            int hash = rawLine.IndexOf('#');
+            string content = (hash >= 0 ? rawLine[..hash] : rawLine).Trim();
             if (content.Length == 0)
                 continue;
-            var error = TryParseLine(content, i + 1, out var parsed);
+            string? error = TryParseLine(content, i + 1, out var parsed);
             if (error is not null)
             {
-                var where = sourceName is null ? "" : sourceName + ", ";
+                string where = sourceName is null ? "" : sourceName + ", ";
                 throw new FormatException($"Input timeline {where}line {i + 1}: {error}: \"{LogText.Clip(rawLine.Trim())}\"");
             }
             events.Add(parsed);
@@ -46,18 +46,18 @@ internal static class TimelineParser
     private static string? TryParseLine(string content, int line, out TimelineEvent parsed)
     {
         parsed = default;
-        var tokens = content.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
-        if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+        string[] tokens = content.Split(Blanks, StringSplitOptions.RemoveEmptyEntries);
+        if (!int.TryParse(tokens[0], NumberStyles.None, CultureInfo.InvariantCulture, out int frame))
             return "the frame must be a whole number from 0";
         if (tokens.Length < 2)
             return "an event is missing after the frame";
 
-        var eventWord = tokens[1].ToLowerInvariant();
+        string eventWord = tokens[1].ToLowerInvariant();
         var args = tokens.AsSpan(2);
         switch (eventWord)
         {
             case "key":
-                var direction = args.Length == 2 ? args[0].ToLowerInvariant() : "";
+                string direction = args.Length == 2 ? args[0].ToLowerInvariant() : "";
                 if (direction is not ("down" or "up"))
                     return "expected 'key down NAME' or 'key up NAME'";
                 if (!KeyCodeNames.TryParse(args[1], out var key) || key == KeyCode.None)
@@ -67,7 +67,7 @@ internal static class TimelineParser
                 return null;
 
             case "button":
-                var pushed = args.Length == 2 ? args[0].ToLowerInvariant() : "";
+                string pushed = args.Length == 2 ? args[0].ToLowerInvariant() : "";
                 if (pushed is not ("down" or "up"))
                     return "expected 'button down NAME' or 'button up NAME'";
                 if (!GamepadButtons.TryParse(args[1], out var padButton))
@@ -79,7 +79,7 @@ internal static class TimelineParser
             case "tilt":
                 if (args.Length != 1)
                     return "expected 'tilt X' or 'tilt none'";
-                if (!TryParseValueOrNone(args[0], out var tilt))
+                if (!TryParseValueOrNone(args[0], out float? tilt))
                     return $"'{args[0]}' is neither a number nor 'none'";
                 if (tilt is { } tiltValue && MathF.Abs(tiltValue) > TiltLimit)
                     return $"tilt runs from -{TiltLimit} to {TiltLimit} (g), not {args[0]}";
@@ -89,7 +89,7 @@ internal static class TimelineParser
             case "pointer":
                 if (args.Length != 3 || PointerKind(args[0]) is not { } pointerKind)
                     return "expected 'pointer down|up|move X Y'";
-                if (!TryParseNumber(args[1], out var x) || !TryParseNumber(args[2], out var y))
+                if (!TryParseNumber(args[1], out float x) || !TryParseNumber(args[2], out float y))
                     return "pointer coordinates must be numbers";
                 if (MathF.Abs(x) > PointerLimit || MathF.Abs(y) > PointerLimit)
                     return $"pointer coordinates run from -{PointerLimit} to {PointerLimit} pixels";
@@ -102,8 +102,8 @@ internal static class TimelineParser
                 if (args.Length == 0)
                     return $"'{tokens[1]}' needs an object path";
                 // The path is the rest of the line, so object names may hold spaces.
-                var wordEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
-                var path = content[wordEnd..].Trim();
+                int wordEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
+                string path = content[wordEnd..].Trim();
                 parsed = new TimelineEvent(frame, WidgetKind(eventWord), Text: path, Line: line);
                 return null;
 
@@ -111,7 +111,7 @@ internal static class TimelineParser
                 if (args.Length == 0)
                     return "'type' needs the text to type";
                 // The text is the rest of the line, blanks inside it included.
-                var typeEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
+                int typeEnd = content.IndexOf(tokens[1], tokens[0].Length, StringComparison.Ordinal) + tokens[1].Length;
                 parsed = new TimelineEvent(frame, TimelineEventKind.Type, Text: content[typeEnd..].Trim(), Line: line);
                 return null;
 
@@ -119,10 +119,10 @@ internal static class TimelineParser
                 if (args.Length < 2)
                     return "expected 'axis NAME VALUE' or 'axis NAME none'";
                 // Every token but the last is the name, so "axis Mouse X 0.5" works.
-                var name = string.Join(' ', args[..^1].ToArray());
-                if (!InputAxes.TryResolve(name, out var axisName))
+                string name = string.Join(' ', args[..^1].ToArray());
+                if (!InputAxes.TryResolve(name, out string? axisName))
                     return $"unknown axis '{name}'";
-                if (!TryParseValueOrNone(args[^1], out var axisValue))
+                if (!TryParseValueOrNone(args[^1], out float? axisValue))
                     return $"'{args[^1]}' is neither a number nor 'none'";
                 float axisLimit = axisName == InputAxes.MouseX ? MouseAxisLimit : 1f;
                 if (axisValue is { } axisNumber && MathF.Abs(axisNumber) > axisLimit)
@@ -161,7 +161,7 @@ internal static class TimelineParser
         value = null;
         if (string.Equals(token, "none", StringComparison.OrdinalIgnoreCase))
             return true;
-        if (!TryParseNumber(token, out var number))
+        if (!TryParseNumber(token, out float number))
             return false;
         value = number;
         return true;

@@ -54,7 +54,9 @@ internal sealed partial class PhysicsWorld
             var b = e.B.Shape;
             if (a is null || b is null || a.ShapeId != e.Key1 && a.ShapeId != e.Key2 || b.ShapeId != e.Key1 && b.ShapeId != e.Key2 ||
                 a.RigidBody is not { } bodyA || b.RigidBody is not { } bodyB || Separated(a, bodyA.Orientation, bodyA.Position, b, bodyB.Orientation, bodyB.Position))
+            {
                 _ended.RemoveAt(i);
+            }
         }
     }
 

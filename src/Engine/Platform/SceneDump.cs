@@ -13,8 +13,8 @@ public static class SceneDump
     /// <summary>Builds the whole text first, so a failure part-way never leaves half a file.</summary>
     public static void Write(World world, string path)
     {
-        var full = System.IO.Path.GetFullPath(path);
-        var folder = System.IO.Path.GetDirectoryName(full);
+        string full = System.IO.Path.GetFullPath(path);
+        string? folder = System.IO.Path.GetDirectoryName(full);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         using var buffer = new MemoryStream();
         Write(world, buffer);
@@ -42,7 +42,7 @@ public static class SceneDump
         json.WritePropertyName("prefs");
         SettingsJson.WritePrefs(json, world.Settings);
         json.WriteStartArray("log");
-        foreach (var line in world.Log.RecentLines()) json.WriteStringValue(line);
+        foreach (string line in world.Log.RecentLines()) json.WriteStringValue(line);
         json.WriteEndArray();
         json.WriteEndObject();
     }

@@ -76,8 +76,10 @@ public sealed class Mesh
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"The index count {indices.Length} is not a multiple of 3.", nameof(indices));
         for (int i = 0; i < indices.Length; i++)
+        {
             if (indices[i] >= n)
                 throw new ArgumentException($"Index {indices[i]} at {i} is out of range for {n} vertices.", nameof(indices));
+        }
 
         _positions = positions;
         _normals = normals;

@@ -43,10 +43,12 @@ public sealed partial class MeshBuilder
             }
         }
         for (int j = 0; j < cellsZ; j++)
-        for (int i = 0; i < cellsX; i++)
         {
-            int a = j * columns + i;
-            Quad(a, a + 1, a + 1 + columns, a + columns);
+            for (int i = 0; i < cellsX; i++)
+            {
+                int a = j * columns + i;
+                Quad(a, a + 1, a + 1 + columns, a + columns);
+            }
         }
     }
 

@@ -17,7 +17,7 @@ public sealed partial class MeshBuilder
         if (VertexCount <= Mesh.MaxVertices) return [Build()];
 
         var parts = new List<Mesh>();
-        var remap = new int[VertexCount];
+        int[] remap = new int[VertexCount];
         Array.Fill(remap, -1);
         var used = new List<int>(Mesh.MaxVertices);
         var indices = new List<ushort>(Mesh.MaxVertices * 2);
@@ -57,7 +57,7 @@ public sealed partial class MeshBuilder
         var positions = new Vector3[n];
         var normals = new Vector3[n];
         var uvs = new Vector2[n];
-        var colors = new byte[n * 4];
+        byte[] colors = new byte[n * 4];
         for (int i = 0; i < n; i++)
         {
             int v = used[i];

@@ -88,15 +88,17 @@ public sealed partial class MeshBuilder
     {
         int stride = segments + 1;
         for (int i = 0; i < lastRow; i++)
-        for (int k = 0; k < segments; k++)
         {
-            int a = first + i * stride + k;
-            int b = a + 1;
-            int c = a + stride + 1;
-            int d = a + stride;
-            if (i == 0) Triangle(a, c, d);
-            else if (i == lastRow - 1) Triangle(a, b, d);
-            else Quad(a, b, c, d);
+            for (int k = 0; k < segments; k++)
+            {
+                int a = first + i * stride + k;
+                int b = a + 1;
+                int c = a + stride + 1;
+                int d = a + stride;
+                if (i == 0) Triangle(a, c, d);
+                else if (i == lastRow - 1) Triangle(a, b, d);
+                else Quad(a, b, c, d);
+            }
         }
     }
 
@@ -117,10 +119,12 @@ public sealed partial class MeshBuilder
             }
         }
         for (int i = 0; i < segments; i++)
-        for (int j = 0; j < sides; j++)
         {
-            int a = first + i * stride + j;
-            Quad(a, a + stride, a + stride + 1, a + 1);
+            for (int j = 0; j < sides; j++)
+            {
+                int a = first + i * stride + j;
+                Quad(a, a + stride, a + stride + 1, a + 1);
+            }
         }
     }
 

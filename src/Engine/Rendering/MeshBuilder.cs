@@ -104,7 +104,7 @@ public sealed partial class MeshBuilder
     {
         if (VertexCount > Mesh.MaxVertices)
             throw new InvalidOperationException($"\"{Name}\" has {VertexCount} vertices, more than one mesh holds ({Mesh.MaxVertices}); use BuildParts.");
-        var indices = new ushort[_indices.Count];
+        ushort[] indices = new ushort[_indices.Count];
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)_indices[i];
         return new Mesh(Name, _positions.ToArray(), _normals.ToArray(), ColorBytes(0, VertexCount), indices, _uvs.ToArray());
     }
@@ -181,7 +181,7 @@ public sealed partial class MeshBuilder
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private byte[] ColorBytes(int first, int count)
     {
-        var bytes = new byte[count * 4];
+        byte[] bytes = new byte[count * 4];
         for (int i = 0; i < count; i++)
         {
             uint c = _colors[first + i];

@@ -21,27 +21,30 @@ public static class ProceduralTextures
     public static byte[] Generate(ProceduralTexture pattern, int size)
     {
         if (size < 8 || size > 4096) throw new ArgumentOutOfRangeException(nameof(size), size, "The size must be 8..4096 pixels.");
-        var pixels = new byte[size * size * 4];
+        byte[] pixels = new byte[size * size * 4];
         var random = new System.Random(1234 + (int)pattern);
-        var lattice = pattern == ProceduralTexture.Noise ? NoiseLattice(random) : null;
+        float[]? lattice = pattern == ProceduralTexture.Noise ? NoiseLattice(random) : null;
         for (int y = 0; y < size; y++)
-        for (int x = 0; x < size; x++)
         {
-            float value = pattern switch
+            for (int x = 0; x < size; x++)
             {
-                ProceduralTexture.Checker => ((x * 8 / size) + (y * 8 / size)) % 2 == 0 ? 1f : 0.6f,
-                ProceduralTexture.Stripes => (x * 8 / size) % 2 == 0 ? 1f : 0.55f,
-                ProceduralTexture.Asphalt => Asphalt(random),
-                ProceduralTexture.Noise => 0.55f + 0.45f * ValueNoise(lattice!, x / (float)size, y / (float)size),
-                _ => 1f,
-            };
-            byte grey = VertexColor.ToByte(value);
-            int p = (y * size + x) * 4;
-            pixels[p] = grey;
-            pixels[p + 1] = grey;
-            pixels[p + 2] = grey;
-            pixels[p + 3] = 255;
+                float value = pattern switch
+                {
+                    ProceduralTexture.Checker => ((x * 8 / size) + (y * 8 / size)) % 2 == 0 ? 1f : 0.6f,
+                    ProceduralTexture.Stripes => (x * 8 / size) % 2 == 0 ? 1f : 0.55f,
+                    ProceduralTexture.Asphalt => Asphalt(random),
+                    ProceduralTexture.Noise => 0.55f + 0.45f * ValueNoise(lattice!, x / (float)size, y / (float)size),
+                    _ => 1f,
+                };
+                byte grey = VertexColor.ToByte(value);
+                int p = (y * size + x) * 4;
+                pixels[p] = grey;
+                pixels[p + 1] = grey;
+                pixels[p + 2] = grey;
+                pixels[p + 3] = 255;
+            }
         }
+
         return pixels;
     }
 
@@ -55,7 +58,7 @@ public static class ProceduralTextures
 
     private static float[] NoiseLattice(System.Random random)
     {
-        var lattice = new float[LatticeSize * LatticeSize];
+        float[] lattice = new float[LatticeSize * LatticeSize];
         for (int i = 0; i < lattice.Length; i++) lattice[i] = (float)random.NextDouble();
         return lattice;
     }

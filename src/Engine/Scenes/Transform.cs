@@ -193,7 +193,7 @@ public partial class Transform : Component
     public Transform? Find(string path)
     {
         var current = this;
-        foreach (var part in path.Split('/'))
+        foreach (string part in path.Split('/'))
         {
             Transform? next = null;
             foreach (var child in current.Children)

@@ -320,7 +320,7 @@ public sealed partial class World
     {
         lock (UpdateOrderCache)
         {
-            if (UpdateOrderCache.TryGetValue(type, out var cached)) return cached;
+            if (UpdateOrderCache.TryGetValue(type, out int cached)) return cached;
             var attribute = (UpdateOrderAttribute?)Attribute.GetCustomAttribute(type, typeof(UpdateOrderAttribute));
             int order = attribute?.Order ?? 0;
             UpdateOrderCache[type] = order;
@@ -371,7 +371,7 @@ public sealed partial class World
     private GameObject? FindObject(string pathOrName, bool activeOnly)
     {
         if (string.IsNullOrEmpty(pathOrName)) return null;
-        var path = pathOrName.TrimStart('/');
+        string path = pathOrName.TrimStart('/');
         int slash = path.IndexOf('/');
         if (slash < 0)
         {
@@ -379,8 +379,8 @@ public sealed partial class World
                 if (!obj.IsDestroyed && obj.name == path && (!activeOnly || obj.activeInHierarchy)) return obj;
             return null;
         }
-        var rootName = path[..slash];
-        var rest = path[(slash + 1)..];
+        string rootName = path[..slash];
+        string rest = path[(slash + 1)..];
         foreach (var root in _roots)
         {
             if (root.IsDestroyed || root.name != rootName) continue;

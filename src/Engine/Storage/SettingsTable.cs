@@ -81,7 +81,7 @@ internal sealed class SettingsTable
     {
         lock (_lock)
         {
-            var keys = new string[_entries.Count];
+            string[] keys = new string[_entries.Count];
             _entries.Keys.CopyTo(keys, 0);
             return keys;
         }

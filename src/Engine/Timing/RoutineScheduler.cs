@@ -40,7 +40,7 @@ internal sealed class RoutineScheduler(World world)
             world.Log.Error($"StartCoroutine: {owner.GetType().Name} has no routine named \"{methodName}\".");
             return null;
         }
-        var args = method.GetParameters().Length == 0 ? null : new[] { argument };
+        object?[]? args = method.GetParameters().Length == 0 ? null : new[] { argument };
         IEnumerator routine;
         try
         {

@@ -132,7 +132,7 @@ public sealed class InputField : Selectable, IDisplayText
 
     private void Set(string? input, bool notify)
     {
-        var next = input ?? "";
+        string next = input ?? "";
         if (_characterLimit > 0 && next.Length > _characterLimit) next = next[.._characterLimit];
         if (next == _text) return;
         _text = next;

@@ -6,7 +6,7 @@ public sealed partial class UiSystem : ITextTarget
     bool ITextTarget.TypeText(string text)
     {
         if (FocusedInputField is null) return false;
-        foreach (var c in text) TypeCharacter(c);
+        foreach (char c in text) TypeCharacter(c);
         return true;
     }
 }

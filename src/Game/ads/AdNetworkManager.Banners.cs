@@ -160,7 +160,11 @@ public sealed partial class AdNetworkManager
             bannerIndex++;
             LoadBannerAd(bannerIndex, bannerAdSize, (AdPosition)bannerAdPosition);
         }
-        else isBannerLoading = false;
+        else
+        {
+            isBannerLoading = false;
+        }
+
         log("HandleFailedToReceiveBannerAd event received with message: " + error.Message);
     }
 
@@ -212,7 +216,11 @@ public sealed partial class AdNetworkManager
             BigBannerIndex++;
             LoadLargeBannerAd(BigBannerIndex, largeBannerAdSize, (AdPosition)largeBannerAdPosition);
         }
-        else isBigBannerLoading = false;
+        else
+        {
+            isBigBannerLoading = false;
+        }
+
         log("HandleFailedToReceiveLargeBannerAd event received with message: " + error.Message);
     }
 

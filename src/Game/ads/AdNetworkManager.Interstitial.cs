@@ -110,7 +110,11 @@ public sealed partial class AdNetworkManager
             interIndex++;
             LoadInterstitialAd(interIndex);
         }
-        else isInterLoading = false;
+        else
+        {
+            isInterLoading = false;
+        }
+
         log("HandleFailedToReceiveInterstitialAd event received with message: " + error.Message);
     }
 

@@ -104,7 +104,11 @@ public sealed partial class AdNetworkManager
             rewardedIndex++;
             LoadRewardedAd(rewardedIndex);
         }
-        else isRewardedLoading = false;
+        else
+        {
+            isRewardedLoading = false;
+        }
+
         log("HandleRewardedAdFailedToLoad event received with message: " + error.Message);
     }
 

@@ -115,7 +115,10 @@ public sealed partial class AdNetworkManager : Behaviour, IAdNetworkManager
                     isRewardedInterReward = false;
                     handler.onRewardGranted();
                 }
-                else handler.onRewardAdDismissedBeforeGrant();
+                else
+                {
+                    handler.onRewardAdDismissedBeforeGrant();
+                }
             }
             LoadRewardedInterstitial();
         }

@@ -144,12 +144,19 @@ public sealed class RideBindings
             }
             if (!store.HasKey(OptionKeys.BoundButton(action))) continue;
             string buttonName = store.GetString(OptionKeys.BoundButton(action));
-            if (buttonName.Length == 0) bindings.buttons[i] = null;
+            if (buttonName.Length == 0)
+            {
+                bindings.buttons[i] = null;
+            }
             else if (GamepadButtons.TryParse(buttonName, out var button) && WhyButtonIsKept(action, button).Length == 0
                 && Array.IndexOf(bindings.buttons, button, 0, i) < 0)
+            {
                 bindings.buttons[i] = button;
+            }
             else
+            {
                 log.Warning($"Bindings: stored gamepad button \"{buttonName}\" for {action} cannot be used; {action} stays on {DefaultButtons[i]}.");
+            }
         }
         if (!bindings.AllDistinct())
         {
@@ -162,8 +169,11 @@ public sealed class RideBindings
     private bool AllDistinct()
     {
         for (int i = 0; i < keys.Length; i++)
-        for (int j = i + 1; j < keys.Length; j++)
-            if (keys[i] == keys[j] || (buttons[i] is { } b && b == buttons[j])) return false;
+        {
+            for (int j = i + 1; j < keys.Length; j++)
+                if (keys[i] == keys[j] || (buttons[i] is { } b && b == buttons[j])) return false;
+        }
+
         return true;
     }
 

@@ -41,9 +41,12 @@ public static class BikeCatalogue
 
     private static bool IsBuiltKey(string name)
     {
-        foreach (var word in NumberedKeyWords)
+        foreach (string word in NumberedKeyWords)
+        {
             if (name.Length > word.Length && name.StartsWith(word, StringComparison.Ordinal) && IsDigits(name.AsSpan(word.Length)))
                 return true;
+        }
+
         const string unlocked = PrefKeys.Unlocked;
         return name.Length > unlocked.Length && name.EndsWith(unlocked, StringComparison.Ordinal)
             && IsDigits(name.AsSpan(0, name.Length - unlocked.Length).TrimStart('-'));

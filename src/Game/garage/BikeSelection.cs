@@ -76,8 +76,11 @@ public sealed partial class BikeSelection : Behaviour
     protected override void Start()
     {
         foreach (var bike in myBikes)
+        {
             if (PlayerPrefs.GetInt(PrefKeys.BikePressed(bike.name)) == 1)
                 bike.adsToUnlock = PlayerPrefs.GetInt(PrefKeys.BikeAds(bike.name));
+        }
+
         foreach (var mode in modesInfo)
             Debug.Log($"Mode {mode.unlockedLevels}: {PlayerPrefs.GetInt(PrefKeys.ModeUnlocked(mode.unlockedLevels))} levels open");
         ShowCoins(CoinBalance.Current);

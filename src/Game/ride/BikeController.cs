@@ -175,7 +175,7 @@ public sealed class BikeController : Behaviour
     private void Drive(float dt)
     {
         var forward = transform.forward;
-        var drive = Boost ? 2f * moveSpeedTemp * dt : (moveSpeed + speedFactor) * dt * 10f;
+        float drive = Boost ? 2f * moveSpeedTemp * dt : (moveSpeed + speedFactor) * dt * 10f;
         rigid.AddForce(forward * drive);
     }
 

@@ -1,5 +1,5 @@
-using System.Numerics;
 using System.Collections;
+using System.Numerics;
 
 namespace MotoLanes.Game;
 
@@ -139,7 +139,10 @@ public sealed class InputSystem : Behaviour
     {
         // The raw axis: the steering keys, or a script's value; the ride shapes it itself (rise, size).
         float direction = Math.Clamp(Input.GetAxisRaw(InputAxes.Horizontal) + RideKeys.ButtonSteer(), -1f, 1f);
-        if (direction == 0f) keySteer = 0f;
+        if (direction == 0f)
+        {
+            keySteer = 0f;
+        }
         else
         {
             if (keySteer != 0f && MathF.Sign(keySteer) != MathF.Sign(direction)) keySteer = 0f;

@@ -220,7 +220,7 @@ public sealed class MixerOutputTests
             voice.Pan = i / 16f - 1f;
             voices.Add(voice);
         }
-        var stereo = new float[735 * 2];
+        float[] stereo = new float[735 * 2];
         audio.Mixer.Mix(stereo);
 
         long allocated = AllocationProbe.Least(() =>

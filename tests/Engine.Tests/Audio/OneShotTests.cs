@@ -162,7 +162,7 @@ public sealed class OneShotTests
         var audio = new TestAudio();
         MixerVoice voice = audio.Mixer.CreateVoice();
         AudioClip click = TestAudio.Constant(0.25f, 200);
-        var stereo = new float[128];
+        float[] stereo = new float[128];
         voice.PlayOneShot(click);
         audio.Mixer.Mix(stereo);
 

@@ -35,7 +35,7 @@ internal sealed class TestAudio
     /// <summary>Mixes <paramref name="frames"/> frames and returns the interleaved buffer.</summary>
     internal float[] Mix(int frames)
     {
-        var stereo = new float[frames * 2];
+        float[] stereo = new float[frames * 2];
         Mixer.Mix(stereo);
         return stereo;
     }
@@ -51,7 +51,7 @@ internal sealed class TestAudio
 
     internal static float[] Channel(float[] stereo, int channel)
     {
-        var mono = new float[stereo.Length / 2];
+        float[] mono = new float[stereo.Length / 2];
         for (int i = 0; i < mono.Length; i++)
         {
             mono[i] = stereo[i * 2 + channel];

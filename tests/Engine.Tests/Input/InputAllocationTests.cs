@@ -11,7 +11,7 @@ public sealed class InputAllocationTests
         var state = new InputState { UnknownAxis = _ => { } };
         var input = ScriptedInput.Parse("0 key down W\n0 press Canvas/Throttle\n0 tilt 0.2\n0 axis Horizontal 0.5");
         var recorder = new InputRecorder();
-        var sink = 0f;
+        float sink = 0f;
 
         void Frame(int frame)
         {
@@ -25,10 +25,10 @@ public sealed class InputAllocationTests
                 + (state.GetKeyDown(KeyCode.W) ? 1 : 0) + (state.GetMouseButtonUp(0) ? 1 : 0);
         }
 
-        for (var frame = 0; frame < 3; frame++)
+        for (int frame = 0; frame < 3; frame++)
             Frame(frame);
         int next = 3;
-        var allocated = AllocationProbe.Least(() =>
+        long allocated = AllocationProbe.Least(() =>
         {
             for (int end = next + 297; next < end; next++)
                 Frame(next);

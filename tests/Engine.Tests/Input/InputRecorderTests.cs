@@ -39,7 +39,7 @@ public sealed class InputRecorderTests
         var state = new InputState();
         state.SetScreenSize(width, height);
         var snapshots = new List<Snapshot>();
-        for (var frame = 0; frame < Frames; frame++)
+        for (int frame = 0; frame < Frames; frame++)
         {
             source.Sample(state, frame);
             state.BeginFrame(1f / 60f);
@@ -51,8 +51,8 @@ public sealed class InputRecorderTests
 
     private static Snapshot Read(InputState state)
     {
-        var keys = new char[KeyCodeNames.Count * 3];
-        for (var i = 0; i < KeyCodeNames.Count; i++)
+        char[] keys = new char[KeyCodeNames.Count * 3];
+        for (int i = 0; i < KeyCodeNames.Count; i++)
         {
             keys[3 * i] = state.GetKey((KeyCode)i) ? 'H' : '.';
             keys[3 * i + 1] = state.GetKeyDown((KeyCode)i) ? 'D' : '.';
@@ -85,14 +85,14 @@ public sealed class InputRecorderTests
         var replay = ScriptedInput.Parse(text.ToString());
         var replayed = Run(replay, width, height, recorder: null);
 
-        for (var frame = 0; frame < Frames; frame++)
+        for (int frame = 0; frame < Frames; frame++)
         {
             var (expected, actual) = (live[frame], replayed[frame]);
             Assert.True(expected.Keys == actual.Keys, $"keys differ at frame {frame}");
             AssertClose(expected.Mouse, actual.Mouse, tolerance, frame);
             AssertClose(new Vector3(expected.Canvas, 0), new Vector3(actual.Canvas, 0), tolerance, frame);
             AssertClose(expected.Tilt, actual.Tilt, 0f, frame);
-            for (var i = 0; i < expected.Axes.Length; i++)
+            for (int i = 0; i < expected.Axes.Length; i++)
                 Assert.True(MathF.Abs(expected.Axes[i] - actual.Axes[i]) <= tolerance, $"axis {i} differs at frame {frame}");
         }
         Assert.False(replay.QuitRequested);
@@ -105,7 +105,7 @@ public sealed class InputRecorderTests
     {
         var recorder = new InputRecorder();
         var state = new InputState();
-        for (var frame = 0; frame < 4; frame++)
+        for (int frame = 0; frame < 4; frame++)
         {
             state.SetKey(KeyCode.W, frame >= 1);
             state.SetPointerPosition(new Vector2(frame < 3 ? 10 : 20, 5));

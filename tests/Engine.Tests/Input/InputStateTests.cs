@@ -12,7 +12,7 @@ public sealed class InputStateTests
 
     private void Frames(int count)
     {
-        for (var i = 0; i < count; i++)
+        for (int i = 0; i < count; i++)
             state.BeginFrame(Frame);
     }
 
@@ -159,7 +159,7 @@ public sealed class InputStateTests
     {
         state.SetPointerPosition(new Vector2(300, 100));
         Frames(1);
-        var first = state.GetAxis(InputAxes.MouseX);
+        float first = state.GetAxis(InputAxes.MouseX);
         state.SetPointerPosition(new Vector2(325, 140));
         Frames(1);
         var moved = (state.GetAxis(InputAxes.MouseX), state.GetAxisRaw(InputAxes.MouseX));
@@ -225,11 +225,11 @@ public sealed class InputStateTests
         state.SetKey(KeyCode.D, true);
         Frames(1);
 
-        var values = new[]
+        float[] values = new[]
         {
             state.GetAxis("Sideways"), state.GetAxisRaw("Sideways"), state.GetAxis("horizontal"),
         };
-        var accepted = state.SetAxisOverride("Sideways", 1f);
+        bool accepted = state.SetAxisOverride("Sideways", 1f);
 
         Assert.Equal([0f, 0f, 0f], values);
         Assert.False(accepted);

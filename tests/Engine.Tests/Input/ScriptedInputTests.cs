@@ -35,7 +35,7 @@ public sealed class ScriptedInputTests
     private List<T> Run<T>(IInputSource input, int frames, Func<InputState, T> read)
     {
         var seen = new List<T>();
-        for (var i = 0; i < frames; i++)
+        for (int i = 0; i < frames; i++)
         {
             Step(input);
             seen.Add(read(state));
@@ -101,7 +101,7 @@ public sealed class ScriptedInputTests
 
         Assert.All(seen, b => Assert.Equal((false, false, false), b));
         Assert.Equal(new Vector2(10, 20), state.PointerCanvasPosition);
-        var message = Assert.Single(log);
+        string message = Assert.Single(log);
         Assert.Contains("Canvas/Missing", message);
         Assert.Contains("line 2", message);
     }

@@ -65,7 +65,7 @@ public sealed class TimelineParserTests
     [InlineData("0 pointer down 0 -3.4e38", "pointer coordinates run from")]
     public void ErrorNamesTheLineAndItsText(string badLine, string reason)
     {
-        var text = $"# header\n\n{badLine}\n0 key down W\n";
+        string text = $"# header\n\n{badLine}\n0 key down W\n";
 
         var error = Assert.Throws<FormatException>(() => ScriptedInput.Parse(text));
 

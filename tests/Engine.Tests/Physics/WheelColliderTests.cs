@@ -16,16 +16,19 @@ public class WheelColliderTests
         var wheels = new WheelCollider[4];
         int i = 0;
         foreach (float z in new[] { -1.5f, 1.5f })
-        foreach (float x in new[] { -0.9f, 0.9f })
         {
-            var go = new GameObject($"Wheel{i}");
-            go.transform.SetParent(car.transform, false);
-            go.transform.localPosition = new Vector3(x, -0.3f, z);
-            var wheel = go.AddComponent<WheelCollider>();
-            wheel.radius = Radius;
-            wheel.suspensionDistance = 0.3f;
-            wheels[i++] = wheel;
+            foreach (float x in new[] { -0.9f, 0.9f })
+            {
+                var go = new GameObject($"Wheel{i}");
+                go.transform.SetParent(car.transform, false);
+                go.transform.localPosition = new Vector3(x, -0.3f, z);
+                var wheel = go.AddComponent<WheelCollider>();
+                wheel.radius = Radius;
+                wheel.suspensionDistance = 0.3f;
+                wheels[i++] = wheel;
+            }
         }
+
         return (car, wheels);
     });
 

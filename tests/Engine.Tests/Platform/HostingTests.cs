@@ -71,7 +71,7 @@ public sealed class HostingTests
         Assert.Equal("Level1", root.GetProperty("scene").GetString());
         Assert.Equal(1, root.GetProperty("buildIndex").GetInt32());
         Assert.Equal(5, root.GetProperty("frame").GetInt32());
-        var paths = root.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()).ToArray();
+        string?[] paths = root.GetProperty("objects").EnumerateArray().Select(o => o.GetProperty("path").GetString()).ToArray();
         Assert.Equal(new[] { "HUD", "HUD/Speed" }, paths);
         var speed = root.GetProperty("objects")[1];
         Assert.Equal(new[] { "Transform", "CoinCounter" }, speed.GetProperty("components").EnumerateArray().Select(c => c.GetString()));
@@ -86,7 +86,7 @@ public sealed class HostingTests
         world.LoadScene("Level1");
         world.Find("HUD")!.transform.position = new System.Numerics.Vector3(float.NaN, float.PositiveInfinity, 1.23456f);
         world.Settings.SetFloat("Broken", float.NegativeInfinity);
-        var path = Path.Combine(Path.GetTempPath(), $"motolanes-dump-{Guid.NewGuid():N}", "dump.json");
+        string path = Path.Combine(Path.GetTempPath(), $"motolanes-dump-{Guid.NewGuid():N}", "dump.json");
         try
         {
             SceneDump.Write(world, path);

@@ -52,7 +52,7 @@ public sealed class ScriptedTypingTests
 
         Assert.Equal("", code.text);
         Assert.Equal("", name.text);
-        var warning = Assert.Single(warnings, w => w.Contains("Scripted input"));
+        string warning = Assert.Single(warnings, w => w.Contains("Scripted input"));
         Assert.Contains("no focused input field", warning);
         Assert.DoesNotContain("SECRET99", warning);
     }

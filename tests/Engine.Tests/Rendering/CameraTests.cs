@@ -44,8 +44,8 @@ public sealed class CameraTests
         if (aspect is { } a) camera.aspect = a;
 
         var r = camera.pixelRect;
-        var actual = new[] { r.x, r.y, r.width, r.height };
-        var expected = new[] { px, py, pw, ph };
+        float[] actual = new[] { r.x, r.y, r.width, r.height };
+        float[] expected = new[] { px, py, pw, ph };
         for (int i = 0; i < 4; i++) Assert.True(MathF.Abs(actual[i] - expected[i]) < 0.01f, $"rect ({x}, {y}, {w}, {h}) aspect {aspect}: got {r}");
         Assert.Equal(pw / ph, camera.aspect, 3);
     }

@@ -27,8 +27,10 @@ public sealed class MeshRendererTests
 
         var expected = new Bounds(renderer.transform.TransformPoint(new Vector3(-1f, -2f, -3f)), Vector3.Zero);
         for (int corner = 0; corner < 8; corner++)
+        {
             expected.Encapsulate(renderer.transform.TransformPoint(new Vector3(
                 (corner & 1) == 0 ? -1f : 1f, (corner & 2) == 0 ? -2f : 2f, (corner & 4) == 0 ? -3f : 3f)));
+        }
 
         var tolerance = new Tolerance(1e-3f);
         Assert.Equal(expected.min, renderer.bounds.min, tolerance);

@@ -160,7 +160,7 @@ public sealed class FileSettingsStorePersistenceTests : IDisposable
     public void SetsThatRaceTheBackgroundWritesAllEndUpInTheFile()
     {
         const int KeyCount = 50;
-        var last = new int[KeyCount];
+        int[] last = new int[KeyCount];
         using (FileSettingsStore store = Open())
         {
             var deadline = DateTime.UtcNow + TimeSpan.FromSeconds(3);

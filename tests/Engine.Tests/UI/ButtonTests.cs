@@ -137,7 +137,7 @@ public sealed class ButtonTests
         ui.Click(Left);
 
         Assert.Equal(["A press", "A release", "A click", "after"], events);
-        var error = Assert.Single(ui.Errors);
+        string error = Assert.Single(ui.Errors);
         Assert.Contains("Button.onClick", error);
         Assert.Contains("Canvas/A", error);
         Assert.Contains("boom", error);

@@ -15,10 +15,10 @@ public sealed class FocusNavigationTests
     {
         var canvas = ui.Canvas();
         var buttons = new Dictionary<string, Button>();
-        foreach (var word in layout.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string word in layout.Split(' ', StringSplitOptions.RemoveEmptyEntries))
         {
             var (name, at) = (word[..word.IndexOf(':')], word[(word.IndexOf(':') + 1)..].Split(','));
-            var clean = name.TrimEnd('!', '~', '*');
+            string clean = name.TrimEnd('!', '~', '*');
             var button = ui.Widget<Button>(clean, canvas, new Vector2(Num(at[0]), Num(at[1])), Size);
             button.interactable = !name.Contains('!');
             button.navigable = !name.Contains('~');
@@ -71,7 +71,7 @@ public sealed class FocusNavigationTests
         using var ui = new UiFixture();
         var buttons = Layout(ui, layout);
         ui.World.RunFrames(1);
-        foreach (var key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Tap(ui, Arrow(key));
+        foreach (string key in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries)) Tap(ui, Arrow(key));
 
         Assert.True(ui.World.UI.FocusedSelectable == buttons[expected],
             $"{layout} after '{keys}': focus on {ui.World.UI.FocusedSelectable?.name ?? "nothing"}, expected {expected}");
@@ -258,7 +258,7 @@ public sealed class FocusNavigationTests
     {
         using var ui = new UiFixture();
         var canvas = ui.Canvas();
-        var heard = 0;
+        int heard = 0;
         ui.Add<BackHandler>("Panel", canvas, Vector2.Zero, Size).onBack.AddListener(() => heard++);
         var dropdown = ui.Widget<Dropdown>("Mode", canvas, new Vector2(0, 200), new Vector2(300, 40));
         dropdown.AddOptions(new List<string> { "One", "Two" });
@@ -322,7 +322,7 @@ public sealed class FocusNavigationTests
     public void WindowKeysToggleFullScreenOrAskForAShotAndAltEnterPressesNothing(KeyCode key, KeyCode held, bool fullScreen, bool shot)
     {
         using var ui = new UiFixture();
-        var clicks = 0;
+        int clicks = 0;
         Layout(ui, "A:0,0")["A"].onClick.AddListener(() => clicks++);
         ui.World.RunFrames(1);
         if (held != KeyCode.None) ui.World.Input.Press(held);

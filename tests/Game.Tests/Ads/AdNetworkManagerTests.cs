@@ -213,7 +213,7 @@ public sealed class AdNetworkManagerTests : IDisposable
         Assert.Empty(_ads.Created);
         Assert.Empty(_ads.RewardedInterstitialLoads);
         Assert.False(manager.isInterLoading || manager.isRewardedLoading || manager.isBannerLoading || manager.isBigBannerLoading || manager.isRewardedInterLoading);
-        foreach (var format in new[] { "Interstitial", "Rewarded", "Banner", "LargeBanner", "RewardedInterstitial" })
+        foreach (string? format in new[] { "Interstitial", "Rewarded", "Banner", "LargeBanner", "RewardedInterstitial" })
             Assert.Contains(_log.Lines, l => l.StartsWith(Tag + format + "Load! no ad-unit identifiers"));
     }
 

@@ -69,7 +69,7 @@ public sealed class AdvertScenesTests
         var privacy = world.Find("Canvas/Privacy")!.transform;
         Assert.True(consent.gameObject.activeInHierarchy && privacy.gameObject.activeInHierarchy);
         Assert.True(consent.GetSiblingIndex() > privacy.GetSiblingIndex());
-        foreach (var answer in new[] { "Yes", "No", "Policy" }) Assert.NotNull(world.Find("Canvas/Consent/Card/" + answer)!.GetComponent<Button>());
+        foreach (string? answer in new[] { "Yes", "No", "Policy" }) Assert.NotNull(world.Find("Canvas/Consent/Card/" + answer)!.GetComponent<Button>());
     }
 
     [Theory]

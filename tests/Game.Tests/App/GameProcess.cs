@@ -25,7 +25,7 @@ internal static class GameProcess
     {
         var start = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, WorkingDirectory = workingDirectory ?? "" };
         start.ArgumentList.Add(typeof(MotoLanes.Program).Assembly.Location);
-        foreach (var arg in args) start.ArgumentList.Add(arg);
+        foreach (string arg in args) start.ArgumentList.Add(arg);
         foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
         {
             if (value is null) start.Environment.Remove(name);

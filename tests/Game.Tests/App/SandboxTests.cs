@@ -43,8 +43,8 @@ public sealed class SandboxTests
     public void AWindowShowsTheSandboxScene()
     {
         Skip.If(string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY")), "no display");
-        var folder = Directory.CreateTempSubdirectory("motolanes-window-").FullName;
-        var path = Path.Combine(folder, "sandbox.png");
+        string folder = Directory.CreateTempSubdirectory("motolanes-window-").FullName;
+        string path = Path.Combine(folder, "sandbox.png");
         try
         {
             // The game runs in its own process, as a player starts it: a fault in the native window layer
@@ -59,11 +59,13 @@ public sealed class SandboxTests
                 Assert.Equal(1280, image.Width);
                 var sampled = new HashSet<(byte, byte, byte)>();
                 for (int y = 10; y < image.Height; y += 37)
+                {
                     for (int x = 10; x < image.Width; x += 41)
                     {
                         var c = Raylib.GetImageColor(image, x, y);
                         sampled.Add(((byte)(c.R / 16), (byte)(c.G / 16), (byte)(c.B / 16)));
                     }
+                }
                 // Sky, grass, asphalt, markings, the rider and the panel: far from a blank frame.
                 Assert.True(sampled.Count > 12, $"only {sampled.Count} distinct colours in the frame");
             }

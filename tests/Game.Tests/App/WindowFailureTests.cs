@@ -11,7 +11,7 @@ public sealed class WindowFailureTests
     public void NoDisplaySetOrNoServerAnsweringIsOneLineAndExitOne()
     {
         using var data = new TempFolder();
-        foreach (var display in new[] { "", ":4711" })
+        foreach (string? display in new[] { "", ":4711" })
         {
             var result = GameProcess.Run(["--frames", "5", "--data-dir", data.Path], new Dictionary<string, string?> { ["DISPLAY"] = display });
             AssertCannotOpen(result, display);
@@ -34,7 +34,7 @@ public sealed class WindowFailureTests
     {
         Assert.True(result.ExitCode == 1, $"DISPLAY={display}: exit {result.ExitCode}\n{result.Output}");
         var lines = result.Output.Split('\n').Where(l => l.Contains("cannot open a window")).ToList();
-        var line = Assert.Single(lines);
+        string line = Assert.Single(lines);
         Assert.Contains($"on DISPLAY={display}: ", line);
         Assert.EndsWith("; use --headless to run without one", line.TrimEnd());
     }
@@ -55,7 +55,7 @@ public sealed class WindowFailureTests
     {
         // -displayfd picks a free display number and writes it once the server is ready for clients.
         var start = new ProcessStartInfo("/usr/bin/Xvfb") { RedirectStandardOutput = true, RedirectStandardError = true };
-        foreach (var arg in new[] { "-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x360x24", "-nolisten", "tcp" })
+        foreach (string? arg in new[] { "-displayfd", "1", "-extension", "GLX", "-screen", "0", "640x360x24", "-nolisten", "tcp" })
             start.ArgumentList.Add(arg);
         var process = Process.Start(start)!;
         process.ErrorDataReceived += (_, _) => { };

@@ -51,7 +51,7 @@ public sealed class DeveloperCodesTests : IDisposable
         var codes = Load(json);
 
         Assert.False(codes.Matches(DeveloperCodes.Settings, "SECRET-1"));
-        var warning = Assert.Single(_log);
+        string warning = Assert.Single(_log);
         Assert.Contains(reason, warning);
         Assert.DoesNotContain("SECRET", warning);
     }
@@ -63,7 +63,7 @@ public sealed class DeveloperCodesTests : IDisposable
 
         Assert.False(codes.Matches(DeveloperCodes.Coins(1), "12345"));
         Assert.True(codes.Matches(DeveloperCodes.Coins(2), "SECRET-2"));
-        var warning = Assert.Single(_log);
+        string warning = Assert.Single(_log);
         Assert.Contains("coins1", warning);
         Assert.DoesNotContain("12345", warning);
     }

@@ -21,7 +21,7 @@ public sealed class VideoAdsManagerTests : IDisposable
     public VideoAdsManagerTests()
     {
         var list = new BuildList();
-        foreach (var name in SceneNames) list.AddScene(name, _ => BuildScene(name));
+        foreach (string name in SceneNames) list.AddScene(name, _ => BuildScene(name));
         _world = World.CreateHeadless(list, new WorldOptions { Store = new MemorySettingsStore() });
         GameServices.VideoAds = _ads;
     }
@@ -62,7 +62,7 @@ public sealed class VideoAdsManagerTests : IDisposable
     [InlineData("Start", null)]
     public void AFinishedReviveVideoReloadsTheLevelItWasWatchedIn(string visited, string? reloaded)
     {
-        foreach (var scene in visited.Split(',')) Visit(scene);
+        foreach (string scene in visited.Split(',')) Visit(scene);
         var buildsBefore = new Dictionary<string, int>(_builds);
         _world.Settings.SetInt(PrefKeys.Revive, 1);
         _world.Settings.SetInt(PrefKeys.Coins, 1000);
@@ -71,7 +71,7 @@ public sealed class VideoAdsManagerTests : IDisposable
         _world.RunFrames(1);
 
         Assert.Equal(1500, Coins);
-        foreach (var name in SceneNames)
+        foreach (string name in SceneNames)
         {
             int expected = buildsBefore.GetValueOrDefault(name) + (name == reloaded ? 1 : 0);
             Assert.True(expected == _builds.GetValueOrDefault(name), $"{name} built {_builds.GetValueOrDefault(name)} times, expected {expected}");

@@ -52,9 +52,11 @@ public sealed class GameLinksTests
                     found.AddRange(dropdown.options.Where(o => phone.IsMatch(o.text)).Select(o => $"{name}: {obj.Path} option \"{o.text}\""));
             }
         }
-        foreach (var address in new[] { GameLinks.Defaults.Store, GameLinks.Defaults.MoreGames, GameLinks.Defaults.GamePagePrefix, GameLinks.Defaults.MakerPagePrefix,
+        foreach (string? address in new[] { GameLinks.Defaults.Store, GameLinks.Defaults.MoreGames, GameLinks.Defaults.GamePagePrefix, GameLinks.Defaults.MakerPagePrefix,
                      VideoAdsManager.RewardedPlacement, VideoAdsManager.InterstitialPlacement })
+        {
             if (phone.IsMatch(address)) found.Add(address);
+        }
 
         Assert.Empty(found);
     }

@@ -32,7 +32,7 @@ public sealed class KeyReachTests
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         world.LoadScene(scene);
         world.RunFrames(30);
-        foreach (var step in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string step in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "Escape") world.Input.Tap(KeyCode.Escape);
             else world.Input.Click(step);

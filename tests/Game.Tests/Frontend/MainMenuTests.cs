@@ -40,7 +40,7 @@ public sealed class MainMenuTests
 
         foreach (var (key, value) in FirstRunTable)
         {
-            Assert.True(world.Settings.TryGet(key, out _, out var stored), $"{key} was not written");
+            Assert.True(world.Settings.TryGet(key, out _, out object? stored), $"{key} was not written");
             Assert.Equal(value, stored);
         }
         Assert.Equal(1600f, world.Settings.GetFloat("NativeWidth"));

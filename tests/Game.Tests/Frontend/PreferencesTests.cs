@@ -1,5 +1,5 @@
-using MotoLanes.Engine;
 using System.Diagnostics.CodeAnalysis;
+using MotoLanes.Engine;
 
 namespace MotoLanes.Game.Tests.Frontend;
 
@@ -49,7 +49,7 @@ public sealed class PreferencesTests
 
         set(Preferences.Instance);
 
-        foreach (var key in ProgressKeys)
+        foreach (string key in ProgressKeys)
         {
             Assert.True(PlayerPrefs.HasKey(key), $"{property}: {key} was not written");
             int expected = key == ownKey ? 4 : key == "_score" ? 9 : 0;

@@ -23,7 +23,7 @@ public sealed class PricedMenuTests
     /// <summary>Opens a panel the way the menus hand over (the later one on top), so its menu starts.</summary>
     private static void Open(World world, string panel)
     {
-        foreach (var name in new[] { "DriveTypes", "Bikes", "Levels", "QuickRide" })
+        foreach (string? name in new[] { "DriveTypes", "Bikes", "Levels", "QuickRide" })
             world.Find("Canvas/" + name)!.SetActive(name == panel);
         world.RunFrames(1);
     }
@@ -242,7 +242,7 @@ public sealed class PricedMenuTests
         Assert.Equal(0, GameObject.FindObjectOfType<LevelSelect>()!.currentID);
 
         Assert.True(Shown(world, "Canvas/Levels/Selected0"));
-        foreach (var key in new[] { PrefKeys.CurrentDriveType, PrefKeys.CurrentBike, PrefKeys.CurrentLevel })
+        foreach (string? key in new[] { PrefKeys.CurrentDriveType, PrefKeys.CurrentBike, PrefKeys.CurrentLevel })
             Assert.Contains(log, line => line.Contains(key));
     }
 

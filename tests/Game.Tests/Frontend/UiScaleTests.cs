@@ -39,8 +39,11 @@ public sealed class UiScaleTests
         };
         var rows = new TheoryData<string, string, string, float>();
         foreach (float scale in PlayerOptions.UiScales)
+        {
             foreach (var (scene, steps, root) in screens)
                 rows.Add(scene, steps, root, scale);
+        }
+
         return rows;
     }
 
@@ -56,7 +59,7 @@ public sealed class UiScaleTests
         Assert.Equal(scale, world.UI.scaleFactor);
         world.LoadScene(scene);
         world.RunFrames(30);
-        foreach (var step in steps.Split(';', StringSplitOptions.RemoveEmptyEntries))
+        foreach (string step in steps.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "Escape") world.Input.Tap(KeyCode.Escape);
             else if (step == "Wait") world.RunFrames(300);

@@ -246,7 +246,7 @@ public sealed class BikeSelectionTests
     {
         using var world = Garage(store => store.SetInt(PrefKeys.FirstRun, 3));
         // The way on holds the focus on each panel; the first widget in reading order would be MENU or BACK.
-        foreach (var expected in new[] { "Canvas/MainPanel/Play", "Canvas/Garage/Actions/Start", "Canvas/Modes/Mode0", "Canvas/Levels/Level0" })
+        foreach (string? expected in new[] { "Canvas/MainPanel/Play", "Canvas/Garage/Actions/Start", "Canvas/Modes/Mode0", "Canvas/Levels/Level0" })
         {
             world.RunFrames(1);
             Assert.Equal(world.Find(expected), world.UI.FocusedSelectable?.gameObject);

@@ -67,7 +67,7 @@ public sealed class Level1SceneTests
         Assert.Equal(0f, paused.TimeScale);
         Assert.True(paused.Active(PausePanel));
         Assert.False(paused.Active(Controls));
-        foreach (var placement in new[] { "Ads Plugin::ShowBanner Called", "Ads Plugin::ShowLargeBanner Called", "Ads Plugin::InterstitialAd Called" })
+        foreach (string? placement in new[] { "Ads Plugin::ShowBanner Called", "Ads Plugin::ShowLargeBanner Called", "Ads Plugin::InterstitialAd Called" })
             Assert.Contains(placement, paused.Log);
         string frozenTimer = paused.Text(Timer);
         var frozenAt = paused.Position("PlayerBike(Clone)");
@@ -134,7 +134,7 @@ public sealed class Level1SceneTests
         world.RunFrames(2);
 
         Assert.Equal(Tags.Player, FindBike(world).gameObject.tag);
-        foreach (var name in new[] { "Road/Ground", "Road/BarrierLeft", "Road/BarrierRight", "Road/EndWall" })
+        foreach (string? name in new[] { "Road/Ground", "Road/BarrierLeft", "Road/BarrierRight", "Road/EndWall" })
             Assert.Equal(Tags.Road, world.Find(name)!.tag);
         Assert.NotNull(Camera.main);
         Assert.NotNull(world.Find("GameManager")!.GetComponent<GameManager>());

@@ -18,9 +18,9 @@ public sealed class LevelBestsTests
     public void EachRunIsComparedWithTheBestBeforeItAndKeptWhenBetter(string runs, int bestScore, float? bestTime, string scoreLine, string timeLine)
     {
         BestComparison last = default;
-        foreach (var run in runs.Split(' '))
+        foreach (string run in runs.Split(' '))
         {
-            var parts = run.Split('/');
+            string[] parts = run.Split('/');
             float? seconds = parts[1] == "-" ? null : float.Parse(parts[1], System.Globalization.CultureInfo.InvariantCulture);
             last = LevelBests.Record(store, "Career", 3, int.Parse(parts[0]), seconds, log);
         }

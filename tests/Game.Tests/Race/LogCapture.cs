@@ -23,7 +23,7 @@ internal sealed class LogCapture
     public int Count(string line)
     {
         int n = 0;
-        foreach (var l in Lines)
+        foreach (string l in Lines)
             if (l == line) n++;
         return n;
     }

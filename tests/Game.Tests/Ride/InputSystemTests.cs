@@ -270,7 +270,7 @@ public sealed class InputSystemTests
 
         ride.Input.HornGame();
 
-        var samples = new float[2048];
+        float[] samples = new float[2048];
         ride.World.Audio.Mixer.Mix(samples);
         Assert.Contains(samples, sample => sample != 0f);
     }

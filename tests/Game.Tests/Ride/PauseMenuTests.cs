@@ -26,7 +26,7 @@ public sealed class PauseMenuTests
         Assert.Equal(0f, ride.World.Time.TimeScale);
         Assert.True(ride.Controls.PausePanel.activeSelf);
         Assert.False(ride.Controls.Controls.activeSelf);
-        foreach (var request in PauseRequests) Assert.Contains(request, ride.Log);
+        foreach (string request in PauseRequests) Assert.Contains(request, ride.Log);
         Assert.Contains(ride.Log, line => line.Contains(PauseMenu.PauseEvent));
 
         float z = ride.Bike.transform.position.Z;

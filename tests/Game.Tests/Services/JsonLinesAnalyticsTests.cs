@@ -9,7 +9,7 @@ public sealed class JsonLinesAnalyticsTests
     [Fact]
     public void EachEventIsOneJsonLineWithTextAndNumberParameters()
     {
-        var dir = Directory.CreateTempSubdirectory("motolanes-analytics-").FullName;
+        string dir = Directory.CreateTempSubdirectory("motolanes-analytics-").FullName;
         try
         {
             using (var analytics = new JsonLinesAnalytics(dir, _ => { }))
@@ -17,7 +17,7 @@ public sealed class JsonLinesAnalyticsTests
                 analytics.LogEvent("paid_ad_impression", AnalyticsParameter.Of("valuemicros", 1250L), AnalyticsParameter.Of("currency", "USD"));
                 analytics.LogEvent("Pause");
             }
-            var lines = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"));
+            string[] lines = File.ReadAllLines(Path.Combine(dir, "analytics.jsonl"));
             Assert.Equal(2, lines.Length);
             using var first = JsonDocument.Parse(lines[0]);
             Assert.Equal("paid_ad_impression", first.RootElement.GetProperty("event").GetString());
@@ -36,7 +36,7 @@ public sealed class JsonLinesAnalyticsTests
     [Fact]
     public void AFileAtItsLimitBecomesOldAndEveryLineStaysWhole()
     {
-        var dir = Directory.CreateTempSubdirectory("motolanes-analytics-").FullName;
+        string dir = Directory.CreateTempSubdirectory("motolanes-analytics-").FullName;
         try
         {
             string path = Path.Combine(dir, "analytics.jsonl");

@@ -63,8 +63,8 @@ public sealed class VehicleSpawnerTests : IDisposable
 
         var spawned = Spawned();
         Assert.Equal(spawns, spawned.Count);
-        var laneIndices = string.Join(' ', spawned.ConvertAll(v => ((int)MathF.Round(v.transform.position.X / LaneSpacing)).ToString()));
-        var templateIndices = string.Join(' ', spawned.ConvertAll(v => v.name["T".Length..^"(Clone)".Length]));
+        string laneIndices = string.Join(' ', spawned.ConvertAll(v => ((int)MathF.Round(v.transform.position.X / LaneSpacing)).ToString()));
+        string templateIndices = string.Join(' ', spawned.ConvertAll(v => v.name["T".Length..^"(Clone)".Length]));
         Assert.Equal(expectedLanes, laneIndices);
         Assert.Equal(expectedTemplates, templateIndices);
     }

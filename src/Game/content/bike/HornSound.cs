@@ -19,9 +19,9 @@ public static class HornSound
 
     private static AudioClip Create()
     {
-        var low = ToneSynth.Mix(ToneSynth.Square(LowHz, Seconds, 0.5f, 0.4f), ToneSynth.Saw(LowHz, Seconds, 0.5f));
-        var high = ToneSynth.Mix(ToneSynth.Square(HighHz, Seconds, 0.5f, 0.4f), ToneSynth.Saw(HighHz, Seconds, 0.5f));
-        var chord = ToneSynth.Mix(low, high, 0.32f, 0.32f);
+        float[] low = ToneSynth.Mix(ToneSynth.Square(LowHz, Seconds, 0.5f, 0.4f), ToneSynth.Saw(LowHz, Seconds, 0.5f));
+        float[] high = ToneSynth.Mix(ToneSynth.Square(HighHz, Seconds, 0.5f, 0.4f), ToneSynth.Saw(HighHz, Seconds, 0.5f));
+        float[] chord = ToneSynth.Mix(low, high, 0.32f, 0.32f);
         return AudioClip.Create("Horn", ToneSynth.Envelope(chord, Fade, 0f, 1f, Fade), ToneSynth.DefaultSampleRate);
     }
 }

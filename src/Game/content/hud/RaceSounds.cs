@@ -23,10 +23,10 @@ public static class RaceSounds
 
     private static AudioClip SynthesiseTimerWarning()
     {
-        var high = Beep(1320f, 0.09f);
-        var low = Beep(990f, 0.09f);
-        var beeps = ToneSynth.Mix(high, low, 1f, 1f, (int)(0.12f * Rate));
-        var second = new float[Rate];
+        float[] high = Beep(1320f, 0.09f);
+        float[] low = Beep(990f, 0.09f);
+        float[] beeps = ToneSynth.Mix(high, low, 1f, 1f, (int)(0.12f * Rate));
+        float[] second = new float[Rate];
         Array.Copy(beeps, second, Math.Min(beeps.Length, second.Length));
         return AudioClip.Create("TimerWarning", second, Rate);
     }
@@ -34,8 +34,8 @@ public static class RaceSounds
     private static AudioClip SynthesiseWhoosh()
     {
         const float seconds = 0.55f;
-        var noise = ToneSynth.Noise(seconds, seed: 7, amplitude: 0.9f);
-        var swept = new float[noise.Length];
+        float[] noise = ToneSynth.Noise(seconds, seed: 7, amplitude: 0.9f);
+        float[] swept = new float[noise.Length];
         float state = 0f;
         for (int i = 0; i < noise.Length; i++)
         {
@@ -45,13 +45,13 @@ public static class RaceSounds
             state += k * (noise[i] - state);
             swept[i] = state;
         }
-        var shaped = ToneSynth.Envelope(swept, attack: 0.18f, decay: 0.1f, sustain: 0.8f, release: 0.27f);
+        float[] shaped = ToneSynth.Envelope(swept, attack: 0.18f, decay: 0.1f, sustain: 0.8f, release: 0.27f);
         return AudioClip.Create("Whoosh", Normalise(shaped, 0.8f), Rate);
     }
 
     private static float[] Beep(float frequency, float seconds)
     {
-        var tone = ToneSynth.Mix(ToneSynth.Sine(frequency, seconds, 0.6f), ToneSynth.Square(frequency * 2f, seconds, 0.12f));
+        float[] tone = ToneSynth.Mix(ToneSynth.Sine(frequency, seconds, 0.6f), ToneSynth.Square(frequency * 2f, seconds, 0.12f));
         return ToneSynth.Envelope(tone, attack: 0.005f, decay: 0.03f, sustain: 0.7f, release: 0.03f);
     }
 

@@ -32,8 +32,10 @@ public static class CountdownBuilder
             clip.SetCurve(names[i], AnimatedProperty.ActiveSelf,
                 new Keyframe(0f, 0f, KeyInterpolation.Constant), new Keyframe(at[i], 1f, KeyInterpolation.Constant), new Keyframe(until, 0f, KeyInterpolation.Constant));
             foreach (var axis in (AnimatedProperty[])[AnimatedProperty.LocalScaleX, AnimatedProperty.LocalScaleY, AnimatedProperty.LocalScaleZ])
+            {
                 clip.SetCurve(names[i], axis, new Keyframe(0f, PopScale, KeyInterpolation.Constant), new Keyframe(at[i], PopScale, KeyInterpolation.EaseInOut),
                     new Keyframe(at[i] + PopSeconds, 1f));
+            }
         }
         var animation = digits.gameObject.AddComponent<Animation>();
         animation.AddClip(clip);

@@ -28,18 +28,18 @@ public static class LevelSounds
 
     private static AudioClip Beep(string name, float frequency, float seconds)
     {
-        var tone = ToneSynth.Mix(ToneSynth.Sine(frequency, seconds, 0.55f), ToneSynth.Square(frequency * 2f, seconds, 0.08f));
+        float[] tone = ToneSynth.Mix(ToneSynth.Sine(frequency, seconds, 0.55f), ToneSynth.Square(frequency * 2f, seconds, 0.08f));
         return AudioClip.Create(name, ToneSynth.Envelope(tone, 0.005f, 0.05f, 0.75f, 0.06f), Rate);
     }
 
     private static AudioClip Fanfare()
     {
         float[] notes = [523f, 659f, 784f, 1047f];
-        var song = new float[(int)(1.5f * Rate)];
+        float[] song = new float[(int)(1.5f * Rate)];
         for (int i = 0; i < notes.Length; i++)
         {
             float seconds = i == notes.Length - 1 ? 0.75f : 0.16f;
-            var note = ToneSynth.Envelope(ToneSynth.Mix(ToneSynth.Sine(notes[i], seconds, 0.45f), ToneSynth.Saw(notes[i], seconds, 0.08f)),
+            float[] note = ToneSynth.Envelope(ToneSynth.Mix(ToneSynth.Sine(notes[i], seconds, 0.45f), ToneSynth.Saw(notes[i], seconds, 0.08f)),
                 0.01f, 0.06f, 0.7f, 0.1f);
             song = ToneSynth.Mix(song, note, 1f, 1f, (int)(i * 0.17f * Rate));
         }

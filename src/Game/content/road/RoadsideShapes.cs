@@ -122,7 +122,7 @@ public static class RoadsideShapes
             // Facing down: centre → a → b turns clockwise seen from above.
             indices.AddRange([(ushort)centre, (ushort)a, (ushort)b]);
         }
-        var colours = new byte[positions.Count * 4];
+        byte[] colours = new byte[positions.Count * 4];
         Array.Fill(colours, (byte)255);
         return new Mesh("Cone", positions.ToArray(), normals.ToArray(), colours, indices.ToArray());
     }

@@ -44,8 +44,11 @@ public static class SandboxScene
         Solid(road.transform, "Grass", new Vector3(400f, 0.02f, RoadLength), new Vector3(0f, -0.15f, RoadLength / 2f - 50f),
             new Material(new Vector4(0.3f, 0.55f, 0.25f, 1f)) { texture = ProceduralTexture.Noise, textureScale = new Vector2(40f, 80f) }, collide: false);
         for (int lane = -1; lane <= 1; lane++)
+        {
             for (float z = -40f; z < RoadLength - 60f; z += 12f)
                 Solid(road.transform, "Marking", new Vector3(0.25f, 0.02f, 4f), new Vector3(lane * 4f, 0.01f, z), new Material(Vector4.One), collide: false);
+        }
+
         foreach (float side in new[] { -1f, 1f })
         {
             var barrier = Solid(road.transform, "Barrier", new Vector3(0.6f, 1.2f, RoadLength), new Vector3(side * (RoadHalfWidth + 0.3f), 0.6f, RoadLength / 2f - 50f),

@@ -35,8 +35,10 @@ internal static class CoastProps
         lit.Add(Primitive.Box(1.2f, 1.4f, length), SegmentMeshes.At(wallX - 0.6f, 0.7f, mid), Stone);
         lit.Add(Primitive.Box(680f, 0.1f, length), SegmentMeshes.At(wallX - 1.2f - 340f, 0.08f, mid), Sea);
         for (int i = 0; i < 40; i++)
+        {
             lit.Add(Primitive.Box(0.6f, 0.05f, 6f + Next(random, 14f)),
                 SegmentMeshes.At(wallX - 4f - Next(random, 160f), 0.15f, Next(random, length)), Foam);
+        }
 
         Cliffs(road, random, lit, kind == SegmentKind.Scenery ? 0.35f : 1f);
 
@@ -47,8 +49,10 @@ internal static class CoastProps
             Palm(lit, new Vector3(road.OuterX + 4f + Next(random, 10f), 0f, Next(random, length)), 6f + Next(random, 4f), random);
         }
         for (float z = 30f; z < length; z += 60f)
+        {
             RoadsideShapes.Add(new SceneryItem(SceneryKind.Lamp, new Vector3(road.OuterX + 1.6f, 0f, z), new Vector3(3.5f, 9f, 0.25f), 180f,
                 new Color(0.85f, 0.85f, 0.82f, 1f), 1), lit, glow);
+        }
 
         if (kind == SegmentKind.Scenery) Harbour(road, random, lit, glow, wallX);
     }
@@ -69,6 +73,7 @@ internal static class CoastProps
     {
         // Houses in rows climbing the slope on the right, for the back part of the segment.
         for (float z = road.Length * 0.38f; z < road.Length - 20f; z += 13f + Next(random, 5f))
+        {
             for (int row = 0; row < 3; row++)
             {
                 var size = new Vector3(8f + Next(random, 4f), 5f + Next(random, 4f), 9f + Next(random, 3f));
@@ -80,6 +85,7 @@ internal static class CoastProps
                     new Vector4(0.7f, 0.28f, 0.18f, 1f));
                 glow.Add(Primitive.Box(0.05f, 1.2f, 1.4f), SegmentMeshes.At(x - size.X * 0.5f - 0.05f, ground + 2.2f, z - 2f), Beacon * 0.85f);
             }
+        }
 
         // A pier out into the water with moored boats, and a lighthouse at its end.
         float pierZ = road.Length * 0.55f, pierLength = 90f;
@@ -96,8 +102,11 @@ internal static class CoastProps
         float towerX = wallX - pierLength - 6f;
         lit.Add(Primitive.Cylinder(4f, 2f, 16), SegmentMeshes.At(towerX, 1f, pierZ), Stone);
         for (int band = 0; band < 6; band++)
+        {
             lit.Add(Primitive.Cylinder(2.4f - band * 0.15f, 4f, 16), SegmentMeshes.At(towerX, 4f + band * 4f, pierZ),
                 band % 2 == 0 ? Foam : new Vector4(0.8f, 0.15f, 0.12f, 1f));
+        }
+
         glow.Add(Primitive.Cylinder(1.6f, 2.4f, 12), SegmentMeshes.At(towerX, 27.2f, pierZ), Beacon);
         lit.Add(Primitive.Cylinder(1.9f, 0.6f, 12), SegmentMeshes.At(towerX, 28.7f, pierZ), new Vector4(0.2f, 0.2f, 0.22f, 1f));
     }

@@ -55,11 +55,13 @@ public static class RoadSegments
     public static void Register(BuildList list)
     {
         foreach (var look in Enum.GetValues<RoadLook>())
+        {
             foreach (var kind in Enum.GetValues<SegmentKind>())
             {
                 var (l, k) = (look, kind);
                 list.AddTemplate(new Template(NameOf(l, k), () => RoadSegmentBuilder.Build(l, k)));
             }
+        }
     }
 
     private static string LookName(RoadLook look) => look switch

@@ -51,8 +51,10 @@ public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mes
             Plane(ground, side * (road.OuterX + VergeWidth * 0.5f), -0.02f, mid, VergeWidth, length, palette.Verge, tile: 12f);
         }
         for (int boundary = 1; boundary < road.Lanes; boundary++)
+        {
             for (float z = 0f; z + DashLength <= length; z += DashPeriod)
                 Plane(lit, road.LaneLine(boundary), MarkingLift, z + DashLength * 0.5f, LineWidth, DashLength, palette.Paint);
+        }
 
         SegmentProps.Add(look, kind, road, new System.Random(Seed(look, kind)), lit, glow);
         return new SegmentMeshes(pavement.Build(), lit.BuildParts(), ground.BuildParts(), glow.BuildParts());

@@ -60,12 +60,16 @@ public static class SegmentProps
                 }
             }
             for (int i = 0; i < 6; i++)
+            {
                 Shape(SceneryKind.Hill, new Vector3(side * (road.OuterX + 160f + Next(random, 200f)), 0f, Next(random, road.Length)),
                     new Vector3(120f + Next(random, 120f), 20f + Next(random, 25f), 160f + Next(random, 120f)), 0f, new Vector4(0.4f, 0.56f, 0.27f, 1f), side, lit, glow);
+            }
         }
         if (kind == SegmentKind.Scenery)
+        {
             Shape(SceneryKind.Overpass, new Vector3(0f, 0f, road.Length * 0.55f), new Vector3(2f * road.OuterX + 24f, SceneryPlan.OverpassClearance, 12f), 0f,
                 new Vector4(0.72f, 0.71f, 0.68f, 1f), 0, lit, glow);
+        }
     }
 
     private static void Desert(SegmentKind kind, RoadLayout road, System.Random random, MeshBuilder lit)
@@ -93,11 +97,16 @@ public static class SegmentProps
                     * SegmentMeshes.At(side * (road.OuterX + 3f + Next(random, 70f)), size * 0.25f, Next(random, road.Length)), Rock);
             }
             for (int i = 0; i < 6; i++)
+            {
                 Shape(SceneryKind.Hill, new Vector3(side * (road.OuterX + 120f + Next(random, 220f)), 0f, Next(random, road.Length)),
                     new Vector3(140f + Next(random, 160f), 14f + Next(random, 20f), 200f + Next(random, 160f)), 0f, Sand, side, lit, lit);
+            }
+
             if (kind != SegmentKind.Scenery)
+            {
                 for (int i = 0; i < 2; i++)
                     Mesa(lit, new Vector3(side * (road.OuterX + 250f + Next(random, 150f)), 0f, Next(random, road.Length)), new Vector3(90f, 45f + Next(random, 30f), 70f));
+            }
         }
     }
 
@@ -140,9 +149,13 @@ public static class SegmentProps
         // Lit windows on the face towards the road, a few floors and columns dark.
         float face = centre.X - side * (size.X * 0.5f + 0.05f);
         for (float y = 3f; y + 2f < size.Y; y += 3.5f)
+        {
             for (float z = centre.Z - size.Z * 0.5f + 2f; z + 1.5f < centre.Z + size.Z * 0.5f; z += 3f)
+            {
                 if (random.Next(5) != 0)
                     glow.Add(Primitive.Box(0.05f, 1.6f, 1.6f), SegmentMeshes.At(face, y + 0.8f, z + 0.75f), Window * (0.7f + Next(random, 0.3f)));
+            }
+        }
     }
 
     private static void CactusAt(MeshBuilder lit, Vector3 at, float height)

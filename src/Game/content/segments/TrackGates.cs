@@ -113,11 +113,13 @@ public static class TrackGates
                 const int squares = 14;
                 float width = 2f * half / squares;
                 for (int i = 0; i < squares; i++)
+                {
                     for (int row = 0; row < 2; row++)
                     {
                         var tone = (i + row) % 2 == 0 ? Vector4.One : new Vector4(0.08f, 0.08f, 0.08f, 1f);
                         builder.Add(Primitive.Box(width, 0.55f, 0.12f), Matrix4x4.CreateTranslation(-half + width * (i + 0.5f), ArchHeight - 0.5f - row * 0.55f, -0.3f), tone);
                     }
+                }
                 // The start and finish lines hang their sign under the chequer, clear of the HUD's top row.
                 builder.Add(Primitive.Box(SignWidth, 1f, 0.1f), Matrix4x4.CreateTranslation(0f, SignY, SignZ), new Vector4(0.08f, 0.09f, 0.12f, 1f));
             }

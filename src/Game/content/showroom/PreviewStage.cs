@@ -34,8 +34,11 @@ internal sealed class PreviewStage
         Showroom.Solid(root.transform, "Ring", MeshBuilder.Create(Primitive.Torus(2.1f, 0.05f, 48, 6), Vector4.One), new Vector3(0f, 0.4f, 0f),
             new Material(new Vector4(0.2f, 0.8f, 1f, 1f)) { emissive = true });
         for (int i = -2; i <= 2; i++)
+        {
             Showroom.Solid(root.transform, "Strip" + (i + 2), MeshBuilder.Create(Primitive.Box(0.2f, 9f, 0.1f), Vector4.One), new Vector3(i * 4.5f, 6f, 8.7f),
                 new Material(new Vector4(1f, 0.55f, 0.15f, 1f)) { emissive = true });
+        }
+
         StaticBatching.Combine(root);
 
         Lamp("Key Light", Mathx.Euler(35f, -30f, 0f), new Vector4(1f, 0.92f, 0.8f, 1f), 1.15f);

@@ -93,8 +93,11 @@ internal sealed class Showroom
         Solid(shell.transform, "BackWall", MeshBuilder.Create(Primitive.Box(90f, 12f, 0.5f), Vector4.One),
             new Vector3(middle, 6f, 7f), new Material(new Vector4(0.2f, 0.22f, 0.3f, 1f)));
         for (int i = -1; i <= BikeLineup.Bikes.Count; i++)
+        {
             Solid(shell.transform, "Strip" + (i + 1), MeshBuilder.Create(Primitive.Box(0.25f, 0.08f, 9f), Vector4.One),
                 new Vector3(i * Spacing, 7.5f, 0f), new Material(new Vector4(0.95f, 0.97f, 1f, 1f)) { emissive = true });
+        }
+
         StaticBatching.Combine(shell);
     }
 

@@ -14,9 +14,9 @@ public static class AmbienceSound
     {
         const float seam = 0.5f;
         const float seconds = 4f;
-        var wind = SoundShaping.LowPass(ToneSynth.Noise(seconds + seam, 5, 0.7f, Rate), 350f, Rate);
-        var gusts = SoundShaping.Throb(wind, 0.5f, 0.5f, Rate);
-        var hum = ToneSynth.Sine(50f, seconds + seam, 0.06f, Rate);
+        float[] wind = SoundShaping.LowPass(ToneSynth.Noise(seconds + seam, 5, 0.7f, Rate), 350f, Rate);
+        float[] gusts = SoundShaping.Throb(wind, 0.5f, 0.5f, Rate);
+        float[] hum = ToneSynth.Sine(50f, seconds + seam, 0.06f, Rate);
         return AudioClip.Create("Ambience", SoundShaping.Seamless(ToneSynth.Mix(gusts, hum), seam, Rate), Rate);
     }
 }

@@ -20,21 +20,21 @@ public static class EngineSounds
     private static AudioClip BuildLoop()
     {
         const float seconds = 1f;
-        var firing = ToneSynth.Saw(64f, seconds, 0.45f, Rate);
-        var exhaust = ToneSynth.Square(128f, seconds, 0.2f, 0.3f, Rate);
-        var body = ToneSynth.Sine(32f, seconds, 0.35f, Rate);
-        var rasp = SoundShaping.LowPass(ToneSynth.Noise(seconds, 11, 0.25f, Rate), 900f, Rate);
-        var mix = ToneSynth.Mix(ToneSynth.Mix(firing, exhaust), ToneSynth.Mix(body, rasp));
-        var throbbing = SoundShaping.Throb(mix, 8f, 0.3f, Rate);
+        float[] firing = ToneSynth.Saw(64f, seconds, 0.45f, Rate);
+        float[] exhaust = ToneSynth.Square(128f, seconds, 0.2f, 0.3f, Rate);
+        float[] body = ToneSynth.Sine(32f, seconds, 0.35f, Rate);
+        float[] rasp = SoundShaping.LowPass(ToneSynth.Noise(seconds, 11, 0.25f, Rate), 900f, Rate);
+        float[] mix = ToneSynth.Mix(ToneSynth.Mix(firing, exhaust), ToneSynth.Mix(body, rasp));
+        float[] throbbing = SoundShaping.Throb(mix, 8f, 0.3f, Rate);
         return AudioClip.Create("EngineLoop", SoundShaping.LowPass(throbbing, 1800f, Rate, looped: true), Rate);
     }
 
     private static AudioClip BuildGearShift()
     {
         const float seconds = 0.3f;
-        var clunk = ToneSynth.Sine(90f, seconds, 0.8f, Rate);
-        var hiss = SoundShaping.LowPass(ToneSynth.Noise(seconds, 23, 0.6f, Rate), 3000f, Rate);
-        var mix = ToneSynth.Mix(clunk, hiss);
+        float[] clunk = ToneSynth.Sine(90f, seconds, 0.8f, Rate);
+        float[] hiss = SoundShaping.LowPass(ToneSynth.Noise(seconds, 23, 0.6f, Rate), 3000f, Rate);
+        float[] mix = ToneSynth.Mix(clunk, hiss);
         return AudioClip.Create("GearShift", ToneSynth.Envelope(mix, 0.004f, 0.08f, 0.25f, 0.15f, Rate), Rate);
     }
 }

@@ -133,7 +133,7 @@ internal sealed class MusicSynth
         MixParts();
         int n = _dry.Length;
         int delay = Math.Max(1, (int)(echoBeats * _samplesPerBeat));
-        var echo = new float[n];
+        float[] echo = new float[n];
         // Two passes around the loop, so the echo tail of the end reaches the start.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -144,7 +144,7 @@ internal sealed class MusicSynth
                 echo[i] = _echoSend[(i - delay + n) % n] * 0.6f + fed;
             }
         }
-        var mix = new float[n];
+        float[] mix = new float[n];
         float peak = 1e-6f;
         for (int i = 0; i < n; i++)
         {
@@ -164,7 +164,7 @@ internal sealed class MusicSynth
     private void MixParts()
     {
         int batch = Math.Max(4, Environment.ProcessorCount * 2);
-        var buffers = new float[batch][];
+        float[][] buffers = new float[batch][];
         for (int first = 0; first < _parts.Count; first += batch)
         {
             int count = Math.Min(batch, _parts.Count - first);
@@ -172,7 +172,7 @@ internal sealed class MusicSynth
             {
                 var part = _parts[first + k];
                 if (part.Kind != PartKind.Note) return;
-                var samples = ArrayPool<float>.Shared.Rent(part.Total);
+                float[] samples = ArrayPool<float>.Shared.Rent(part.Total);
                 RenderNote(in part, samples);
                 buffers[k] = samples;
             });

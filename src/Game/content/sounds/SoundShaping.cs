@@ -18,7 +18,7 @@ internal static class SoundShaping
         {
             for (int i = 0; i < source.Length; i++) state += alpha * (source[i] - state);
         }
-        var filtered = new float[source.Length];
+        float[] filtered = new float[source.Length];
         for (int i = 0; i < source.Length; i++)
         {
             state += alpha * (source[i] - state);
@@ -30,7 +30,7 @@ internal static class SoundShaping
     /// <summary>Multiplies by 1 − depth + depth × (0.5 + 0.5 sin 2π f t): a throb of <paramref name="rateHz"/>.</summary>
     public static float[] Throb(float[] source, float rateHz, float depth, int sampleRate)
     {
-        var shaped = new float[source.Length];
+        float[] shaped = new float[source.Length];
         for (int i = 0; i < source.Length; i++)
         {
             float wave = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * rateHz * i / sampleRate);
@@ -47,7 +47,7 @@ internal static class SoundShaping
     {
         int seam = Math.Min((int)(seamSeconds * sampleRate), source.Length / 2);
         int length = source.Length - seam;
-        var looped = new float[length];
+        float[] looped = new float[length];
         Array.Copy(source, looped, length);
         for (int i = 0; i < seam; i++)
         {

@@ -29,7 +29,10 @@ public sealed class LevelManager : Behaviour
     protected override void Start()
     {
         instance = this;
-        if (testing) Preferences.Instance.Level = levelno;
+        if (testing)
+        {
+            Preferences.Instance.Level = levelno;
+        }
         // A ride started straight in this scene (the command line, a shortcut) has no level chosen yet: the first one.
         else if (!PlayerPrefs.HasKey(PrefKeys.Level))
         {

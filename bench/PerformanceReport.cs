@@ -74,6 +74,7 @@ internal static class PerformanceReport
         {
             Console.WriteLine($"Physics step, headless, game world against bare Jitter2 with the same bodies, median of {rounds * 20} paired blocks");
             Console.WriteLine($"  {"level",-18} {"vehicles",8} {"bodies",7} {"game ms",9} {"bare ms",9} {"ratio",7} {"game B/step",12} {"bare B/step",12}");
+            PhysicsComparison.WarmUp(scenes[0]);
             foreach (string scene in scenes)
             {
                 var level = levels[scene]!.AsObject();

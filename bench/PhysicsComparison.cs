@@ -18,6 +18,18 @@ internal static class PhysicsComparison
 {
     private const float Step = 0.02f;
     private const int StepsPerBlock = 10;
+    private static readonly TimeSpan WarmUpTime = TimeSpan.FromSeconds(3);
+
+    /// <summary>
+    /// Steps a level unmeasured until the runtime has recompiled the step's hot code optimised: without it the
+    /// first level measured ran in first-tier code on both sides (about 0.07 ms a game step and 0.05 a bare one
+    /// at 60 vehicles, against 0.03 for the same level measured later) and read as the heaviest.
+    /// </summary>
+    public static void WarmUp(string scene)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.Elapsed < WarmUpTime) Run(scene, 120, 20);
+    }
 
     public static PhysicsFigures Run(string scene, int vehicles, int blocks)
     {

@@ -121,12 +121,15 @@ internal sealed partial class PhysicsWorld
                 if (low < triggers && Meet(in first.Box, in second.Box) && MayInteract(low, high, triggers)) AddMeeting(low, high, ref meetings);
             }
         }
-        for (int k = moving; k < shapes; k++)
+        // A static shape has no rigidbody, so only a trigger carried by one can sense it: the gates and
+        // checkpoints along a road built in one piece all lie on its ground and barriers, and skip them here.
+        for (int i = 0; i < triggers; i++)
         {
-            var box = _sweptShapes[k].WorldBoundingBox;
-            for (int i = 0; i < triggers; i++)
+            if (_triggers[i].Owner is null) continue;
+            ref readonly var triggerBox = ref _triggerPoses[i].Box;
+            for (int k = moving; k < shapes; k++)
             {
-                ref readonly var triggerBox = ref _triggerPoses[i].Box;
+                var box = _sweptShapes[k].WorldBoundingBox;
                 if (triggerBox.Min.Z <= box.Max.Z && box.Min.Z <= triggerBox.Max.Z && Meet(in triggerBox, in box) && MayInteract(i, triggers + k, triggers))
                     AddMeeting(i, triggers + k, ref meetings);
             }

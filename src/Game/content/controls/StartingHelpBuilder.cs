@@ -11,7 +11,7 @@ public static class StartingHelpBuilder
     {
         var bindings = RideBindings.Current;
         string Key(RideAction action) => RideKeys.Label(action);
-        string Pad(RideAction action) => bindings.Button(action) is { } button ? ButtonLabel(button) : "-";
+        string Pad(RideAction action) => bindings.Button(action) is { } button ? OptionsMenu.ButtonLabel(button) : "-";
         return
         [
             ("KEYBOARD", $"{Key(RideAction.Throttle)} throttle   {Key(RideAction.Brake)} brake   "
@@ -22,17 +22,6 @@ public static class StartingHelpBuilder
                 + $"{Pad(RideAction.Wheelie)} wheelie   {Pad(RideAction.Horn)} horn   Start pause"),
         ];
     }
-
-    private static string ButtonLabel(GamepadButton button) => button switch
-    {
-        GamepadButton.LeftBumper => "LB",
-        GamepadButton.RightBumper => "RB",
-        GamepadButton.DPadUp => "D-pad up",
-        GamepadButton.DPadDown => "D-pad down",
-        GamepadButton.DPadLeft => "D-pad left",
-        GamepadButton.DPadRight => "D-pad right",
-        _ => button.ToString(),
-    };
 
     /// <summary>The card's size: short enough to leave the road near the bike in view.</summary>
     public static readonly Vector2 Size = new(800f, 104f);

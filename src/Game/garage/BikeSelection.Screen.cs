@@ -22,6 +22,7 @@ public sealed partial class BikeSelection
 
     private float _mouseX;
     private bool _clickAble;
+    private readonly SettingsWatch _settings = new();
 
     /// <summary>False once the pointer moved sideways since the last press (more than 0.05 of "Mouse X" in a frame); nothing in the game reads it.</summary>
     public bool ClickAble => _clickAble;
@@ -42,7 +43,7 @@ public sealed partial class BikeSelection
             _mouseX = 0f;
             _clickAble = true;
         }
-        if (CoinsText is not null) CoinsText.text = CoinBalance.Current.ToString();
+        if (CoinsText is not null && _settings.Changed()) CoinsText.text = CoinBalance.Current.ToString();
     }
 
     /// <summary>A release counts as a swipe only when it travelled further sideways than up or down.</summary>

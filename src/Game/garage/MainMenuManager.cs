@@ -75,7 +75,7 @@ public sealed partial class MainMenuManager : Behaviour
     public string moreGamesAddress = "";
 
     private int bikecamindex;
-    private long _seenSettingsVersion = -1;
+    private readonly SettingsWatch _settings = new();
 
     protected override void Awake()
     {
@@ -98,10 +98,8 @@ public sealed partial class MainMenuManager : Behaviour
     protected override void Update()
     {
         // The balance changes a few times a session; reread it only when the store has changed.
-        long settingsVersion = PlayerPrefs.Version;
-        if (settingsVersion != _seenSettingsVersion)
+        if (_settings.Changed())
         {
-            _seenSettingsVersion = settingsVersion;
             coins = CoinBalance.Current;
             if (CoinsText is not null) CoinsText.text = coins.ToString();
         }

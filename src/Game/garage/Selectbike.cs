@@ -47,6 +47,7 @@ public sealed class Selectbike : Behaviour
 
     private int index;
     private int coin;
+    private readonly SettingsWatch _settings = new();
 
     protected override void Start()
     {
@@ -63,6 +64,8 @@ public sealed class Selectbike : Behaviour
 
     protected override void Update()
     {
+        // The balance changes a few times a session; reread it only when the store has changed.
+        if (!_settings.Changed()) return;
         coin = CoinBalance.Current;
         if (TotalCoin is not null) TotalCoin.text = coin.ToString();
     }

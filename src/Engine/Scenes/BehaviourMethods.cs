@@ -26,15 +26,18 @@ internal static class BehaviourMethods
         return found is not null && found.DeclaringType != typeof(Behaviour);
     }
 
-    /// <summary>The first method, from the type itself up to <see cref="Behaviour"/>, that matches; nearest wins.</summary>
+    /// <summary>
+    /// The first method named <paramref name="name"/>, from the type itself up to <see cref="Behaviour"/>, that
+    /// matches; nearest wins. The name is a parameter of its own so callers pass a static predicate, not a closure.
+    /// </summary>
     [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Every type walked is Behaviour or derives from it, and so carries Kept.")]
-    public static MethodInfo? FindDeclared([DynamicallyAccessedMembers(Kept)] Type type, Func<MethodInfo, bool> match)
+    public static MethodInfo? FindDeclared([DynamicallyAccessedMembers(Kept)] Type type, string name, Func<MethodInfo, bool> match)
     {
         for (Type? t = type; t is not null && typeof(Behaviour).IsAssignableFrom(t); t = t.BaseType)
         {
             foreach (MethodInfo method in t.GetMethods(Declared))
             {
-                if (match(method)) return method;
+                if (method.Name == name && match(method)) return method;
             }
         }
         return null;

@@ -66,7 +66,7 @@ public partial class Transform : Component
         get { Refresh(); return _localToWorld.Translation; }
         set
         {
-            _localPosition = _parent is null ? value : _parent.InverseTransformPoint(value) - _parent.ChildOrigin;
+            _localPosition = LocalPositionOf(value);
             MarkDirty();
         }
     }
@@ -76,8 +76,7 @@ public partial class Transform : Component
         get { Refresh(); return _worldRotation; }
         set
         {
-            var q = Quaternion.Normalize(value);
-            _localRotation = _parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
+            _localRotation = LocalRotationOf(value);
             MarkDirty();
         }
     }
@@ -133,18 +132,18 @@ public partial class Transform : Component
     /// <summary>Both at once: the subtree below is marked moved once, not twice (every moving body does this each step).</summary>
     public void SetPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
-        var q = Quaternion.Normalize(newRotation);
-        if (_parent is null)
-        {
-            _localPosition = newPosition;
-            _localRotation = q;
-        }
-        else
-        {
-            _localPosition = _parent.InverseTransformPoint(newPosition) - _parent.ChildOrigin;
-            _localRotation = Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
-        }
+        _localPosition = LocalPositionOf(newPosition);
+        _localRotation = LocalRotationOf(newRotation);
         MarkDirty();
+    }
+
+    private Vector3 LocalPositionOf(Vector3 world) =>
+        _parent is null ? world : _parent.InverseTransformPoint(world) - _parent.ChildOrigin;
+
+    private Quaternion LocalRotationOf(Quaternion world)
+    {
+        var q = Quaternion.Normalize(world);
+        return _parent is null ? q : Quaternion.Normalize(Quaternion.Inverse(_parent.rotation) * q);
     }
 
     public void SetParent(Transform? newParent, bool worldPositionStays = true)

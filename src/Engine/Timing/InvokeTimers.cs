@@ -100,7 +100,7 @@ internal sealed class InvokeTimers(World world)
     private MethodInfo? FindMethod([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
         if (_methods.TryGetValue((type, name), out var cached)) return cached;
-        MethodInfo? found = BehaviourMethods.FindDeclared(type, m => m.Name == name && m.GetParameters().Length == 0);
+        MethodInfo? found = BehaviourMethods.FindDeclared(type, name, static m => m.GetParameters().Length == 0);
         if (found is not null && found.ReturnType != typeof(void)) found = null;
         _methods[(type, name)] = found;
         return found;

@@ -251,8 +251,8 @@ internal sealed class RoutineScheduler(World world)
     private MethodInfo? FindMethod([DynamicallyAccessedMembers(BehaviourMethods.Kept)] Type type, string name)
     {
         if (_methods.TryGetValue((type, name), out var cached)) return cached;
-        MethodInfo? found = BehaviourMethods.FindDeclared(type, m =>
-            m.Name == name && typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1);
+        MethodInfo? found = BehaviourMethods.FindDeclared(type, name, static m =>
+            typeof(IEnumerator).IsAssignableFrom(m.ReturnType) && m.GetParameters().Length <= 1);
         _methods[(type, name)] = found;
         return found;
     }

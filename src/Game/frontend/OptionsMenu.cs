@@ -32,6 +32,9 @@ public sealed class OptionsMenu : Behaviour
     public Text[] buttonCaptions = [];
     public Text status = null!;
 
+    // Polled every frame while a button is being captured; read once, not allocated per frame.
+    private static readonly GamepadButton[] s_buttons = Enum.GetValues<GamepadButton>();
+
     private RideAction? capturing;
     private bool capturingButton;
     private int captureFrame;
@@ -136,7 +139,7 @@ public sealed class OptionsMenu : Behaviour
 
     private void CaptureButton(RideAction action)
     {
-        foreach (var button in Enum.GetValues<GamepadButton>())
+        foreach (var button in s_buttons)
         {
             if (!Input.GetKeyDown(GamepadButtons.KeyOf(button))) continue;
             Report(action, ButtonLabel(button), RideBindings.Current.BindButton(action, button), bindingKey: false);

@@ -17,12 +17,12 @@ internal static class SceneWorld
         return world;
     }
 
-    /// <summary>Clicks a control that must be shown, then lets the menu answer.</summary>
-    public static void Click(World world, string path)
+    /// <summary>Clicks a control that must be shown, then gives the menu <paramref name="frames"/> frames to answer.</summary>
+    public static void Click(World world, string path, int frames = 2)
     {
         Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
         world.Input.Click(path);
-        world.RunFrames(2);
+        world.RunFrames(frames);
     }
 
     public static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;

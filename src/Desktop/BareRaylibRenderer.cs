@@ -23,6 +23,7 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
     private readonly BillboardBatch _billboards;
     private readonly List<Engine.MeshRenderer> _transparent = new();
     private readonly List<float> _transparentKeys = new();
+    private readonly CameraDrawOrder _order = new();
     private Material _material;
 
     public BareRaylibRenderer(RaylibRenderer painters)
@@ -47,8 +48,8 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         var screenModelView = Rlgl.GetMatrixModelview();
         _meshes.BeginFrame();
         float drawDistance = Engine.QualitySettings.DrawDistance(world.QualityLevel);
-        foreach (var camera in world.Rendering.Cameras.OrderBy(c => c.depth))
-            DrawCamera(world, camera, drawDistance, screenProjection, screenModelView);
+        int cameras = _order.Sort(world.Rendering.Cameras);
+        for (int i = 0; i < cameras; i++) DrawCamera(world, _order.Take(i), drawDistance, screenProjection, screenModelView);
         _painters.PaintOnly(world);
         if (ScreenshotPath is { } path)
         {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoLanes.Engine;
+using MotoLanes.Game.Tests.Race;
 
 namespace MotoLanes.Game.Tests.Flow;
 
@@ -75,16 +76,4 @@ internal static class FlowTestKit
     public static AudioClip Beep(string name) => AudioClip.Create(name, ToneSynth.Sine(440f, 0.5f, 0.5f), 44100);
 
     public static LogCapture CaptureLog(this World world) => new(world);
-}
-
-/// <summary>Every line the world logs from now on.</summary>
-internal sealed class LogCapture
-{
-    public readonly List<string> Lines = new();
-
-    public LogCapture(World world) => world.Log.AddListener((_, line) => { lock (Lines) Lines.Add(line); });
-
-    public int Count(string line) => Lines.Count(l => l == line);
-
-    public bool Has(string line) => Lines.Contains(line);
 }

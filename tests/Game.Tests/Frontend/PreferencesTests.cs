@@ -1,4 +1,3 @@
-using System.Diagnostics.CodeAnalysis;
 using MotoLanes.Engine;
 
 namespace MotoLanes.Game.Tests.Frontend;
@@ -85,26 +84,5 @@ public sealed class PreferencesTests
         Assert.Equal(savesBefore + 1, store.Saves);
         Assert.Equal(0, prefs.Level);
         Assert.Equal(0, prefs.UnlockLevel);
-    }
-
-    private sealed class CountingStore : ISettingsStore
-    {
-        private readonly MemorySettingsStore _inner = new();
-
-        public int Saves { get; private set; }
-        public IReadOnlyList<string> Keys => _inner.Keys;
-        public long Version => _inner.Version;
-        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
-        public float GetFloat(string key, float defaultValue = 0f) => _inner.GetFloat(key, defaultValue);
-        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
-        public void SetInt(string key, int value) => _inner.SetInt(key, value);
-        public void SetFloat(string key, float value) => _inner.SetFloat(key, value);
-        public void SetString(string key, string value) => _inner.SetString(key, value);
-        public bool HasKey(string key) => _inner.HasKey(key);
-        public void DeleteKey(string key) => _inner.DeleteKey(key);
-        public void DeleteAll() => _inner.DeleteAll();
-        public void Save() => Saves++;
-        public bool TryGet(string key, out PrefType type, [MaybeNullWhen(false)] out object value) => _inner.TryGet(key, out type, out value);
-        public void Dispose() { }
     }
 }

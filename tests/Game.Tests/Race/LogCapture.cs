@@ -27,4 +27,6 @@ internal sealed class LogCapture
             if (l == line) n++;
         return n;
     }
+
+    public bool Has(string line) => Lines.Contains(line);
 }

@@ -36,8 +36,8 @@ internal static class CoastProps
         lit.Add(Primitive.Box(680f, 0.1f, length), SegmentMeshes.At(wallX - 1.2f - 340f, 0.08f, mid), Sea);
         for (int i = 0; i < 40; i++)
         {
-            lit.Add(Primitive.Box(0.6f, 0.05f, 6f + Next(random, 14f)),
-                SegmentMeshes.At(wallX - 4f - Next(random, 160f), 0.15f, Next(random, length)), Foam);
+            lit.Add(Primitive.Box(0.6f, 0.05f, 6f + SegmentProps.Next(random, 14f)),
+                SegmentMeshes.At(wallX - 4f - SegmentProps.Next(random, 160f), 0.15f, SegmentProps.Next(random, length)), Foam);
         }
 
         Cliffs(road, random, lit, kind == SegmentKind.Scenery ? 0.35f : 1f);
@@ -45,8 +45,8 @@ internal static class CoastProps
         int palms = kind == SegmentKind.Gates ? 14 : 26;
         for (int i = 0; i < palms; i++)
         {
-            Palm(lit, new Vector3(-(road.OuterX + 3f + Next(random, BeachWidth - 5f)), 0f, Next(random, length)), 6f + Next(random, 4f), random);
-            Palm(lit, new Vector3(road.OuterX + 4f + Next(random, 10f), 0f, Next(random, length)), 6f + Next(random, 4f), random);
+            Palm(lit, new Vector3(-(road.OuterX + 3f + SegmentProps.Next(random, BeachWidth - 5f)), 0f, SegmentProps.Next(random, length)), 6f + SegmentProps.Next(random, 4f), random);
+            Palm(lit, new Vector3(road.OuterX + 4f + SegmentProps.Next(random, 10f), 0f, SegmentProps.Next(random, length)), 6f + SegmentProps.Next(random, 4f), random);
         }
         for (float z = 30f; z < length; z += 60f)
         {
@@ -62,9 +62,9 @@ internal static class CoastProps
     {
         for (float z = 0f; z < road.Length * share; z += 36f)
         {
-            float height = 16f + Next(random, 26f), depth = 36f, width = 40f;
-            float x = road.OuterX + 24f + Next(random, 12f) + width * 0.5f;
-            lit.Add(Primitive.Box(width, height, depth), SegmentMeshes.At(x, height * 0.5f, z + depth * 0.5f), Cliff * (0.85f + Next(random, 0.25f)));
+            float height = 16f + SegmentProps.Next(random, 26f), depth = 36f, width = 40f;
+            float x = road.OuterX + 24f + SegmentProps.Next(random, 12f) + width * 0.5f;
+            lit.Add(Primitive.Box(width, height, depth), SegmentMeshes.At(x, height * 0.5f, z + depth * 0.5f), Cliff * (0.85f + SegmentProps.Next(random, 0.25f)));
             lit.Add(Primitive.Box(width * 0.8f, 2f, depth * 0.9f), SegmentMeshes.At(x + 3f, height + 1f, z + depth * 0.5f), Frond * 0.8f);
         }
     }
@@ -72,11 +72,11 @@ internal static class CoastProps
     private static void Harbour(RoadLayout road, System.Random random, MeshBuilder lit, MeshBuilder glow, float wallX)
     {
         // Houses in rows climbing the slope on the right, for the back part of the segment.
-        for (float z = road.Length * 0.38f; z < road.Length - 20f; z += 13f + Next(random, 5f))
+        for (float z = road.Length * 0.38f; z < road.Length - 20f; z += 13f + SegmentProps.Next(random, 5f))
         {
             for (int row = 0; row < 3; row++)
             {
-                var size = new Vector3(8f + Next(random, 4f), 5f + Next(random, 4f), 9f + Next(random, 3f));
+                var size = new Vector3(8f + SegmentProps.Next(random, 4f), 5f + SegmentProps.Next(random, 4f), 9f + SegmentProps.Next(random, 3f));
                 float x = road.OuterX + 10f + row * 14f + size.X * 0.5f;
                 float ground = row * 3f;
                 var paint = Paints[random.Next(Paints.Length)];
@@ -114,7 +114,7 @@ internal static class CoastProps
     /// <summary>A palm: a trunk leaning a little, bending as it rises, and a crown of seven fronds drooping outwards.</summary>
     private static void Palm(MeshBuilder lit, Vector3 at, float height, System.Random random)
     {
-        float lean = 0.08f + Next(random, 0.12f), heading = Next(random, MathF.Tau);
+        float lean = 0.08f + SegmentProps.Next(random, 0.12f), heading = SegmentProps.Next(random, MathF.Tau);
         var tip = at;
         const int Pieces = 4;
         for (int i = 0; i < Pieces; i++)
@@ -132,9 +132,7 @@ internal static class CoastProps
                 * Matrix4x4.CreateRotationZ(-0.45f)
                 * Matrix4x4.CreateRotationY(yaw)
                 * Matrix4x4.CreateTranslation(tip);
-            lit.Add(Primitive.Box(3.2f, 0.08f, 0.7f), frond, Frond * (0.85f + Next(random, 0.3f)));
+            lit.Add(Primitive.Box(3.2f, 0.08f, 0.7f), frond, Frond * (0.85f + SegmentProps.Next(random, 0.3f)));
         }
     }
-
-    private static float Next(System.Random random, float range) => (float)random.NextDouble() * range;
 }

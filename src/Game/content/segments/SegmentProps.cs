@@ -176,5 +176,6 @@ public static class SegmentProps
     private static void Shape(SceneryKind kind, Vector3 at, Vector3 size, float yaw, Vector4 colour, int side, MeshBuilder lit, MeshBuilder glow) =>
         RoadsideShapes.Add(new SceneryItem(kind, at, size, yaw, new Color(colour.X, colour.Y, colour.Z, colour.W), side), lit, glow);
 
-    private static float Next(System.Random random, float range) => (float)random.NextDouble() * range;
+    /// <summary>A uniform draw in [0, <paramref name="range"/>).</summary>
+    internal static float Next(System.Random random, float range) => (float)random.NextDouble() * range;
 }

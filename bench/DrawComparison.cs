@@ -68,15 +68,8 @@ internal static class DrawComparison
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         using var bare = new BareRaylibRenderer(renderer);
-        if (baseline)
-        {
-            world.Renderer = bare;
-            bare.Prepare(world);
-        }
-        else
-        {
-            renderer.Attach(world);
-        }
+        if (baseline) bare.Attach(world);
+        else renderer.Attach(world);
         double drawn = 0;
         for (int f = 0; f < frames; f++)
         {

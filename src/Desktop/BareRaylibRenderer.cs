@@ -8,7 +8,7 @@ namespace MotoLanes.Desktop;
 /// The frame-cost baseline: what a plain raylib program drawing the same picture would do. The same meshes,
 /// procedural textures and shader source, the same frustum culling, transparency order, billboards and screen
 /// painters, but each mesh goes through raylib's own DrawMesh with a material, and everything the scene needs
-/// is loaded before the first frame (<see cref="Prepare"/>), as a raylib program loads its models before its
+/// is loaded before the first frame (<see cref="Attach"/>), as a raylib program loads its models before its
 /// loop. Its frames should look exactly like our renderer's; the ratio of the two frame costs is our overhead.
 /// </summary>
 internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDisposable
@@ -23,6 +23,7 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
     private readonly BillboardBatch _billboards;
     private readonly List<Engine.MeshRenderer> _transparent = new();
     private readonly List<float> _transparentKeys = new();
+    private readonly CameraDrawOrder _order = new();
     private Material _material;
 
     public BareRaylibRenderer(RaylibRenderer painters)
@@ -36,8 +37,12 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
     /// <summary>Absolute path the next frame is saved to as PNG (then cleared); null saves nothing.</summary>
     public string? ScreenshotPath { get; set; }
 
-    /// <summary>Uploads every mesh and texture the world's live renderers use, and the particle sprite.</summary>
-    public void Prepare(Engine.World world) => SceneUploads.Upload(world.Rendering, _meshes, _textures);
+    /// <summary>Draws <paramref name="world"/> from now on, with every mesh and texture its live renderers use, and the particle sprite, uploaded now.</summary>
+    public void Attach(Engine.World world)
+    {
+        world.Renderer = this;
+        SceneUploads.Upload(world.Rendering, _meshes, _textures);
+    }
 
     public void Render(Engine.World world)
     {
@@ -47,8 +52,8 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         var screenModelView = Rlgl.GetMatrixModelview();
         _meshes.BeginFrame();
         float drawDistance = Engine.QualitySettings.DrawDistance(world.QualityLevel);
-        foreach (var camera in world.Rendering.Cameras.OrderBy(c => c.depth))
-            DrawCamera(world, camera, drawDistance, screenProjection, screenModelView);
+        int cameras = _order.Sort(world.Rendering.Cameras);
+        for (int i = 0; i < cameras; i++) DrawCamera(world, _order.Take(i), drawDistance, screenProjection, screenModelView);
         _painters.PaintOnly(world);
         if (ScreenshotPath is { } path)
         {

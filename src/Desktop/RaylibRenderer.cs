@@ -14,7 +14,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
     private readonly CameraPass _pass;
     private readonly List<IScreenPainter> _painters = new();
     private readonly List<bool> _painterFailed = new();
-    private Engine.Camera[] _order = new Engine.Camera[4];
+    private readonly CameraDrawOrder _order = new();
     private bool _disposed;
     private RenderTexture2D? _scaled;
     private Engine.World? _attached;
@@ -88,7 +88,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
 
         var stats = new RenderStats();
         float drawDistance = Engine.QualitySettings.DrawDistance(world.QualityLevel);
-        int cameras = OrderCameras(world.Rendering.Cameras);
+        int cameras = _order.Sort(world.Rendering.Cameras);
         if (ScaledTarget(world) is { } target)
         {
             // The 3D view at the player's render scale, stretched over the window; the UI stays sharp on top.
@@ -99,8 +99,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
             float flat = target.Texture.Width / (float)Math.Max(1, world.Screen.Width);
             for (int i = 0; i < cameras; i++)
             {
-                _pass.Draw(world, _order[i], drawDistance, projection, modelView, target.Texture.Width, target.Texture.Height, flat, ref stats);
-                _order[i] = null!;
+                _pass.Draw(world, _order.Take(i), drawDistance, projection, modelView, target.Texture.Width, target.Texture.Height, flat, ref stats);
             }
             Raylib.EndTextureMode();
             var source = new Rectangle(0, 0, target.Texture.Width, -target.Texture.Height);
@@ -110,8 +109,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         {
             for (int i = 0; i < cameras; i++)
             {
-                _pass.Draw(world, _order[i], drawDistance, screenProjection, screenModelView, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 1f, ref stats);
-                _order[i] = null!;
+                _pass.Draw(world, _order.Take(i), drawDistance, screenProjection, screenModelView, Raylib.GetRenderWidth(), Raylib.GetRenderHeight(), 1f, ref stats);
             }
         }
         Paint(world);
@@ -149,25 +147,6 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         if (_scaled is not { } held) return;
         Raylib.UnloadRenderTexture(held);
         _scaled = null;
-    }
-
-    /// <summary>Copies the live cameras into draw order: ascending depth, ties in the order they went live.</summary>
-    private int OrderCameras(List<Engine.Camera> cameras)
-    {
-        int n = cameras.Count;
-        if (_order.Length < n) _order = new Engine.Camera[n * 2];
-        for (int i = 0; i < n; i++)
-        {
-            var camera = cameras[i];
-            int j = i;
-            while (j > 0 && _order[j - 1].depth > camera.depth)
-            {
-                _order[j] = _order[j - 1];
-                j--;
-            }
-            _order[j] = camera;
-        }
-        return n;
     }
 
     /// <summary>Runs the screen painters alone, for a renderer that draws the scene its own way (the baseline).</summary>

@@ -26,15 +26,8 @@ public static class WindowedFrameCost
         using var renderer = new RaylibRenderer(FontLibrary.Load(world.Log), world.Log);
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         using var bare = new BareRaylibRenderer(renderer);
-        if (bareBaseline)
-        {
-            world.Renderer = bare;
-            bare.Prepare(world);
-        }
-        else
-        {
-            renderer.Attach(world);
-        }
+        if (bareBaseline) bare.Attach(world);
+        else renderer.Attach(world);
         try
         {
             for (int f = 0; f < frames && !window.CloseRequested; f++)

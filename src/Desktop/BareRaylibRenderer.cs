@@ -37,17 +37,7 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
     public string? ScreenshotPath { get; set; }
 
     /// <summary>Uploads every mesh and texture the world's live renderers use, and the particle sprite.</summary>
-    public void Prepare(Engine.World world)
-    {
-        var renderers = world.Rendering.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.mesh is { triangleCount: > 0 } mesh) _meshes.Get(mesh);
-            _textures.Get((renderer.material ?? Engine.Material.Default).texture);
-        }
-        _ = _textures.ParticleSprite;
-    }
+    public void Prepare(Engine.World world) => SceneUploads.Upload(world.Rendering, _meshes, _textures);
 
     public void Render(Engine.World world)
     {

@@ -28,17 +28,7 @@ internal sealed class CameraPass : IDisposable
     public void BeginFrame() => _meshes.BeginFrame();
 
     /// <summary>Uploads every mesh and texture the live renderers use, and the particle sprite, so a scene's first frame creates nothing.</summary>
-    public void Prepare(Engine.RenderRegistry registry)
-    {
-        var renderers = registry.Renderers;
-        for (int i = 0; i < renderers.Count; i++)
-        {
-            var renderer = renderers[i];
-            if (renderer.mesh is { triangleCount: > 0 } mesh) _meshes.Get(mesh);
-            _textures.Get((renderer.material ?? Engine.Material.Default).texture);
-        }
-        _ = _textures.ParticleSprite;
-    }
+    public void Prepare(Engine.RenderRegistry registry) => SceneUploads.Upload(registry, _meshes, _textures);
 
     /// <param name="renderWidth">Pixels of the target drawn into: the window's framebuffer, or the smaller texture of a render scale.</param>
     /// <param name="flatScale">Target units per window unit of raylib's 2D drawing (1 on the window itself).</param>

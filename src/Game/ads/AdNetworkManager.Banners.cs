@@ -155,15 +155,7 @@ public sealed partial class AdNetworkManager
 
     private void HandleBannerAdFailedToLoad(AdError error)
     {
-        if (bannerIndex < bannerID.Count - 1)
-        {
-            bannerIndex++;
-            LoadBannerAd(bannerIndex, bannerAdSize, (AdPosition)bannerAdPosition);
-        }
-        else
-        {
-            isBannerLoading = false;
-        }
+        if (NextUnit(bannerID, ref bannerIndex, ref isBannerLoading)) LoadBannerAd(bannerIndex, bannerAdSize, (AdPosition)bannerAdPosition);
 
         log("HandleFailedToReceiveBannerAd event received with message: " + error.Message);
     }
@@ -211,15 +203,8 @@ public sealed partial class AdNetworkManager
 
     private void HandleLargeBannerAdFailedToLoad(AdError error)
     {
-        if (BigBannerIndex < BigBannerID.Count - 1)
-        {
-            BigBannerIndex++;
+        if (NextUnit(BigBannerID, ref BigBannerIndex, ref isBigBannerLoading))
             LoadLargeBannerAd(BigBannerIndex, largeBannerAdSize, (AdPosition)largeBannerAdPosition);
-        }
-        else
-        {
-            isBigBannerLoading = false;
-        }
 
         log("HandleFailedToReceiveLargeBannerAd event received with message: " + error.Message);
     }

@@ -105,15 +105,7 @@ public sealed partial class AdNetworkManager
 
     private void HandleInterstitialAdFailedToLoad(AdError error)
     {
-        if (interIndex < interID.Count - 1)
-        {
-            interIndex++;
-            LoadInterstitialAd(interIndex);
-        }
-        else
-        {
-            isInterLoading = false;
-        }
+        if (NextUnit(interID, ref interIndex, ref isInterLoading)) LoadInterstitialAd(interIndex);
 
         log("HandleFailedToReceiveInterstitialAd event received with message: " + error.Message);
     }

@@ -99,15 +99,7 @@ public sealed partial class AdNetworkManager
 
     private void HandleRewardedAdFailedToLoad(AdError error)
     {
-        if (rewardedIndex < rewardedID.Count - 1)
-        {
-            rewardedIndex++;
-            LoadRewardedAd(rewardedIndex);
-        }
-        else
-        {
-            isRewardedLoading = false;
-        }
+        if (NextUnit(rewardedID, ref rewardedIndex, ref isRewardedLoading)) LoadRewardedAd(rewardedIndex);
 
         log("HandleRewardedAdFailedToLoad event received with message: " + error.Message);
     }

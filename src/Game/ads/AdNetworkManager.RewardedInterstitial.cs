@@ -65,13 +65,7 @@ public sealed partial class AdNetworkManager
         if (ad is null)
         {
             log("RewardedInterstitial load Failed: " + (error?.Message ?? "no advert"));
-            if (rewardedInterIndex < rewardedInterstitialID.Count - 1)
-            {
-                rewardedInterIndex++;
-                LoadRewardedInterstitial(rewardedInterIndex);
-                return;
-            }
-            isRewardedInterLoading = false;
+            if (NextUnit(rewardedInterstitialID, ref rewardedInterIndex, ref isRewardedInterLoading)) LoadRewardedInterstitial(rewardedInterIndex);
             return;
         }
         log("RewardedInterstitial loaded");

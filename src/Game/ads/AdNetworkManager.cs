@@ -163,6 +163,18 @@ public sealed partial class AdNetworkManager : Behaviour, IAdNetworkManager
         return false;
     }
 
+    /// <summary>Moves a failed load on to the next identifier (true), or ends the format's loading at the last one (false).</summary>
+    private static bool NextUnit(List<string> ids, ref int index, ref bool loading)
+    {
+        if (index < ids.Count - 1)
+        {
+            index++;
+            return true;
+        }
+        loading = false;
+        return false;
+    }
+
     private static string UnitAt(List<string> ids, int index) => index >= 0 && index < ids.Count ? ids[index] : "";
 
     private static void ReportPaid(AdValue value, List<string> ids, int index, ResponseInfo? response) =>

@@ -41,60 +41,46 @@ public static class AdOrientation
     public const int Landscape = 3;
 }
 
-/// <summary>A banner view; once loaded it shows itself until destroyed.</summary>
-public interface IBannerView
+/// <summary>What every advert that loads itself offers: a load with its answer, its paid impressions, destruction.</summary>
+public interface ILoadableAd
 {
     event Action? Loaded;
     event Action<AdError>? LoadFailed;
     event Action<AdValue>? Paid;
+
+    ResponseInfo? ResponseInfo { get; }
+
+    void Load(AdRequest request);
+
+    void Destroy();
+}
+
+/// <summary>A banner view; once loaded it shows itself until destroyed.</summary>
+public interface IBannerView : ILoadableAd
+{
     event Action? Opened;
     event Action? Closed;
-
-    ResponseInfo? ResponseInfo { get; }
-
-    void Load(AdRequest request);
-
-    void Destroy();
 }
 
-public interface IInterstitialAd
+/// <summary>A full-screen advert that loads itself and, once loaded, is shown on demand.</summary>
+public interface IShowableAd : ILoadableAd
 {
-    event Action? Loaded;
-    event Action<AdError>? LoadFailed;
-    event Action<AdValue>? Paid;
     event Action? Opening;
     event Action? Closed;
-
-    ResponseInfo? ResponseInfo { get; }
-
-    void Load(AdRequest request);
 
     bool IsLoaded();
 
     void Show();
-
-    void Destroy();
 }
 
-public interface IRewardedAd
+public interface IInterstitialAd : IShowableAd
 {
-    event Action? Loaded;
-    event Action<AdError>? LoadFailed;
-    event Action? Opening;
-    event Action<AdValue>? Paid;
+}
+
+public interface IRewardedAd : IShowableAd
+{
     event Action<AdError>? FailedToShow;
     event Action<AdReward>? UserEarnedReward;
-    event Action? Closed;
-
-    ResponseInfo? ResponseInfo { get; }
-
-    void Load(AdRequest request);
-
-    bool IsLoaded();
-
-    void Show();
-
-    void Destroy();
 }
 
 /// <summary>A loaded rewarded interstitial; it is shown once.</summary>

@@ -56,7 +56,7 @@ public sealed class ChaseCamera : Behaviour
         var rig = transform.parent ?? transform;
         var bikeAt = target.presentedPosition;
         float lateralTarget = lateralShare * (bikeAt.X - rig.position.X);
-        float headingTarget = HeadingTarget(target);
+        float headingTarget = HeadingTarget();
         if (bike != target)
         {
             // First sight of the bike: stand behind it at once rather than swinging in.
@@ -77,7 +77,7 @@ public sealed class ChaseCamera : Behaviour
         transform.rotation = rig.rotation * Mathx.Euler(0f, heading, 0f);
     }
 
-    private float HeadingTarget(Transform target)
+    private float HeadingTarget()
     {
         var velocity = bikeBody?.velocity ?? Vector3.Zero;
         float forward = MathF.Max(velocity.Z, headingMinForward);

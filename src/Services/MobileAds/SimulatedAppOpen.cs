@@ -12,13 +12,13 @@ internal sealed class SimulatedAppOpen : IAppOpenAd
 {
     private readonly SimulatedMobileAds _service;
     private readonly string _unitId;
-    private bool _shown;
-    private GameHold? _hold;
+    private readonly ShowOnceHold _showOnce;
 
     public SimulatedAppOpen(SimulatedMobileAds service, string unitId)
     {
         _service = service;
         _unitId = unitId;
+        _showOnce = new ShowOnceHold(service, this);
         ResponseInfo = new ResponseInfo(SimulatedMobileAds.AdapterName);
     }
 
@@ -32,21 +32,11 @@ internal sealed class SimulatedAppOpen : IAppOpenAd
 
     public void Show()
     {
-        string? refusal = _shown ? "This advert was already shown."
-            : !_service.TryTakeScreen(this) ? "Another advert covers the screen." : null;
-        if (refusal is not null)
-        {
-            _service.Post(() => FailedToPresent?.Invoke(new AdError(refusal)));
-            return;
-        }
-        _shown = true;
-        _hold = new GameHold();
+        if (!_showOnce.TryBegin(error => FailedToPresent?.Invoke(error))) return;
         FullScreenAdOverlay.Open(_service.Root, "AppOpen", "TEST APP-OPEN AD", "Continue", "CONTINUE", dismissAsCorner: false, 0f,
             _service.NextCreative(), $"TEST APP-OPEN AD {_unitId}", () =>
             {
-                _hold?.Release();
-                _hold = null;
-                _service.ReleaseScreen(this);
+                _showOnce.End();
                 _service.Post(() => Dismissed?.Invoke());
             });
         AdValue value = _service.DrawValue(5_000, 20_000);

@@ -13,9 +13,9 @@ internal sealed class SimulatedBanner : IBannerView
     private readonly string _unitId;
     private readonly AdSize _size;
     private readonly AdPosition _position;
+    private readonly NewestLoad _loads;
     private GameObject? _drawn;
     private bool _destroyed;
-    private int _loadTurn;
 
     public SimulatedBanner(SimulatedMobileAds service, string unitId, AdSize size, AdPosition position)
     {
@@ -23,6 +23,7 @@ internal sealed class SimulatedBanner : IBannerView
         _unitId = unitId;
         _size = size;
         _position = position;
+        _loads = new NewestLoad(() => _destroyed);
     }
 
     public event Action? Loaded;
@@ -36,11 +37,8 @@ internal sealed class SimulatedBanner : IBannerView
     public void Load(AdRequest request)
     {
         if (_destroyed) return;
-        int turn = ++_loadTurn;
-        _service.RequestLoad("banner", _unitId, request, error =>
+        _service.RequestLoad("banner", _unitId, request, _loads.Next(error =>
         {
-            // A banner destroyed, or loaded again, meanwhile hears nothing of the old load.
-            if (_destroyed || turn != _loadTurn) return;
             if (error is not null)
             {
                 LoadFailed?.Invoke(error);
@@ -54,7 +52,7 @@ internal sealed class SimulatedBanner : IBannerView
             {
                 if (!_destroyed) Paid?.Invoke(value);
             });
-        });
+        }));
     }
 
     public void Destroy()

@@ -11,8 +11,8 @@ namespace MotoLanes.Services;
 internal abstract class SimulatedLoadableAd
 {
     private readonly string _kind;
+    private readonly NewestLoad _loads;
     private bool _loaded;
-    private int _loadTurn;
     private GameHold? _hold;
     private Action? _removeOverlay;
 
@@ -21,6 +21,7 @@ internal abstract class SimulatedLoadableAd
         Service = service;
         UnitId = unitId;
         _kind = kind;
+        _loads = new NewestLoad(() => Destroyed);
     }
 
     public event Action? Loaded;
@@ -38,10 +39,8 @@ internal abstract class SimulatedLoadableAd
     public void Load(AdRequest request)
     {
         if (Destroyed) return;
-        int turn = ++_loadTurn;
-        Service.RequestLoad(_kind, UnitId, request, error =>
+        Service.RequestLoad(_kind, UnitId, request, _loads.Next(error =>
         {
-            if (Destroyed || turn != _loadTurn) return;
             if (error is not null)
             {
                 LoadFailed?.Invoke(error);
@@ -50,7 +49,7 @@ internal abstract class SimulatedLoadableAd
             _loaded = true;
             ResponseInfo = new ResponseInfo(SimulatedMobileAds.AdapterName);
             Loaded?.Invoke();
-        });
+        }));
     }
 
     public bool IsLoaded() => _loaded && !Destroyed;

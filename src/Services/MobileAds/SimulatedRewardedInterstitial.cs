@@ -12,13 +12,13 @@ internal sealed class SimulatedRewardedInterstitial : IRewardedInterstitialAd
 {
     private readonly SimulatedMobileAds _service;
     private readonly string _unitId;
-    private bool _shown;
-    private GameHold? _hold;
+    private readonly ShowOnceHold _showOnce;
 
     public SimulatedRewardedInterstitial(SimulatedMobileAds service, string unitId)
     {
         _service = service;
         _unitId = unitId;
+        _showOnce = new ShowOnceHold(service, this);
     }
 
     public event Action<AdError>? FailedToPresent;
@@ -28,21 +28,11 @@ internal sealed class SimulatedRewardedInterstitial : IRewardedInterstitialAd
 
     public void Show(Action<AdReward> onReward)
     {
-        string? refusal = _shown ? "This advert was already shown."
-            : !_service.TryTakeScreen(this) ? "Another advert covers the screen." : null;
-        if (refusal is not null)
-        {
-            _service.Post(() => FailedToPresent?.Invoke(new AdError(refusal)));
-            return;
-        }
-        _shown = true;
-        _hold = new GameHold();
+        if (!_showOnce.TryBegin(error => FailedToPresent?.Invoke(error))) return;
         RewardedVideoOverlay.Open(_service.Root, "RewardedInterstitial", "Rewarded interstitial", _service.NextCreative(),
             $"TEST AD rewarded interstitial {_unitId}", state =>
             {
-                _hold?.Release();
-                _hold = null;
-                _service.ReleaseScreen(this);
+                _showOnce.End();
                 bool earned = state == VideoAdsShowCompletionState.Completed;
                 _service.Post(() =>
                 {

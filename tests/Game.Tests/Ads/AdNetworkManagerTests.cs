@@ -9,34 +9,21 @@ namespace MotoLanes.Game.Tests.Ads;
 /// on the frame after the SDK reported them, and the one manager that survives.
 /// </summary>
 [Collection("ClassWide")]
-public sealed class AdNetworkManagerTests : IDisposable
+public sealed class AdNetworkManagerTests : FakeAdsWorld
 {
     private const string Tag = AdNetworkManager.TAG;
 
-    private readonly IMobileAds _registeredAds = GameServices.MobileAds;
-    private readonly IAnalytics _registeredAnalytics = GameServices.Analytics;
-    private readonly FakeMobileAds _ads = new();
-    private readonly RecordingAnalytics _analytics = new();
-    private readonly MemorySettingsStore _store = new();
-    private readonly World _world;
-    private readonly LogCapture _log;
-
     public AdNetworkManagerTests()
+        : base(Scenes())
+    {
+    }
+
+    private static BuildList Scenes()
     {
         var list = new BuildList();
         list.AddScene("Start", _ => AdsSetup.BuildNetworkManager());
         list.AddScene("Menu", _ => AdsSetup.BuildNetworkManager());
-        _world = World.CreateHeadless(list, new WorldOptions { Store = _store });
-        _log = new LogCapture(_world);
-        GameServices.MobileAds = _ads;
-        GameServices.Analytics = _analytics;
-    }
-
-    public void Dispose()
-    {
-        GameServices.MobileAds = _registeredAds;
-        GameServices.Analytics = _registeredAnalytics;
-        _world.Dispose();
+        return list;
     }
 
     /// <summary>A manager with the game's unit lists, started and (unless told otherwise) initialised.</summary>
@@ -44,12 +31,12 @@ public sealed class AdNetworkManagerTests : IDisposable
     {
         var manager = AdsSetup.BuildNetworkManager();
         configure?.Invoke(manager);
-        _world.RunFrames(1);
-        if (initialise) _ads.CompleteInitialization();
+        World.RunFrames(1);
+        if (initialise) Ads.CompleteInitialization();
         return manager;
     }
 
-    private bool Logged(string message) => _log.Lines.Contains(Tag + message);
+    private bool Logged(string message) => Log.Lines.Contains(Tag + message);
 
     // Each format: how a fresh load is asked for, the SDK format it creates, its units, its loading flag and failure text.
     public static TheoryData<string> Formats => new() { "interstitial", "rewarded", "banner", "largeBanner" };
@@ -78,11 +65,11 @@ public sealed class AdNetworkManagerTests : IDisposable
         if (name is "banner" or "largeBanner") format.Load(manager);
         var units = format.Units(manager);
 
-        var first = _ads.Last(format.Kind);
+        var first = Ads.Last(format.Kind);
         Assert.Equal(units[0], first.UnitId);
         first.RaiseFailed("no fill one");
 
-        var second = _ads.Last(format.Kind);
+        var second = Ads.Last(format.Kind);
         Assert.Equal(units[1], second.UnitId);
         Assert.True(first.Destroyed && !first.Listened, "the failed advert is detached and destroyed before the next");
         Assert.True(format.Loading(manager), "falling through keeps the format loading");
@@ -90,11 +77,11 @@ public sealed class AdNetworkManagerTests : IDisposable
 
         second.RaiseFailed("no fill two");
         Assert.False(format.Loading(manager), "the last unit failing leaves the format idle");
-        Assert.Equal(2, _ads.Of(format.Kind).Count(a => units.Contains(a.UnitId)));
+        Assert.Equal(2, Ads.Of(format.Kind).Count(a => units.Contains(a.UnitId)));
 
         // The next fresh load walks the list from its start again.
         format.Load(manager);
-        Assert.Equal(units[0], _ads.Last(format.Kind).UnitId);
+        Assert.Equal(units[0], Ads.Last(format.Kind).UnitId);
     }
 
     [Fact]
@@ -103,14 +90,14 @@ public sealed class AdNetworkManagerTests : IDisposable
         var manager = Manager();
         manager.LoadRewardedInterstitial();
         Assert.True(manager.isRewardedInterLoading);
-        var load = Assert.Single(_ads.RewardedInterstitialLoads);
+        var load = Assert.Single(Ads.RewardedInterstitialLoads);
         Assert.Equal("ml-rewinter-a", load.Unit);
         Assert.Empty(load.Request.Extras);
 
         load.Done(null, new AdError("no fill"));
 
         Assert.False(manager.isRewardedInterLoading);
-        Assert.Single(_ads.RewardedInterstitialLoads);
+        Assert.Single(Ads.RewardedInterstitialLoads);
         Assert.True(Logged("RewardedInterstitial load Failed: no fill"));
     }
 
@@ -155,18 +142,18 @@ public sealed class AdNetworkManagerTests : IDisposable
 
         Assert.False(answer, call);
         Assert.True(Logged(prefix + " Ad network is Not Initialized yet."), call);
-        Assert.Empty(_ads.Created);
-        Assert.Empty(_ads.RewardedInterstitialLoads);
+        Assert.Empty(Ads.Created);
+        Assert.Empty(Ads.RewardedInterstitialLoads);
     }
 
     [Fact]
     public void HidingBeforeInitialisationIsSilent()
     {
         var manager = Manager(initialise: false);
-        _log.Clear();
+        Log.Clear();
         manager.HideBannerAd();
         manager.HideLargeBannerAd();
-        Assert.DoesNotContain(_log.Lines, l => l.StartsWith(Tag));
+        Assert.DoesNotContain(Log.Lines, l => l.StartsWith(Tag));
         Assert.Equal(BannerStatus.Showing, manager.bannerStatus);
     }
 
@@ -181,9 +168,9 @@ public sealed class AdNetworkManagerTests : IDisposable
         manager.ShowLargeBannerAd(AdSize.MediumRectangle, AdPosition.BottomRight);
         if (hideTop) manager.HideBannerAd();
         if (hideLarge) manager.HideLargeBannerAd();
-        Assert.Empty(_ads.Created);
+        Assert.Empty(Ads.Created);
 
-        _ads.CompleteInitialization();
+        Ads.CompleteInitialization();
 
         Assert.Equal(!hideTop, manager.isBannerLoading);
         Assert.Equal(!hideLarge, manager.isBigBannerLoading);
@@ -210,11 +197,11 @@ public sealed class AdNetworkManagerTests : IDisposable
         manager.ShowBannerAd(AdSize.FullWidthLandscapeAnchoredAdaptive, AdPosition.Top);
         manager.ShowLargeBannerAd(AdSize.MediumRectangle, AdPosition.BottomRight);
 
-        Assert.Empty(_ads.Created);
-        Assert.Empty(_ads.RewardedInterstitialLoads);
+        Assert.Empty(Ads.Created);
+        Assert.Empty(Ads.RewardedInterstitialLoads);
         Assert.False(manager.isInterLoading || manager.isRewardedLoading || manager.isBannerLoading || manager.isBigBannerLoading || manager.isRewardedInterLoading);
         foreach (string? format in new[] { "Interstitial", "Rewarded", "Banner", "LargeBanner", "RewardedInterstitial" })
-            Assert.Contains(_log.Lines, l => l.StartsWith(Tag + format + "Load! no ad-unit identifiers"));
+            Assert.Contains(Log.Lines, l => l.StartsWith(Tag + format + "Load! no ad-unit identifiers"));
     }
 
     [Theory]
@@ -225,18 +212,18 @@ public sealed class AdNetworkManagerTests : IDisposable
     [InlineData(3, "1")]
     public void OnlyAStoredYesMakesRequestsPersonalised(int? stored, string npa)
     {
-        if (stored is { } value) _store.SetInt(PrefKeys.Consent, value);
+        if (stored is { } value) Store.SetInt(PrefKeys.Consent, value);
         Manager();
 
-        Assert.Equal(npa, _ads.Last("interstitial").Request!.Extra("npa"));
-        Assert.Equal(npa, _ads.Last("rewarded").Request!.Extra("npa"));
+        Assert.Equal(npa, Ads.Last("interstitial").Request!.Extra("npa"));
+        Assert.Equal(npa, Ads.Last("rewarded").Request!.Extra("npa"));
     }
 
     [Fact]
     public void ARewardIsPaidOnceOnTheFrameAfterTheAdvertReportedIt()
     {
         var manager = Manager();
-        var rewarded = _ads.Last("rewarded");
+        var rewarded = Ads.Last("rewarded");
         rewarded.RaiseLoaded();
         int paid = 0;
         AdsManager.ShowRewardedAd(() => paid++);
@@ -248,13 +235,13 @@ public sealed class AdNetworkManagerTests : IDisposable
         Assert.Equal(0, paid);
         Assert.True(manager.isRewarded);
 
-        _world.RunFrames(1);
+        World.RunFrames(1);
         Assert.Equal(1, paid);
         Assert.False(manager.isRewarded);
         Assert.True(Logged("Giving Reward"));
-        Assert.Equal(2, _ads.Of("rewarded").Count);
+        Assert.Equal(2, Ads.Of("rewarded").Count);
 
-        _world.RunFrames(5);
+        World.RunFrames(5);
         Assert.Equal(1, paid);
     }
 
@@ -262,16 +249,16 @@ public sealed class AdNetworkManagerTests : IDisposable
     public void ARewardedAdvertClosedEarlyPaysNothingAndLoadsNothing()
     {
         Manager();
-        var rewarded = _ads.Last("rewarded");
+        var rewarded = Ads.Last("rewarded");
         rewarded.RaiseLoaded();
         int paid = 0;
         AdsManager.ShowRewardedAd(() => paid++, () => throw new InvalidOperationException("no-video answer for a loaded advert"));
 
         rewarded.RaiseClosed();
-        _world.RunFrames(5);
+        World.RunFrames(5);
 
         Assert.Equal(0, paid);
-        Assert.Single(_ads.Of("rewarded"));
+        Assert.Single(Ads.Of("rewarded"));
         Assert.False(Logged("Giving Reward"));
     }
 
@@ -279,15 +266,15 @@ public sealed class AdNetworkManagerTests : IDisposable
     public void ARewardedButtonWithNoAdvertReadyGetsTheNoVideoAnswerAndStartsALoad()
     {
         Manager();
-        _ads.Last("rewarded").RaiseFailed("a");
-        _ads.Last("rewarded").RaiseFailed("b");
+        Ads.Last("rewarded").RaiseFailed("a");
+        Ads.Last("rewarded").RaiseFailed("b");
         int noVideo = 0;
 
         AdsManager.ShowRewardedAd(() => throw new InvalidOperationException("paid"), () => noVideo++);
 
         Assert.Equal(1, noVideo);
-        Assert.Equal("ml-rewarded-a", _ads.Last("rewarded").UnitId);
-        Assert.Equal(3, _ads.Of("rewarded").Count);
+        Assert.Equal("ml-rewarded-a", Ads.Last("rewarded").UnitId);
+        Assert.Equal(3, Ads.Of("rewarded").Count);
     }
 
     [Fact]
@@ -295,13 +282,13 @@ public sealed class AdNetworkManagerTests : IDisposable
     {
         var manager = Manager();
         manager.ShowBannerAd(AdSize.FullWidthLandscapeAnchoredAdaptive, AdPosition.Top);
-        _ads.Last("banner").RaiseFailed("no fill");
-        var banner = _ads.Last("banner");
+        Ads.Last("banner").RaiseFailed("no fill");
+        var banner = Ads.Last("banner");
         banner.RaiseLoaded();
 
         banner.RaisePaid(new AdValue(1234, "EUR", 2));
 
-        var (name, parameters) = Assert.Single(_analytics.Events);
+        var (name, parameters) = Assert.Single(Analytics.Events);
         Assert.Equal("paid_ad_impression", name);
         Assert.Equal(
             [
@@ -311,24 +298,24 @@ public sealed class AdNetworkManagerTests : IDisposable
                 AnalyticsParameter.Of("adunitid", "ml-banner-b"),
                 AnalyticsParameter.Of("network", "Tests.FakeAdapter"),
             ], parameters);
-        Assert.Contains(_log.Lines, l => l.StartsWith(Tag + "paid_ad_impression [valuemicros=1234, currency=EUR"));
+        Assert.Contains(Log.Lines, l => l.StartsWith(Tag + "paid_ad_impression [valuemicros=1234, currency=EUR"));
     }
 
     [Fact]
     public void ConsentChangedLaterReachesTheNextRequests()
     {
         var manager = Manager();
-        Assert.Equal("1", _ads.Last("interstitial").Request!.Extra("npa"));
+        Assert.Equal("1", Ads.Last("interstitial").Request!.Extra("npa"));
         // Requests already in flight keep what they were sent with; loaded adverts are replaced.
-        _ads.Last("interstitial").RaiseLoaded();
-        _ads.Last("rewarded").RaiseLoaded();
+        Ads.Last("interstitial").RaiseLoaded();
+        Ads.Last("rewarded").RaiseLoaded();
 
         AdsManager.InitializeAds(true, null);
-        _ads.CompleteInitialization();
+        Ads.CompleteInitialization();
 
         Assert.True(manager.consent);
-        Assert.Equal("0", _ads.Last("interstitial").Request!.Extra("npa"));
-        Assert.Equal("0", _ads.Last("rewarded").Request!.Extra("npa"));
+        Assert.Equal("0", Ads.Last("interstitial").Request!.Extra("npa"));
+        Assert.Equal("0", Ads.Last("rewarded").Request!.Extra("npa"));
     }
 
     [Fact]
@@ -336,7 +323,7 @@ public sealed class AdNetworkManagerTests : IDisposable
     {
         var manager = Manager();
         manager.ShowBannerAd(AdSize.FullWidthLandscapeAnchoredAdaptive, AdPosition.Top);
-        var banner = _ads.Last("banner");
+        var banner = Ads.Last("banner");
 
         manager.HideBannerAd();
 
@@ -345,7 +332,7 @@ public sealed class AdNetworkManagerTests : IDisposable
         Assert.False(manager.isBannerLoading);
         manager.ShowBannerAd(AdSize.FullWidthLandscapeAnchoredAdaptive, AdPosition.Top);
         Assert.Equal(BannerStatus.Showing, manager.bannerStatus);
-        Assert.NotSame(banner, _ads.Last("banner"));
+        Assert.NotSame(banner, Ads.Last("banner"));
     }
 
     [Fact]
@@ -354,7 +341,7 @@ public sealed class AdNetworkManagerTests : IDisposable
         var manager = Manager();
         manager.LoadRewardedInterstitial();
         var advert = new FakeRewardedInterstitial();
-        _ads.RewardedInterstitialLoads[0].Done(advert, null);
+        Ads.RewardedInterstitialLoads[0].Done(advert, null);
         var handler = new CountingHandler();
 
         AdsManager.ShowRewardedInterstitial(handler);
@@ -362,10 +349,10 @@ public sealed class AdNetworkManagerTests : IDisposable
         advert.RaiseDismissed();
         Assert.Equal((0, 0), (handler.Granted, handler.DismissedEarly));
 
-        _world.RunFrames(1);
+        World.RunFrames(1);
         Assert.Equal((1, 0), (handler.Granted, handler.DismissedEarly));
-        Assert.Equal(2, _ads.RewardedInterstitialLoads.Count);
-        Assert.Empty(_analytics.Events);
+        Assert.Equal(2, Ads.RewardedInterstitialLoads.Count);
+        Assert.Empty(Analytics.Events);
     }
 
     [Fact]
@@ -374,12 +361,12 @@ public sealed class AdNetworkManagerTests : IDisposable
         var manager = Manager();
         manager.LoadRewardedInterstitial();
         var advert = new FakeRewardedInterstitial();
-        _ads.RewardedInterstitialLoads[0].Done(advert, null);
+        Ads.RewardedInterstitialLoads[0].Done(advert, null);
         var handler = new CountingHandler();
 
         manager.ShowRewardedInterstitialAd(handler);
         advert.RaiseDismissed();
-        _world.RunFrames(2);
+        World.RunFrames(2);
 
         Assert.Equal((0, 1), (handler.Granted, handler.DismissedEarly));
     }
@@ -387,20 +374,20 @@ public sealed class AdNetworkManagerTests : IDisposable
     [Fact]
     public void ASecondManagerRemovesItselfAndTheFirstServesEveryScene()
     {
-        _world.LoadScene("Start");
-        _world.RunFrames(2);
+        World.LoadScene("Start");
+        World.RunFrames(2);
         var first = AdNetworkManager.sharedManager();
         Assert.NotNull(first);
 
-        _world.LoadScene("Menu");
-        _world.RunFrames(2);
-        _world.LoadScene("Start");
-        _world.RunFrames(2);
+        World.LoadScene("Menu");
+        World.RunFrames(2);
+        World.LoadScene("Start");
+        World.RunFrames(2);
 
         var live = EngineObject.FindObjectsOfType<AdNetworkManager>();
         Assert.Same(first, Assert.Single(live));
         Assert.Same(first, AdsManager.Manager);
-        Assert.Equal(1, _ads.InitializeCalls);
+        Assert.Equal(1, Ads.InitializeCalls);
     }
 
     private static bool Do(Action call)

@@ -5,50 +5,32 @@ namespace MotoLanes.Game.Tests.Ads;
 
 /// <summary>The app-open advert: one per run, shown as soon as the first unit fills, walking its list once on failures.</summary>
 [Collection("ClassWide")]
-public sealed class AppOpenAdManagerTests : IDisposable
+public sealed class AppOpenAdManagerTests : FakeAdsWorld
 {
     private const string Prefix = "Ad Plugin:: AppOpenAdManager:: ";
 
-    private readonly IMobileAds _registeredAds = GameServices.MobileAds;
-    private readonly IAnalytics _registeredAnalytics = GameServices.Analytics;
-    private readonly FakeMobileAds _ads = new();
-    private readonly RecordingAnalytics _analytics = new();
-    private readonly MemorySettingsStore _store = new();
-    private readonly World _world;
-    private readonly LogCapture _log;
-
     public AppOpenAdManagerTests()
+        : base(new BuildList())
     {
-        _world = World.CreateHeadless(new BuildList(), new WorldOptions { Store = _store });
-        _log = new LogCapture(_world);
-        GameServices.MobileAds = _ads;
-        GameServices.Analytics = _analytics;
-    }
-
-    public void Dispose()
-    {
-        GameServices.MobileAds = _registeredAds;
-        GameServices.Analytics = _registeredAnalytics;
-        _world.Dispose();
     }
 
     private AppOpenAdManager Started()
     {
         var manager = AdsSetup.BuildAppOpenManager();
-        _world.RunFrames(1);
+        World.RunFrames(1);
         return manager;
     }
 
-    private int Count(string message) => _log.Count(Prefix + message);
+    private int Count(string message) => Log.Count(Prefix + message);
 
     [Fact]
     public void EveryUnitFailingIsLoggedOnceEachAndNothingShows()
     {
         var manager = Started();
-        _ads.AppOpenLoads[0].Done(null, new AdError("no fill a"));
-        _ads.AppOpenLoads[1].Done(null, new AdError("no fill b"));
+        Ads.AppOpenLoads[0].Done(null, new AdError("no fill a"));
+        Ads.AppOpenLoads[1].Done(null, new AdError("no fill b"));
 
-        Assert.Equal(["ml-appopen-a", "ml-appopen-b"], _ads.AppOpenLoads.Select(l => l.Unit));
+        Assert.Equal(["ml-appopen-a", "ml-appopen-b"], Ads.AppOpenLoads.Select(l => l.Unit));
         Assert.Equal(1, Count("Failed to load the ad. (reason: no fill a)"));
         Assert.Equal(1, Count("Failed to load the ad. (reason: no fill b)"));
         Assert.False(manager.IsAdAvailable);
@@ -61,9 +43,9 @@ public sealed class AppOpenAdManagerTests : IDisposable
     [InlineData(2, "0")]
     public void ItsRequestsFollowTheStoredConsentValue(int? stored, string npa)
     {
-        if (stored is { } value) _store.SetInt(PrefKeys.ConsentValue, value);
+        if (stored is { } value) Store.SetInt(PrefKeys.ConsentValue, value);
         Started();
-        var load = Assert.Single(_ads.AppOpenLoads);
+        var load = Assert.Single(Ads.AppOpenLoads);
         Assert.Equal(npa, load.Request.Extra("npa"));
         Assert.Equal(AdOrientation.Landscape, load.Orientation);
     }
@@ -73,13 +55,13 @@ public sealed class AppOpenAdManagerTests : IDisposable
     {
         var manager = Started();
         var advert = new FakeAppOpen();
-        _ads.AppOpenLoads[0].Done(null, new AdError("no fill"));
-        _ads.AppOpenLoads[1].Done(advert, null);
+        Ads.AppOpenLoads[0].Done(null, new AdError("no fill"));
+        Ads.AppOpenLoads[1].Done(advert, null);
 
         Assert.Equal(1, advert.Shows);
         advert.RaisePresented(new AdValue(777, "USD", 1));
         Assert.True(manager.isShowingAd);
-        var (name, parameters) = Assert.Single(_analytics.Events);
+        var (name, parameters) = Assert.Single(Analytics.Events);
         Assert.Equal("paid_ad_impression", name);
         Assert.Equal(["valuemicros", "currency", "precision", "adunitid", "network"], parameters.Select(p => p.Name));
         Assert.Equal("ml-appopen-b", parameters[3].Text);
@@ -88,7 +70,7 @@ public sealed class AppOpenAdManagerTests : IDisposable
         advert.RaiseDismissed();
         Assert.False(manager.isShowingAd);
         Assert.False(manager.IsAdAvailable);
-        Assert.Equal(2, _ads.AppOpenLoads.Count);
+        Assert.Equal(2, Ads.AppOpenLoads.Count);
         manager.ShowAdIfAvailable();
         Assert.Equal(1, Count("IsAdAvailable: False"));
     }
@@ -97,9 +79,9 @@ public sealed class AppOpenAdManagerTests : IDisposable
     public void AnEmptyUnitListLoadsNothing()
     {
         var manager = new GameObject("AppOpenAdManager").AddComponent<AppOpenAdManager>();
-        _world.RunFrames(1);
-        Assert.Empty(_ads.AppOpenLoads);
-        Assert.Contains(_log.Lines, l => l.StartsWith(Prefix + "no app-open ad-unit identifier"));
+        World.RunFrames(1);
+        Assert.Empty(Ads.AppOpenLoads);
+        Assert.Contains(Log.Lines, l => l.StartsWith(Prefix + "no app-open ad-unit identifier"));
         Assert.False(manager.IsAdAvailable);
     }
 
@@ -108,10 +90,10 @@ public sealed class AppOpenAdManagerTests : IDisposable
     {
         var first = Started();
         var second = AdsSetup.BuildAppOpenManager();
-        _world.RunFrames(2);
+        World.RunFrames(2);
         Assert.Same(first, AppOpenAdManager.Instance);
         Assert.False(second);
-        Assert.Single(_ads.AppOpenLoads);
+        Assert.Single(Ads.AppOpenLoads);
     }
 
     private sealed class FakeAppOpen : IAppOpenAd

@@ -79,12 +79,7 @@ public sealed class BootFlowTests
         Assert.Equal(1, Int("Privacy"));
     }
 
-    private static void Click(World world, string path)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(3);
-    }
+    private static void Click(World world, string path) => SceneWorld.Click(world, path, frames: 3);
 
     private static void RunUntil(World world, Func<bool> done, int maxFrames)
     {

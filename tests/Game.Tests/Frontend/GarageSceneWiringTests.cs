@@ -1,4 +1,5 @@
 using MotoLanes.Engine;
+using static MotoLanes.Game.Tests.SceneWorld;
 
 namespace MotoLanes.Game.Tests.Frontend;
 
@@ -19,14 +20,7 @@ public sealed class GarageSceneWiringTests
         return world;
     }
 
-    private static void Click(World world, string path)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(3);
-    }
-
-    private static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;
+    private static void Click(World world, string path) => SceneWorld.Click(world, path, frames: 3);
 
     [Theory]
     [InlineData("Canvas/MainMenu/RateUs", MenuValues.StorePage)]

@@ -21,12 +21,7 @@ public sealed class OptionsScreenTests
         return world;
     }
 
-    private static void Click(World world, string path)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(3);
-    }
+    private static void Click(World world, string path) => SceneWorld.Click(world, path, frames: 3);
 
     private static void Tap(World world, KeyCode key)
     {

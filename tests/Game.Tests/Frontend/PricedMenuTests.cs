@@ -1,4 +1,5 @@
 using MotoLanes.Engine;
+using static MotoLanes.Game.Tests.SceneWorld;
 
 namespace MotoLanes.Game.Tests.Frontend;
 
@@ -9,16 +10,7 @@ namespace MotoLanes.Game.Tests.Frontend;
 [Collection("ClassWide")]
 public sealed class PricedMenuTests
 {
-    private static World Arcade(Action<ISettingsStore>? prepare = null, List<string>? log = null)
-    {
-        var store = new MemorySettingsStore();
-        prepare?.Invoke(store);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        if (log is not null) world.Log.AddListener((_, line) => log.Add(line));
-        world.LoadScene("Arcade");
-        world.RunFrames(2);
-        return world;
-    }
+    private static World Arcade(Action<ISettingsStore>? prepare = null, List<string>? log = null) => SceneWorld.Open("Arcade", prepare, log);
 
     /// <summary>Opens a panel the way the menus hand over (the later one on top), so its menu starts.</summary>
     private static void Open(World world, string panel)
@@ -27,17 +19,6 @@ public sealed class PricedMenuTests
             world.Find("Canvas/" + name)!.SetActive(name == panel);
         world.RunFrames(1);
     }
-
-    private static void Click(World world, string path)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(2);
-    }
-
-    private static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;
-
-    private static int Stored(World world, string key) => world.Settings.GetInt(key, -1);
 
     public static TheoryData<string, int[]> Rows => new()
     {

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MotoLanes.Engine;
+using static MotoLanes.Game.Tests.SceneWorld;
 
 namespace MotoLanes.Game.Tests.Garage;
 
@@ -12,29 +13,9 @@ public sealed class BikeSelectionTests
 {
     private const int Thunder = 2;
 
-    private static World Garage(Action<ISettingsStore>? prepare = null, List<string>? log = null)
-    {
-        var store = new MemorySettingsStore();
-        prepare?.Invoke(store);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        if (log is not null) world.Log.AddListener((_, line) => log.Add(line));
-        world.LoadScene("Bike Garage");
-        world.RunFrames(2);
-        return world;
-    }
+    private static World Garage(Action<ISettingsStore>? prepare = null, List<string>? log = null) => SceneWorld.Open("Bike Garage", prepare, log);
 
     private static BikeSelection Screen => BikeSelection.instance ?? throw new InvalidOperationException("no garage");
-
-    private static void Click(World world, string path)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(2);
-    }
-
-    private static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;
-
-    private static int Stored(World world, string key) => world.Settings.GetInt(key, -1);
 
     private static string Label(Text? text) => text!.text;
 

@@ -80,6 +80,23 @@ public sealed class SelectbikeTests
     }
 
     [Fact]
+    public void TheCoinLabelFollowsLaterBalanceChanges()
+    {
+        using var c = new Cards();
+        c.World.RunFrames(2);
+        Assert.Equal("120", c.Garage.TotalCoin!.text);
+
+        c.Store.SetInt("Coins", 700);
+        c.World.RunFrames(1);
+        Assert.Equal("700", c.Garage.TotalCoin.text);
+
+        c.Garage.selectBike(1);
+        c.Garage.BuyBike();
+        c.World.RunFrames(1);
+        Assert.Equal("200", c.Garage.TotalCoin.text);
+    }
+
+    [Fact]
     public void TheStoredCardAndStatsAreShownOnOpening()
     {
         using var c = new Cards(store =>

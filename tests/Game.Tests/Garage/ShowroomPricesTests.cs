@@ -56,10 +56,5 @@ public sealed class ShowroomPricesTests
         Assert.False(world.Settings.HasKey("Viper"));
     }
 
-    private static void Click(World world, string path)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(3);
-    }
+    private static void Click(World world, string path) => SceneWorld.Click(world, path, frames: 3);
 }

@@ -27,16 +27,22 @@ public sealed class Level1SceneTests
         730  click Canvas/RiderInput/PausePanel/Card/Resume
         """;
 
-    [Fact]
-    public void ARideShowsItsSpeedDistanceAndTimerAndPauseFreezesIt()
+    /// <summary>A world for a keyboard rider on a manual throttle with the given coins and drive type.</summary>
+    private static World KeyboardRide(int coins, int driveType)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Coins, 250);
+        store.SetInt(PrefKeys.Coins, coins);
         store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
         store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
         store.SetFloat(PrefKeys.SteerSpeed, 14f);
-        store.SetInt(PrefKeys.SelectedDriveType, 0);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        store.SetInt(PrefKeys.SelectedDriveType, driveType);
+        return World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+    }
+
+    [Fact]
+    public void ARideShowsItsSpeedDistanceAndTimerAndPauseFreezesIt()
+    {
+        using var world = KeyboardRide(coins: 250, driveType: 0);
         var log = new LogCapture(world);
         world.UseScriptedInput(ScriptedInput.Parse(Ride));
         world.LoadScene("Level1");
@@ -93,14 +99,8 @@ public sealed class Level1SceneTests
     [Fact]
     public void ATimedHighwayRideIsKeptGoingByCheckpointsPaidByScoreGatesAndEndsAtTheFinish()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Coins, 1000);
-        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        store.SetFloat(PrefKeys.SteerSpeed, 14f);
         // The timed drive type without traffic: a straight ride on the throttle meets nothing but the gates.
-        store.SetInt(PrefKeys.SelectedDriveType, 2);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var world = KeyboardRide(coins: 1000, driveType: 2);
         var log = new LogCapture(world);
         world.UseScriptedInput(ScriptedInput.Parse("0 key down W"));
         world.LoadScene("Level1");

@@ -5,35 +5,25 @@ namespace MotoLanes.Game.Tests.Frontend.Settings;
 public sealed class SettingsMenuTests
 {
     [Theory]
-    [InlineData(0, "500")]
-    [InlineData(1, "720P")]
-    [InlineData(2, "1080P")]
-    [InlineData(3, "scene")]
-    [InlineData(-1, "scene")]
-    public void TheResolutionLabelFollowsTheTableAndOtherValuesLeaveItAlone(int resolution, string shown)
+    [InlineData("Resolution", 0, "500")]
+    [InlineData("Resolution", 1, "720P")]
+    [InlineData("Resolution", 2, "1080P")]
+    [InlineData("Resolution", 3, "scene")]
+    [InlineData("Resolution", -1, "scene")]
+    [InlineData("Quality", 0, "Low")]
+    [InlineData("Quality", 3, "Medium")]
+    [InlineData("Quality", 5, "High")]
+    [InlineData("Quality", 4, "scene")]
+    [InlineData("Quality", 1, "scene")]
+    public void TheResolutionAndQualityLabelsFollowTheTableAndOtherValuesLeaveThemAlone(string key, int stored, string shown)
     {
-        using var w = new PanelWorld(store => store.SetInt("Resolution", resolution));
+        using var w = new PanelWorld(store => store.SetInt(key, stored));
         var more = w.More(activateCheats: false);
 
         w.World.RunFrames(1);
 
-        Assert.Equal(shown, more.currentResolution!.text);
-    }
-
-    [Theory]
-    [InlineData(0, "Low")]
-    [InlineData(3, "Medium")]
-    [InlineData(5, "High")]
-    [InlineData(4, "scene")]
-    [InlineData(1, "scene")]
-    public void TheQualityLabelFollowsTheTableAndOtherValuesLeaveItAlone(int quality, string shown)
-    {
-        using var w = new PanelWorld(store => store.SetInt("Quality", quality));
-        var more = w.More(activateCheats: false);
-
-        w.World.RunFrames(1);
-
-        Assert.Equal(shown, more.currentQuality!.text);
+        var label = key == "Resolution" ? more.currentResolution : more.currentQuality;
+        Assert.Equal(shown, label!.text);
     }
 
     [Fact]
@@ -116,12 +106,7 @@ public sealed class SettingsMenuTests
     public void TheCoinCodesAddTheirAmount(string typed, int added)
     {
         using var w = new PanelWorld(store => store.SetInt("Coins", 5));
-        w.Codes(AllCodes);
-        var more = w.More(activateCheats: true);
-        w.World.RunFrames(1);
-
-        more.cheatBox!.text = typed;
-        more.EnterCheat();
+        EnterCode(w, typed);
 
         Assert.Equal(5 + added, w.Store.GetInt("Coins"));
     }
@@ -130,12 +115,7 @@ public sealed class SettingsMenuTests
     public void ACoinCodeNearTheLargestBalanceStopsThereInsteadOfWrapping()
     {
         using var w = new PanelWorld(store => store.SetInt("Coins", 2147483000));
-        w.Codes(AllCodes);
-        var more = w.More(activateCheats: true);
-        w.World.RunFrames(1);
-
-        more.cheatBox!.text = "C3";
-        more.EnterCheat();
+        EnterCode(w, "C3");
 
         Assert.Equal(int.MaxValue, w.Store.GetInt("Coins"));
     }
@@ -146,12 +126,7 @@ public sealed class SettingsMenuTests
     public void ANumberedCodeOwnsThatOneLevelOrCar(string typed, string prefix, int[] owned)
     {
         using var w = new PanelWorld();
-        w.Codes(AllCodes);
-        var more = w.More(activateCheats: true);
-        w.World.RunFrames(1);
-
-        more.cheatBox!.text = typed;
-        more.EnterCheat();
+        EnterCode(w, typed);
 
         Assert.Equal(owned.Select(i => prefix + i), w.Store.Keys.Where(k => k.StartsWith(prefix)));
         Assert.All(owned, i => Assert.Equal(3, w.Store.GetInt(prefix + i)));
@@ -163,16 +138,22 @@ public sealed class SettingsMenuTests
     public void TheAllCodesWriteAHundredKeysFromZeroToNinetyNine(string typed, string prefix)
     {
         using var w = new PanelWorld();
+        EnterCode(w, typed);
+
+        var written = w.Store.Keys.Where(k => k.StartsWith(prefix)).ToHashSet();
+        Assert.Equal(Enumerable.Range(0, 100).Select(i => prefix + i).ToHashSet(), written);
+        Assert.All(written, k => Assert.Equal(3, w.Store.GetInt(k)));
+        Assert.DoesNotContain(w.Log, line => line.Contains(typed));
+    }
+
+    /// <summary>Types a code from the full table into the box of a freshly shown panel with cheats on, and enters it.</summary>
+    private static void EnterCode(PanelWorld w, string typed)
+    {
         w.Codes(AllCodes);
         var more = w.More(activateCheats: true);
         w.World.RunFrames(1);
 
         more.cheatBox!.text = typed;
         more.EnterCheat();
-
-        var written = w.Store.Keys.Where(k => k.StartsWith(prefix)).ToHashSet();
-        Assert.Equal(Enumerable.Range(0, 100).Select(i => prefix + i).ToHashSet(), written);
-        Assert.All(written, k => Assert.Equal(3, w.Store.GetInt(k)));
-        Assert.DoesNotContain(w.Log, line => line.Contains(typed));
     }
 }

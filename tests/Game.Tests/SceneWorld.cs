@@ -1,0 +1,32 @@
+using MotoLanes.Engine;
+
+namespace MotoLanes.Game.Tests;
+
+/// <summary>A headless game world opened on one scene, and the few ways the menu tests work and read it.</summary>
+internal static class SceneWorld
+{
+    /// <summary>The game's build list on a memory store prepared by the test, settled two frames into <paramref name="scene"/>.</summary>
+    public static World Open(string scene, Action<ISettingsStore>? prepare = null, List<string>? log = null)
+    {
+        var store = new MemorySettingsStore();
+        prepare?.Invoke(store);
+        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        if (log is not null) world.Log.AddListener((_, line) => log.Add(line));
+        world.LoadScene(scene);
+        world.RunFrames(2);
+        return world;
+    }
+
+    /// <summary>Clicks a control that must be shown, then gives the menu <paramref name="frames"/> frames to answer.</summary>
+    public static void Click(World world, string path, int frames = 2)
+    {
+        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
+        world.Input.Click(path);
+        world.RunFrames(frames);
+    }
+
+    public static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;
+
+    /// <summary>The stored integer, or -1 when the key is missing.</summary>
+    public static int Stored(World world, string key) => world.Settings.GetInt(key, -1);
+}

@@ -53,7 +53,7 @@ public sealed class InputRecorder
         for (int i = 0; i < overrides.Length; i++)
         {
             // A trigger the device pulls replays as an override of the same value; released, as none.
-            float? value = InputAxes.IsDeviceValue(i) ? NoneIfZero(state.GetAxisRaw(InputAxes.NameOf(i))) : state.AxisOverride(i);
+            float? value = InputAxes.IsDeviceValue(i) ? NoneIfZero(state.AxisRaw(i)) : state.AxisOverride(i);
             if (value == overrides[i])
                 continue;
             overrides[i] = value;

@@ -134,8 +134,10 @@ public sealed class InputState
     public float GetAxisRaw(string axisName)
     {
         int index = Resolve(axisName);
-        return index < 0 ? 0f : overrides[index] ?? rawAxes[index];
+        return index < 0 ? 0f : AxisRaw(index);
     }
+
+    internal float AxisRaw(int axisIndex) => overrides[axisIndex] ?? rawAxes[axisIndex];
 
     public void SetKey(KeyCode key, bool down)
     {

@@ -149,27 +149,17 @@ internal sealed unsafe class BareRaylibRenderer : Engine.IFrameRenderer, IDispos
         if (camera.clearFlags == Engine.CameraClearFlags.Depth)
         {
             Rlgl.ColorMask(false, false, false, false);
-            ClearViewport(default, gx, gy, gw, gh);
+            CameraPass.ClearViewport(default, gx, gy, gw, gh);
             Rlgl.ColorMask(true, true, true, true);
             return;
         }
         var color = camera.clearFlags == Engine.CameraClearFlags.Skybox ? RaylibColors.ToRaylib(settings.SkyColor) : RaylibColors.ToRaylib(camera.backgroundColor);
-        ClearViewport(color, gx, gy, gw, gh);
+        CameraPass.ClearViewport(color, gx, gy, gw, gh);
         if (camera.clearFlags == Engine.CameraClearFlags.Skybox)
         {
             Raylib.DrawRectangleGradientV((int)MathF.Round(rect.x), (int)MathF.Round(screenHeight - rect.yMax), (int)MathF.Round(rect.width), (int)MathF.Round(rect.height),
                 color, RaylibColors.ToRaylib(settings.SkyHorizonColor));
         }
-    }
-
-    private static void ClearViewport(Color color, int gx, int gy, int gw, int gh)
-    {
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableScissorTest();
-        Rlgl.Scissor(gx, gy, gw, gh);
-        Rlgl.ClearColor(color.R, color.G, color.B, color.A);
-        Rlgl.ClearScreenBuffers();
-        Rlgl.DisableScissorTest();
     }
 
     public void Dispose()

@@ -105,7 +105,8 @@ internal sealed class CameraPass : IDisposable
         }
     }
 
-    private static void ClearViewport(Color color, int gx, int gy, int gw, int gh)
+    /// <summary>Clears one camera's viewport of the framebuffer to <paramref name="color"/> (and its depth).</summary>
+    internal static void ClearViewport(Color color, int gx, int gy, int gw, int gh)
     {
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableScissorTest();

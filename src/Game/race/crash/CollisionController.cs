@@ -239,6 +239,6 @@ public sealed class CollisionController : Behaviour
         source.spatialBlend = 0f;
         source.playOnAwake = false;
         source.volume = volume;
-        return source;
+        return EffectsVolume.Follow(source, volume);
     }
 }

@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -13,8 +14,8 @@ internal sealed partial class PhysicsWorld
 {
     private List<TriggerPair> _overlaps = new(16);
     private List<TriggerPair> _nextOverlaps = new(16);
-    private HashSet<long> _overlapKeys = new();
-    private HashSet<long> _nextOverlapKeys = new();
+    private PairKeySet _overlapKeys = new();
+    private PairKeySet _nextOverlapKeys = new();
     private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private TriggerPose[] _triggerPoses = new TriggerPose[16];
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
@@ -22,6 +23,8 @@ internal sealed partial class PhysicsWorld
     private JBoundingBox[] _staticBoxes = new JBoundingBox[16];
     private bool _staticBoxesStale = true;
     private long[] _meetings = new long[64];
+    private long[] _sortedMeetings = new long[64];
+    private int[] _meetingStarts = new int[64];
 
     private void UpdateTriggers()
     {
@@ -58,9 +61,9 @@ internal sealed partial class PhysicsWorld
         Array.Clear(_sweptShapes, 0, _movingCount);
 
         // Exits first (pairs gone since the last step, including colliders disabled or removed inside), then enters.
-        foreach (var pair in _overlaps)
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_overlaps))
             if (!_nextOverlapKeys.Contains(pair.Key)) QueueTrigger(PhysicsEventKind.TriggerExit, in pair);
-        foreach (var pair in _nextOverlaps)
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_nextOverlaps))
             if (!_overlapKeys.Contains(pair.Key)) QueueTrigger(PhysicsEventKind.TriggerEnter, in pair);
 
         (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
@@ -127,7 +130,7 @@ internal sealed partial class PhysicsWorld
                     AddMeeting(i, triggers + moving + k, ref meetings);
             }
         }
-        Array.Sort(_meetings, 0, meetings);
+        SortMeetings(meetings, triggers);
         return meetings;
     }
 
@@ -148,6 +151,34 @@ internal sealed partial class PhysicsWorld
             _staticBoxesStale = false;
         }
         return _staticBoxes.AsSpan(0, _statics.Count);
+    }
+
+    /// <summary>
+    /// Puts the meetings in order, by trigger and then by the other side: counted out by trigger first, which
+    /// leaves only a few meetings of the same trigger to order among themselves.
+    /// </summary>
+    private void SortMeetings(int count, int triggers)
+    {
+        if (_meetingStarts.Length < triggers + 1) _meetingStarts = new int[(triggers + 1) * 2];
+        if (_sortedMeetings.Length < _meetings.Length) _sortedMeetings = new long[_meetings.Length];
+        var starts = _meetingStarts.AsSpan(0, triggers + 1);
+        starts.Clear();
+        for (int m = 0; m < count; m++) starts[(int)(_meetings[m] >> 32) + 1]++;
+        for (int i = 1; i < starts.Length; i++) starts[i] += starts[i - 1];
+        long[] sorted = _sortedMeetings;
+        for (int m = 0; m < count; m++) sorted[starts[(int)(_meetings[m] >> 32)]++] = _meetings[m];
+        for (int i = 1; i < count; i++)
+        {
+            long item = sorted[i];
+            int j = i - 1;
+            while (j >= 0 && sorted[j] > item)
+            {
+                sorted[j + 1] = sorted[j];
+                j--;
+            }
+            sorted[j + 1] = item;
+        }
+        (_meetings, _sortedMeetings) = (sorted, _meetings);
     }
 
     private void AddMeeting(int trigger, int other, ref int count)

@@ -11,6 +11,11 @@ public static class GarageScene
 {
     public static void Build(World world)
     {
+        // The music of the levels and the code that builds them are made in the background from here on, beside
+        // the menu's own building (its music takes a while), so a level asked for soon after finds them ready.
+        RideMusic.Prepare();
+        CodeWarmup.Start(world.BuildList, typeof(GarageScene).Assembly);
+
         var room = Showroom.Build();
         // Stands in when the menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
         AdsSetup.BuildNetworkManager();
@@ -54,8 +59,5 @@ public static class GarageScene
 
         // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
         MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
-        // While the player looks at the menu, the music of the levels and the code that builds them.
-        RideMusic.Prepare();
-        CodeWarmup.Start(typeof(GarageScene).Assembly);
     }
 }

@@ -11,9 +11,8 @@ public static class GarageScene
 {
     public static void Build(World world)
     {
-        // The music of the levels and the code that builds them are made in the background from here on, beside
-        // the menu's own building (its music takes a while), so a level asked for soon after finds them ready.
-        RideMusic.Prepare();
+        // On a normal boot the start screen began this already; a start in the menu itself begins it here, beside
+        // the menu's own building (its music takes a while), so a level asked for soon after finds its code compiled.
         CodeWarmup.Start(world.BuildList, typeof(GarageScene).Assembly);
 
         var room = Showroom.Build();
@@ -59,5 +58,7 @@ public static class GarageScene
 
         // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
         MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
+        // Not before: made side by side, the two would each take longer, and the menu waits for its own.
+        RideMusic.Prepare();
     }
 }

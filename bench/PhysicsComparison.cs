@@ -76,11 +76,11 @@ internal static class PhysicsComparison
     /// <summary>One frame of the game with exactly one physics step, then one bare step from the same state.</summary>
     private static void StepBoth(World world, BareJitterWorld bare, out double gameSeconds, out double bareSeconds, out long gameBytes, out long bareBytes)
     {
-        var physics = world.PhysicsWorld;
-        long steps = physics.Steps, ticks = physics.StepTicks, bytes = physics.StepBytes;
-        while (physics.Steps == steps) world.Frame(Step);
-        gameSeconds = (physics.StepTicks - ticks) / (double)Stopwatch.Frequency / (physics.Steps - steps);
-        gameBytes = (physics.StepBytes - bytes) / (physics.Steps - steps);
+        var meter = world.PhysicsWorld.Meter ??= new StepMeter();
+        long steps = meter.Steps, ticks = meter.Ticks, bytes = meter.Bytes;
+        while (meter.Steps == steps) world.Frame(Step);
+        gameSeconds = (meter.Ticks - ticks) / (double)Stopwatch.Frequency / (meter.Steps - steps);
+        gameBytes = (meter.Bytes - bytes) / (meter.Steps - steps);
         bare.Follow();
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();

@@ -49,6 +49,15 @@ public abstract class Collider : Component
     internal Quaternion RootRotation = Quaternion.Identity;
     internal float Volume;
 
+    // A trigger's last pose, and what it was worked out from.
+    internal TriggerPose Pose;
+    internal int PoseVersion;
+    internal Transform? PoseTransform;
+    internal ColliderShape? PoseShape;
+
+    // Its slot in the trigger sweep while it is a trigger or a body's shape.
+    internal int SweepSlot = -1;
+
     /// <summary>The primitive centred at the origin, axis-aligned in the collider's own frame, at this scale.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);
 

@@ -16,6 +16,18 @@ public static class Physics
         set => World.Current.PhysicsGravity = value;
     }
 
+    /// <summary>
+    /// Default true: every OnCollisionEnter receives the same <see cref="Collision"/>, filled anew for each
+    /// contact, so a busy road allocates nothing per contact; the object is valid only until the callback returns.
+    /// False: a new object for each side of each contact (shared by the collider's object and its rigidbody's
+    /// object, which hear of the same side), which a script may keep.
+    /// </summary>
+    public static bool reuseCollisionCallbacks
+    {
+        get => World.Current.ReuseCollisionCallbacks;
+        set => World.Current.ReuseCollisionCallbacks = value;
+    }
+
     public static bool Raycast(Vector3 origin, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = -1)
     {
         var physics = World.Current.PhysicsOrNull;

@@ -6,7 +6,11 @@ namespace MotoLanes.Engine;
 // so game code never runs while Jitter2 or the trigger pass is working.
 internal sealed partial class PhysicsWorld
 {
-    private readonly List<PhysicsEvent> _events = new(32);
+    // Sized for a road full of traffic, so the first busy steps of a scene do not grow it.
+    private readonly List<PhysicsEvent> _events = new(256);
+
+    /// <summary>The one object every OnCollisionEnter gets while <see cref="World.ReuseCollisionCallbacks"/> is on.</summary>
+    private readonly Collision _reusedCollision = new();
 
     private void QueueTrigger(PhysicsEventKind kind, in TriggerPair pair)
     {
@@ -47,13 +51,8 @@ internal sealed partial class PhysicsWorld
                 switch (e.Kind)
                 {
                     case PhysicsEventKind.CollisionEnter when World.HasCollisionCallbacks(b):
-                        collision ??= new Collision
-                        {
-                            collider = e.Other,
-                            relativeVelocity = e.RelativeVelocity,
-                            normal = e.Normal,
-                            point = e.Point,
-                        };
+                        collision ??= (_owner.ReuseCollisionCallbacks ? _reusedCollision : new Collision())
+                            .Fill(e.Other, e.RelativeVelocity, e.Normal, e.Point);
                         b.OnCollisionEnter(collision);
                         break;
                     case PhysicsEventKind.TriggerEnter when World.HasTriggerCallbacks(b):

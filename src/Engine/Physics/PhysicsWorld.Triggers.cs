@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.DataStructures;
@@ -13,24 +14,27 @@ internal sealed partial class PhysicsWorld
 {
     private List<TriggerPair> _overlaps = new(16);
     private List<TriggerPair> _nextOverlaps = new(16);
-    private HashSet<long> _overlapKeys = new();
-    private HashSet<long> _nextOverlapKeys = new();
+    private PairKeySet _overlapKeys = new();
+    private PairKeySet _nextOverlapKeys = new();
     private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private TriggerPose[] _triggerPoses = new TriggerPose[16];
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
-    private SweepBox[] _sweep = new SweepBox[128];
-    private float[] _sweepKeys = new float[128];
-    private int[] _sweepOrder = new int[128];
-    private float[] _freshKeys = new float[128];
-    private int _lastSweepCount;
+    private int _movingCount;
+    private JBoundingBox[] _staticBoxes = new JBoundingBox[16];
+    private bool _staticBoxesStale = true;
     private long[] _meetings = new long[64];
-    private int _sweptCount;
+    private long[] _sortedMeetings = new long[64];
+    private int[] _meetingStarts = new int[64];
 
     private void UpdateTriggers()
     {
-        if (_triggers.Count == 0 && _overlaps.Count == 0) return;
+        if (_triggers.Count == 0 && _overlaps.Count == 0)
+        {
+            ForgetSweepOrder();
+            return;
+        }
         if (_triggerPoses.Length < _triggers.Count) _triggerPoses = new TriggerPose[_triggers.Count * 2];
-        for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = new TriggerPose(_triggers[i]);
+        for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = PoseOf(_triggers[i]);
 
         // The pairs come already cleared by the rules of who senses whom.
         int meetings = FindMeetingBoxes();
@@ -48,18 +52,18 @@ internal sealed partial class PhysicsWorld
                     AddOverlap(trigger, second);
                 continue;
             }
-            var shape = _sweptShapes[other - _triggers.Count];
+            var shape = MetShape(other);
             if (shape.RigidBody is not { } body) continue;
             if (Overlap(trigger.Shape!, pose.Turn, pose.Position, shape, body.Orientation, body.Position))
                 AddOverlap(trigger, shape.Owner);
         }
         // The shapes may go with their colliders before the next step.
-        Array.Clear(_sweptShapes, 0, _sweptCount);
+        Array.Clear(_sweptShapes, 0, _movingCount);
 
         // Exits first (pairs gone since the last step, including colliders disabled or removed inside), then enters.
-        foreach (var pair in _overlaps)
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_overlaps))
             if (!_nextOverlapKeys.Contains(pair.Key)) QueueTrigger(PhysicsEventKind.TriggerExit, in pair);
-        foreach (var pair in _nextOverlaps)
+        foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_nextOverlaps))
             if (!_overlapKeys.Contains(pair.Key)) QueueTrigger(PhysicsEventKind.TriggerEnter, in pair);
 
         (_overlaps, _nextOverlaps) = (_nextOverlaps, _overlaps);
@@ -71,100 +75,110 @@ internal sealed partial class PhysicsWorld
     /// <summary>
     /// Fills <see cref="_meetings"/> with the pairs of a trigger and a collider it may sense whose boxes meet,
     /// each as (trigger index &lt;&lt; 32 | other), the other a higher trigger index or the trigger count plus a
-    /// shape's place in <see cref="_sweptShapes"/>; sorted, so the exact tests and the events run in one order
-    /// every time. Triggers and the shapes of bodies are swept along z; static shapes (road surfaces and
-    /// barriers, long along z, which a sweep would compare with everything) are checked against each trigger.
+    /// shape's place among the moving shapes (<see cref="_sweptShapes"/>) and then the static ones; sorted, so the
+    /// exact tests and the events run in one order every time. Triggers and the shapes of bodies are swept along
+    /// z; static shapes (road surfaces and barriers, long along z, which a sweep would compare with everything)
+    /// are checked against each trigger.
     /// </summary>
     private int FindMeetingBoxes()
     {
-        int triggers = _triggers.Count, shapes = 0;
+        int triggers = _triggers.Count, moving = 0;
+        for (int i = 0; i < triggers; i++) PlaceInSweep(_triggers[i].SweepSlot, in _triggerPoses[i].Box, i);
         for (int i = 0; i < _bodies.Count; i++)
         {
             var carried = _bodies[i].Colliders;
             for (int k = 0; k < carried.Count; k++)
-                if (carried[k].Role == ColliderRole.Compound) AddSweptShape(carried[k].Shape!, ref shapes);
-        }
-        int moving = shapes;
-        for (int i = 0; i < _statics.Count; i++) AddSweptShape(_statics[i].Shape!, ref shapes);
-        _sweptCount = shapes;
-
-        int n = triggers + moving;
-        if (_sweep.Length < n)
-        {
-            _sweep = new SweepBox[n * 2];
-            _sweepKeys = new float[n * 2];
-            _sweepOrder = new int[n * 2];
-            _lastSweepCount = 0;
-        }
-        for (int i = 0; i < triggers; i++)
-        {
-            _sweep[i] = new SweepBox(_triggerPoses[i].Box, i);
-            _sweepKeys[i] = _sweep[i].Box.Min.Z;
-        }
-        for (int i = 0; i < moving; i++)
-        {
-            _sweep[triggers + i] = new SweepBox(_sweptShapes[i].WorldBoundingBox, triggers + i);
-            _sweepKeys[triggers + i] = _sweep[triggers + i].Box.Min.Z;
-        }
-        SortAlongZ(n);
-
-        int meetings = 0;
-        for (int a = 0; a < n; a++)
-        {
-            ref readonly var first = ref _sweep[_sweepOrder[a]];
-            float end = first.Box.Max.Z;
-            for (int b = a + 1; b < n && _sweepKeys[_sweepOrder[b]] <= end; b++)
             {
-                ref readonly var second = ref _sweep[_sweepOrder[b]];
-                // Only pairs with a trigger in them; the trigger with the lower index leads.
-                int low = Math.Min(first.Index, second.Index), high = Math.Max(first.Index, second.Index);
-                if (low < triggers && Meet(in first.Box, in second.Box) && MayInteract(low, high, triggers)) AddMeeting(low, high, ref meetings);
+                var c = carried[k];
+                if (c.Role != ColliderRole.Compound) continue;
+                var shape = c.Shape!;
+                PlaceInSweep(c.SweepSlot, shape.WorldBoundingBox, triggers + moving);
+                AddSweptShape(shape, ref moving);
             }
         }
-        // A static shape has no rigidbody, so only a trigger carried by one can sense it: the gates and
-        // checkpoints along a road built in one piece all lie on its ground and barriers, and skip them here.
+        _movingCount = moving;
+        var order = SortAlongZ();
+
+        int meetings = 0;
+        for (int a = 0; a < order.Length; a++)
+        {
+            int firstSlot = order[a];
+            ref readonly var first = ref _slotBoxes[firstSlot];
+            int firstIndex = _slotIndex[firstSlot];
+            float end = first.Max.Z;
+            for (int b = a + 1; b < order.Length; b++)
+            {
+                int secondSlot = order[b];
+                if (_slotKeys[secondSlot] > end) break;
+                int secondIndex = _slotIndex[secondSlot];
+                // Only pairs with a trigger in them; the trigger with the lower index leads.
+                int low = Math.Min(firstIndex, secondIndex), high = Math.Max(firstIndex, secondIndex);
+                if (low < triggers && Meet(in first, in _slotBoxes[secondSlot]) && MayInteract(low, high, triggers)) AddMeeting(low, high, ref meetings);
+            }
+        }
+        // A static shape has no rigidbody, so only a trigger carried by one can sense it (and always may): the
+        // gates and checkpoints along a road built in one piece all lie on its ground and barriers, and skip them here.
+        var statics = StaticBoxes();
         for (int i = 0; i < triggers; i++)
         {
             if (_triggers[i].Owner is null) continue;
             ref readonly var triggerBox = ref _triggerPoses[i].Box;
-            for (int k = moving; k < shapes; k++)
+            for (int k = 0; k < statics.Length; k++)
             {
-                var box = _sweptShapes[k].WorldBoundingBox;
-                if (triggerBox.Min.Z <= box.Max.Z && box.Min.Z <= triggerBox.Max.Z && Meet(in triggerBox, in box) && MayInteract(i, triggers + k, triggers))
-                    AddMeeting(i, triggers + k, ref meetings);
+                ref readonly var box = ref statics[k];
+                if (triggerBox.Min.Z <= box.Max.Z && box.Min.Z <= triggerBox.Max.Z && Meet(in triggerBox, in box))
+                    AddMeeting(i, triggers + moving + k, ref meetings);
             }
         }
-        Array.Sort(_meetings, 0, meetings);
+        SortMeetings(meetings, triggers);
         return meetings;
     }
 
-    /// <summary>
-    /// Orders the boxes by where they start along z. Things move little between steps, so the last step's order
-    /// is nearly right and an insertion sort from it costs about one pass; with a different number of boxes the
-    /// order is sorted afresh.
-    /// </summary>
-    private void SortAlongZ(int n)
+    /// <summary>The shape behind a meeting's other side that is not a trigger.</summary>
+    private ColliderShape MetShape(int other)
     {
-        if (n != _lastSweepCount)
+        int k = other - _triggers.Count;
+        return k < _movingCount ? _sweptShapes[k] : _statics[k - _movingCount].Shape!;
+    }
+
+    /// <summary>The static shapes' boxes, gathered again only after a static collider came, went or moved.</summary>
+    private ReadOnlySpan<JBoundingBox> StaticBoxes()
+    {
+        if (_staticBoxesStale)
         {
-            for (int i = 0; i < n; i++) _sweepOrder[i] = i;
-            _sweepKeys.AsSpan(0, n).CopyTo(_freshKeys.Length >= n ? _freshKeys : _freshKeys = new float[_sweepKeys.Length]);
-            Array.Sort(_freshKeys, _sweepOrder, 0, n);
-            _lastSweepCount = n;
-            return;
+            if (_staticBoxes.Length < _statics.Count) _staticBoxes = new JBoundingBox[_statics.Count * 2];
+            for (int i = 0; i < _statics.Count; i++) _staticBoxes[i] = _statics[i].Shape!.WorldBoundingBox;
+            _staticBoxesStale = false;
         }
-        for (int i = 1; i < n; i++)
+        return _staticBoxes.AsSpan(0, _statics.Count);
+    }
+
+    /// <summary>
+    /// Puts the meetings in order, by trigger and then by the other side: counted out by trigger first, which
+    /// leaves only a few meetings of the same trigger to order among themselves.
+    /// </summary>
+    private void SortMeetings(int count, int triggers)
+    {
+        if (_meetingStarts.Length < triggers + 1) _meetingStarts = new int[(triggers + 1) * 2];
+        if (_sortedMeetings.Length < _meetings.Length) _sortedMeetings = new long[_meetings.Length];
+        var starts = _meetingStarts.AsSpan(0, triggers + 1);
+        starts.Clear();
+        for (int m = 0; m < count; m++) starts[(int)(_meetings[m] >> 32) + 1]++;
+        for (int i = 1; i < starts.Length; i++) starts[i] += starts[i - 1];
+        long[] sorted = _sortedMeetings;
+        for (int m = 0; m < count; m++) sorted[starts[(int)(_meetings[m] >> 32)]++] = _meetings[m];
+        for (int i = 1; i < count; i++)
         {
-            int item = _sweepOrder[i];
-            float key = _sweepKeys[item];
+            long item = sorted[i];
             int j = i - 1;
-            while (j >= 0 && _sweepKeys[_sweepOrder[j]] > key)
+            while (j >= 0 && sorted[j] > item)
             {
-                _sweepOrder[j + 1] = _sweepOrder[j];
+                sorted[j + 1] = sorted[j];
                 j--;
             }
-            _sweepOrder[j + 1] = item;
+            sorted[j + 1] = item;
         }
+        (_meetings, _sortedMeetings) = (sorted, _meetings);
     }
 
     private void AddMeeting(int trigger, int other, ref int count)
@@ -186,7 +200,7 @@ internal sealed partial class PhysicsWorld
         return MathF.Abs(apart.X) <= reach.X && MathF.Abs(apart.Y) <= reach.Y && MathF.Abs(apart.Z) <= reach.Z;
     }
 
-    private static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn)
+    internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn)
     {
         if (turn.X != 0f || turn.Y != 0f || turn.Z != 0f) return false;
         var m = shape.Transformation;
@@ -225,35 +239,45 @@ internal sealed partial class PhysicsWorld
         public void Add(in IDynamicTreeProxy item) => _items.Add(item);
     }
 
-    private readonly struct SweepBox(JBoundingBox box, int index)
+    /// <summary>The trigger's pose and box, worked out again only when its transform moved or its shape was rebuilt.</summary>
+    private static ref readonly TriggerPose PoseOf(Collider trigger)
     {
-        public readonly JBoundingBox Box = box;
-        public readonly int Index = index;
-    }
-
-    private readonly struct TriggerPose
-    {
-        public TriggerPose(Collider trigger)
+        var t = trigger.transform;
+        int version = t.Version;
+        if (trigger.PoseVersion != version || trigger.PoseTransform != t || trigger.PoseShape != trigger.Shape)
         {
-            var t = trigger.transform;
-            Position = t.position;
-            Turn = t.rotation;
-            var shape = trigger.Shape!;
-            if (shape.OriginalShape is BoxShape cube && AlongTheAxes(shape, Turn))
-            {
-                var centre = Position + shape.Translation;
-                var half = cube.Size * 0.5f;
-                Box = new JBoundingBox(centre - half, centre + half);
-                return;
-            }
-            shape.CalculateBoundingBox(Turn, Position, out var box);
-            Box = box;
+            trigger.Pose = new TriggerPose(trigger);
+            trigger.PoseVersion = version;
+            trigger.PoseTransform = t;
+            trigger.PoseShape = trigger.Shape;
         }
-
-        public readonly JVector Position;
-        public readonly JQuaternion Turn;
-        public readonly JBoundingBox Box;
+        return ref trigger.Pose;
     }
+}
+
+/// <summary>Where a trigger stands for a step: its transform's place and turn, and its box in the world.</summary>
+internal readonly struct TriggerPose
+{
+    public TriggerPose(Collider trigger)
+    {
+        var t = trigger.transform;
+        Position = t.position;
+        Turn = t.rotation;
+        var shape = trigger.Shape!;
+        if (shape.OriginalShape is BoxShape cube && PhysicsWorld.AlongTheAxes(shape, Turn))
+        {
+            var centre = Position + shape.Translation;
+            var half = cube.Size * 0.5f;
+            Box = new JBoundingBox(centre - half, centre + half);
+            return;
+        }
+        shape.CalculateBoundingBox(Turn, Position, out var box);
+        Box = box;
+    }
+
+    public readonly JVector Position;
+    public readonly JQuaternion Turn;
+    public readonly JBoundingBox Box;
 }
 
 /// <summary>A trigger and another collider found overlapping, with the rigidbodies they had then.</summary>

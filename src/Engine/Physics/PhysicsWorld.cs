@@ -31,17 +31,22 @@ internal sealed partial class PhysicsWorld : IDisposable
 
     internal JWorld Jitter { get; }
 
-    /// <summary>Steps taken, and the time and bytes they took in all, for the bench.</summary>
-    internal long Steps, StepTicks, StepBytes;
+    /// <summary>Set by the bench to have every step measured; a game's steps measure nothing.</summary>
+    internal StepMeter? Meter;
 
     public void Step(float dt)
     {
+        if (Meter is not { } meter)
+        {
+            StepOnce(dt);
+            return;
+        }
         long bytes = GC.GetAllocatedBytesForCurrentThread();
         long start = System.Diagnostics.Stopwatch.GetTimestamp();
         StepOnce(dt);
-        StepTicks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
-        StepBytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
-        Steps++;
+        meter.Ticks += System.Diagnostics.Stopwatch.GetTimestamp() - start;
+        meter.Bytes += GC.GetAllocatedBytesForCurrentThread() - bytes;
+        meter.Steps++;
     }
 
     private void StepOnce(float dt)
@@ -83,12 +88,14 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.Role = ColliderRole.Trigger;
             c.Shape = BuildInOwnFrame(c);
             _triggers.Add(c);
+            JoinSweep(c);
             owner?.Colliders.Add(c);
         }
         else if (owner is not null)
         {
             c.Role = ColliderRole.Compound;
             owner.AttachCollider(c);
+            JoinSweep(c);
             _byShapeId[c.Shape!.ShapeId] = c;
         }
         else
@@ -103,6 +110,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.Shape = shape;
             c.StaticBody = body;
             _statics.Add(c);
+            _staticBoxesStale = true;
             _byShapeId[shape.ShapeId] = c;
         }
         c.SyncedVersion = t.Version;
@@ -113,10 +121,12 @@ internal sealed partial class PhysicsWorld : IDisposable
         switch (c.Role)
         {
             case ColliderRole.Trigger:
+                LeaveSweep(c);
                 _triggers.Remove(c);
                 c.Owner?.Colliders.Remove(c);
                 break;
             case ColliderRole.Compound:
+                LeaveSweep(c);
                 _byShapeId.Remove(c.Shape!.ShapeId);
                 c.Owner!.DetachCollider(c);
                 break;
@@ -124,6 +134,7 @@ internal sealed partial class PhysicsWorld : IDisposable
                 _byShapeId.Remove(c.Shape!.ShapeId);
                 Jitter.Remove(c.StaticBody!);
                 _statics.Remove(c);
+                _staticBoxesStale = true;
                 c.StaticBody = null;
                 break;
             default:
@@ -188,6 +199,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             var body = c.StaticBody!;
             body.Orientation = t.rotation;
             body.Position = t.position;
+            _staticBoxesStale = true;
         }
         for (int i = 0; i < _bodies.Count; i++)
         {

@@ -10,6 +10,9 @@ public sealed partial class World
     /// <summary>Metres per second squared; read by <see cref="Physics.gravity"/>.</summary>
     internal Vector3 PhysicsGravity = new(0f, -9.81f, 0f);
 
+    /// <summary>Read by <see cref="Physics.reuseCollisionCallbacks"/>.</summary>
+    internal bool ReuseCollisionCallbacks = true;
+
     internal PhysicsWorld PhysicsWorld => _physics ??= new PhysicsWorld(this);
 
     internal PhysicsWorld? PhysicsOrNull => _physics;

@@ -17,6 +17,9 @@ public partial class Transform : Component
     internal readonly List<Transform> Children = new(0);
 
     private bool _dirty = true;
+    private bool _localStale = true;
+    private Matrix4x4 _local = Matrix4x4.Identity;
+    private Vector3 _localTranslation;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
     private Quaternion _worldRotation = Quaternion.Identity;
 
@@ -46,19 +49,19 @@ public partial class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkDirty(); }
+        set { _localPosition = value; MarkLocalChanged(); }
     }
 
     public Quaternion localRotation
     {
         get => _localRotation;
-        set { _localRotation = Quaternion.Normalize(value); MarkDirty(); }
+        set { _localRotation = Quaternion.Normalize(value); MarkLocalChanged(); }
     }
 
     public Vector3 localScale
     {
         get => _localScale;
-        set { _localScale = value; MarkDirty(); }
+        set { _localScale = value; MarkLocalChanged(); }
     }
 
     public Vector3 position
@@ -67,7 +70,7 @@ public partial class Transform : Component
         set
         {
             _localPosition = LocalPositionOf(value);
-            MarkDirty();
+            MarkLocalChanged();
         }
     }
 
@@ -77,7 +80,7 @@ public partial class Transform : Component
         set
         {
             _localRotation = LocalRotationOf(value);
-            MarkDirty();
+            MarkLocalChanged();
         }
     }
 
@@ -134,7 +137,7 @@ public partial class Transform : Component
     {
         _localPosition = LocalPositionOf(newPosition);
         _localRotation = LocalRotationOf(newRotation);
-        MarkDirty();
+        MarkLocalChanged();
     }
 
     private Vector3 LocalPositionOf(Vector3 world) =>
@@ -174,7 +177,7 @@ public partial class Transform : Component
             var parentScale = newParent?.lossyScale ?? Vector3.One;
             _localScale = new Vector3(SafeDivide(worldScale.X, parentScale.X), SafeDivide(worldScale.Y, parentScale.Y), SafeDivide(worldScale.Z, parentScale.Z));
         }
-        MarkDirty();
+        MarkLocalChanged();
         gameObject.World.OnParentChanged(gameObject, wasRoot);
         OnParentChanged();
     }
@@ -278,6 +281,12 @@ public partial class Transform : Component
         Children.AddRange(old.Children);
         foreach (var child in Children) child._parent = this;
         old.Children.Clear();
+        MarkLocalChanged();
+    }
+
+    private void MarkLocalChanged()
+    {
+        _localStale = true;
         MarkDirty();
     }
 
@@ -293,7 +302,14 @@ public partial class Transform : Component
     {
         if (!_dirty) return;
         var translation = _parent is null ? _localPosition : _localPosition + _parent.ChildOrigin;
-        var local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(translation);
+        // Most transforms move only because something above them did: their own matrix is kept.
+        if (_localStale || translation != _localTranslation)
+        {
+            _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(translation);
+            _localTranslation = translation;
+            _localStale = false;
+        }
+        var local = _local;
         if (_parent is null)
         {
             _localToWorld = local;

@@ -10,4 +10,8 @@ public sealed class BackHandler : UIBehaviour
     public BackHandler() => onBack = new UIEvent(this, "onBack");
 
     public UIEvent onBack { get; }
+
+    internal override void OnGoLive() => World.UI.AddBackHandler(this);
+
+    internal override void OnGoDormant() => World.UI.RemoveBackHandler(this);
 }

@@ -22,6 +22,8 @@ public sealed partial class UiSystem
     private float _repeatTimer;
     private bool _editEndedSinceRouting;
     private BackHandler? _lastTopHandler;
+    // Kept by the handlers as they go live and dormant, so finding the topmost walks a few, not every canvas.
+    private readonly List<BackHandler> _liveBackHandlers = new();
 
     /// <summary>The widget the keys and the gamepad work; the renderer draws a ring around it. Null when the screen has nothing to focus.</summary>
     public Selectable? FocusedSelectable => _focused;
@@ -278,26 +280,67 @@ public sealed partial class UiSystem
             if (!HasOwnCanvas(children[i])) CollectSelectables(children[i]);
     }
 
+    internal void AddBackHandler(BackHandler handler) => _liveBackHandlers.Add(handler);
+
+    internal void RemoveBackHandler(BackHandler handler) => _liveBackHandlers.Remove(handler);
+
+    /// <summary>The live handler drawn last: on the last canvas in draw order, and last in its canvas's tree.</summary>
     private BackHandler? TopmostBackHandler()
     {
         SortCanvases();
         BackHandler? found = null;
-        for (int i = 0; i < _canvases.Count; i++) found = LastBackHandler(_canvases[i].transform) ?? found;
+        int foundCanvas = -1;
+        for (int i = 0; i < _liveBackHandlers.Count; i++)
+        {
+            var handler = _liveBackHandlers[i];
+            int canvas = CanvasIndexOf(handler.transform);
+            if (canvas < 0 || canvas < foundCanvas) continue;
+            if (canvas > foundCanvas || found is null || ComesAfter(handler, found))
+            {
+                found = handler;
+                foundCanvas = canvas;
+            }
+        }
         return found;
     }
 
-    private static BackHandler? LastBackHandler(Transform node)
+    /// <summary>Where in draw order the canvas that owns a node is; -1 when that canvas is not live.</summary>
+    private int CanvasIndexOf(Transform node)
     {
-        var obj = node.gameObject;
-        if (!obj.activeInHierarchy) return null;
-        BackHandler? found = null;
-        var components = obj.Components;
-        for (int i = 0; i < components.Count; i++)
-            if (components[i] is BackHandler { Live: true } handler) found = handler;
-        var children = node.Children;
-        for (int i = 0; i < children.Count; i++)
-            if (!HasOwnCanvas(children[i])) found = LastBackHandler(children[i]) ?? found;
-        return found;
+        for (var t = node; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } canvas) return _canvases.IndexOf(canvas);
+        return -1;
+    }
+
+    /// <summary>Whether <paramref name="a"/> is met after <paramref name="b"/> walking their canvas's tree depth first (an object's components in order, then its children).</summary>
+    private static bool ComesAfter(Component a, Component b)
+    {
+        Transform ta = a.transform, tb = b.transform;
+        if (ta == tb)
+        {
+            var components = ta.gameObject.Components;
+            return components.IndexOf(a) > components.IndexOf(b);
+        }
+        int depthA = Depth(ta), depthB = Depth(tb);
+        Transform upA = ta, upB = tb;
+        for (; depthA > depthB; depthA--) upA = upA.parent!;
+        for (; depthB > depthA; depthB--) upB = upB.parent!;
+        // One lies inside the other: the one inside is met later.
+        if (upA == tb) return true;
+        if (upB == ta) return false;
+        while (upA.parent != upB.parent)
+        {
+            upA = upA.parent!;
+            upB = upB.parent!;
+        }
+        return upA.GetSiblingIndex() > upB.GetSiblingIndex();
+    }
+
+    private static int Depth(Transform node)
+    {
+        int depth = 0;
+        for (var t = node.parent; t is not null; t = t.parent) depth++;
+        return depth;
     }
 
     /// <summary>The arrow to act on this frame: one just pressed, or the held one when its repeat comes round.</summary>

@@ -56,12 +56,14 @@ public sealed class GameManager : Behaviour
         audioSourceTime.clip = timeDownSound;
         audioSourceTime.spatialBlend = 0f;
         audioSourceTime.volume = TimerVolume;
+        EffectsVolume.Follow(audioSourceTime, TimerVolume);
         audioSourceWind = gameObject.AddComponent<AudioSource>();
         audioSourceWind.loop = false;
         audioSourceWind.playOnAwake = false;
         audioSourceWind.clip = windSound;
         audioSourceWind.pitch = WindPitch;
         audioSourceWind.spatialBlend = 0f;
+        EffectsVolume.Follow(audioSourceWind);
 
         totalScore = CoinBalance.Current;
         ShowScore();

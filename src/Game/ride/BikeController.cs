@@ -162,6 +162,17 @@ public sealed class BikeController : Behaviour
         changeAnim = StartCoroutine(ChangeAnim());
     }
 
+    /// <summary>
+    /// The bike has been stopped where it stands (a crash freezes it): its speed is 0 from now on and the HUD and
+    /// dashboard say so, rather than keeping the speed of the moment it stopped.
+    /// </summary>
+    public void Stopped()
+    {
+        currentSpeed = 0f;
+        previous = transform.position;
+        WriteReadouts();
+    }
+
     private void WriteReadouts()
     {
         if (manager is { IsDestroyed: false })

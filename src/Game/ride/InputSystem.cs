@@ -84,6 +84,7 @@ public sealed class InputSystem : Behaviour
         hornSource.playOnAwake = false;
         hornSource.loop = true;
         hornSource.clip = hornclip;
+        EffectsVolume.Follow(hornSource);
         AdsManager.ShowBannerAd(AdSize.FullWidthCurrentOrientationAnchoredAdaptive, AdPosition.Top);
         AdsManager.HideLargeBanner();
     }

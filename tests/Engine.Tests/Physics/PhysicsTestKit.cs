@@ -58,13 +58,24 @@ internal static class PhysicsTestKit
 /// <summary>Records the physics callbacks its object receives.</summary>
 internal sealed class ContactLog : Behaviour
 {
-    public readonly List<Collision> Collisions = new();
+    /// <summary>Copies: the engine may hand every callback the same, refilled <see cref="Collision"/>.</summary>
+    public readonly List<SeenCollision> Collisions = new();
     public readonly List<Collider> Entered = new();
     public readonly List<Collider> Exited = new();
 
-    protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(collision);
+    protected internal override void OnCollisionEnter(Collision collision) => Collisions.Add(new SeenCollision(collision));
 
     protected internal override void OnTriggerEnter(Collider other) => Entered.Add(other);
 
     protected internal override void OnTriggerExit(Collider other) => Exited.Add(other);
+}
+
+/// <summary>What a <see cref="Collision"/> held when its callback ran.</summary>
+internal sealed class SeenCollision(Collision c)
+{
+    public Collider collider { get; } = c.collider;
+    public GameObject gameObject { get; } = c.gameObject;
+    public Vector3 relativeVelocity { get; } = c.relativeVelocity;
+    public Vector3 normal { get; } = c.normal;
+    public Vector3 point { get; } = c.point;
 }

@@ -290,4 +290,145 @@ public class TriggerTests
         Assert.Single(log.Entered);
         Assert.Equal(10f, zone.GetComponent<BoxCollider>()!.bounds.size.X, 4);
     }
+
+    public enum StaticChange { Added, MovedIn, MovedOut, Destroyed }
+
+    // The sweep keeps the static shapes' boxes between steps: one that comes, moves or goes after the first
+    // steps must still be seen there, by a trigger that a kinematic carrier holds still.
+    [Theory]
+    [InlineData(StaticChange.Added, 1, 0)]
+    [InlineData(StaticChange.MovedIn, 1, 0)]
+    [InlineData(StaticChange.MovedOut, 1, 1)]
+    [InlineData(StaticChange.Destroyed, 1, 1)]
+    public void StaticColliderChangedAfterTheFirstStepsIsSensedWhereItIsNow(StaticChange change, int entered, int exited)
+    {
+        using var world = NewWorld();
+        Rigidbody carrier = null!;
+        GameObject? wall = null;
+        world.Build(() =>
+        {
+            carrier = DynamicBox("Carrier", Vector3.Zero);
+            carrier.isKinematic = true;
+            carrier.GetComponent<BoxCollider>()!.isTrigger = true;
+            if (change == StaticChange.MovedIn) wall = StaticBox("Wall", new Vector3(0f, 0f, 30f), new Vector3(4f, 4f, 0.5f));
+            if (change is StaticChange.MovedOut or StaticChange.Destroyed) wall = StaticBox("Wall", Vector3.Zero, new Vector3(4f, 4f, 0.5f));
+        });
+        var log = carrier.Log();
+        world.Step(3);
+        var before = wall?.GetComponent<BoxCollider>();
+
+        switch (change)
+        {
+            case StaticChange.Added: world.Build(() => wall = StaticBox("Wall", Vector3.Zero, new Vector3(4f, 4f, 0.5f))); break;
+            case StaticChange.MovedIn: wall!.transform.position = Vector3.Zero; break;
+            case StaticChange.MovedOut: wall!.transform.position = new Vector3(0f, 0f, 30f); break;
+            case StaticChange.Destroyed: EngineObject.Destroy(wall!); break;
+        }
+        world.Step(3);
+
+        var wallCollider = before ?? wall!.GetComponent<BoxCollider>();
+        Assert.Equal(entered, log.Entered.Count);
+        Assert.Equal(exited, log.Exited.Count);
+        Assert.All(log.Entered.Concat(log.Exited), c => Assert.Same(wallCollider, c));
+    }
+
+    public enum TriggerMove { Teleported, ParentMoved, ParentTurned }
+
+    // A trigger that stands still keeps its pose from step to step; moved by itself or by a parent after standing
+    // still, it must sense from where it is now: it leaves a box it stood on and reaches one 10 m along x.
+    [Theory]
+    [InlineData(TriggerMove.Teleported)]
+    [InlineData(TriggerMove.ParentMoved)]
+    [InlineData(TriggerMove.ParentTurned)]
+    public void TriggerStandingStillFollowsAMoveOfItsOwnOrOfItsParent(TriggerMove move)
+    {
+        using var world = NewWorld();
+        GameObject parent = null!, zone = null!;
+        Rigidbody here = null!, there = null!;
+        world.Build(() =>
+        {
+            parent = new GameObject("Parent");
+            parent.transform.position = new Vector3(0f, 0f, -5f);
+            zone = StaticBox("Zone", Vector3.Zero, new Vector3(2f, 2f, 2f), trigger: true);
+            zone.transform.SetParent(parent.transform, true);
+            here = DynamicBox("Here", Vector3.Zero);
+            there = DynamicBox("There", new Vector3(10f, 0f, 0f));
+        });
+        var log = zone.Log();
+        world.Step(5);
+        Assert.Same(here.GetComponent<BoxCollider>(), Assert.Single(log.Entered));
+
+        switch (move)
+        {
+            case TriggerMove.Teleported: zone.transform.position = new Vector3(10f, 0f, 0f); break;
+            case TriggerMove.ParentMoved: parent.transform.position = new Vector3(10f, 0f, -5f); break;
+            // The zone stands 5 m ahead of its parent on z: the parent at (5, 0, 0), turned a quarter turn about
+            // y, carries it to (10, 0, 0).
+            case TriggerMove.ParentTurned:
+                parent.transform.SetPositionAndRotation(new Vector3(5f, 0f, 0f), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI / 2f));
+                break;
+        }
+        world.Step(2);
+
+        Assert.Same(here.GetComponent<BoxCollider>(), Assert.Single(log.Exited));
+        Assert.Equal(2, log.Entered.Count);
+        Assert.Same(there.GetComponent<BoxCollider>(), log.Entered[1]);
+    }
+
+    // Traffic comes and goes every few steps: bodies appear at random places along a row of gates, drive along
+    // at their own speeds and vanish, many in one step at times. What each gate has heard must always be
+    // exactly the bodies whose boxes overlap it now.
+    [Fact]
+    public void GatesAlongARoadHearExactlyTheBodiesOverlappingThemWhileTrafficComesAndGoes()
+    {
+        using var world = NewWorld();
+        var random = new System.Random(11);
+        var gates = new List<(BoxCollider Box, ContactLog Log)>();
+        var cars = new List<Rigidbody>();
+        world.Build(() =>
+        {
+            for (int g = 0; g < 30; g++)
+            {
+                var gate = StaticBox("Gate" + g, new Vector3(0f, 0f, 10f * g), new Vector3(8f, 4f, 1.5f), trigger: true);
+                gates.Add((gate.GetComponent<BoxCollider>()!, gate.Log()));
+            }
+        });
+        void Spawn(int count) => world.Build(() =>
+        {
+            for (int i = 0; i < count; i++)
+            {
+                float x = -3f + 6f * (float)random.NextDouble(), z = 300f * (float)random.NextDouble();
+                var car = DynamicBox("Car", new Vector3(x, 0f, z), new Vector3(1.8f, 1.4f, 3.6f + (float)random.NextDouble()));
+                car.velocity = new Vector3(0f, 0f, 5f + 20f * (float)random.NextDouble());
+                car.constraints = RigidbodyConstraints.FreezeRotation;
+                cars.Add(car);
+            }
+        });
+        Spawn(40);
+
+        for (int step = 0; step < 200; step++)
+        {
+            world.Step();
+            foreach (var (gate, log) in gates)
+            {
+                var heard = log.Entered.Distinct().Where(c => log.Entered.Count(e => e == c) > log.Exited.Count(e => e == c)).ToHashSet();
+                var overlapping = cars.Where(car => !car.IsDestroyed && gate.bounds.Intersects(car.GetComponent<BoxCollider>()!.bounds))
+                    .Select(car => (Collider)car.GetComponent<BoxCollider>()!).ToHashSet();
+                Assert.True(overlapping.SetEquals(heard), $"step {step}, {gate.gameObject.name}: heard {heard.Count}, overlapping {overlapping.Count}");
+            }
+            if (step % 7 == 3)
+            {
+                int gone = random.Next(1, step % 21 == 3 ? 25 : 4);
+                for (int i = 0; i < gone && cars.Count > 0; i++)
+                {
+                    var car = cars[random.Next(cars.Count)];
+                    cars.Remove(car);
+                    EngineObject.Destroy(car.gameObject);
+                }
+                // Objects go at the end of the frame, after its step: the step after that hears them leave.
+                world.Step();
+                Spawn(step % 21 == 3 ? 30 : random.Next(1, 4));
+            }
+        }
+    }
 }

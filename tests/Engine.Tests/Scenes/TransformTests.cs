@@ -91,6 +91,57 @@ public sealed class TransformTests
         Assert.NotEqual(before, together.GetChild(0).Version);
     }
 
+    // A transform keeps its own matrix while only something above it moves; every change of its own must
+    // still be seen: its world matrix matches one built afresh from the same values under the same parent.
+    [Theory]
+    [InlineData("localPosition")]
+    [InlineData("localRotation")]
+    [InlineData("localScale")]
+    [InlineData("position")]
+    [InlineData("rotation")]
+    [InlineData("SetPositionAndRotation")]
+    [InlineData("SetParent")]
+    [InlineData("parent moved")]
+    public void WorldMatrixFollowsEveryKindOfChangeAfterItWasRead(string change)
+    {
+        using var world = World.CreateHeadless(new BuildList());
+        var parent = new GameObject("p").transform;
+        parent.position = new Vector3(3, -1, 7);
+        parent.rotation = Mathx.Euler(10, 70, -20);
+        var other = new GameObject("o").transform;
+        other.position = new Vector3(-2, 4, 1);
+        other.localScale = new Vector3(1, 2, 1);
+        var t = new GameObject("t").transform;
+        t.SetParent(parent, false);
+        t.localPosition = new Vector3(0, 1, 2);
+        _ = t.localToWorldMatrix;
+
+        switch (change)
+        {
+            case "localPosition": t.localPosition = new Vector3(4, 0, -1); break;
+            case "localRotation": t.localRotation = Mathx.Euler(0, 45, 0); break;
+            case "localScale": t.localScale = new Vector3(2, 2, 3); break;
+            case "position": t.position = new Vector3(-5, 2, 0); break;
+            case "rotation": t.rotation = Mathx.Euler(30, 0, 0); break;
+            case "SetPositionAndRotation": t.SetPositionAndRotation(new Vector3(1, 1, 1), Mathx.Euler(0, 0, 60)); break;
+            case "SetParent": t.SetParent(other, worldPositionStays: true); break;
+            case "parent moved": parent.SetPositionAndRotation(new Vector3(0, 9, 0), Mathx.Euler(0, -30, 0)); break;
+        }
+
+        var fresh = new GameObject("fresh").transform;
+        fresh.SetParent(t.parent, false);
+        fresh.localPosition = t.localPosition;
+        fresh.localRotation = t.localRotation;
+        fresh.localScale = t.localScale;
+        var expected = fresh.localToWorldMatrix;
+        var actual = t.localToWorldMatrix;
+        for (int row = 0; row < 4; row++)
+        {
+            for (int column = 0; column < 4; column++)
+                Assert.True(MathF.Abs(expected[row, column] - actual[row, column]) < 1e-5f, $"{change}: [{row}, {column}] {expected[row, column]} against {actual[row, column]}");
+        }
+    }
+
     [Fact]
     public void SetParentKeepsTheWorldPoseUnlessAskedNotTo()
     {

@@ -253,6 +253,62 @@ public sealed class FocusNavigationTests
         Assert.Equal(["dialogue", "menu"], heard);
     }
 
+    // The topmost handler is the one drawn last: later canvas in draw order, then later in its canvas's tree.
+    [Theory]
+    [InlineData("sibling after a deep one", "Later")]
+    [InlineData("higher canvas made first", "OnTop")]
+    [InlineData("under a switched-off canvas", "Deep")]
+    [InlineData("brought back by its parent", "Late")]
+    [InlineData("moved before its sibling", "Deep")]
+    [InlineData("two on one object", "Second")]
+    public void BackGoesToTheHandlerDrawnLast(string tree, string expected)
+    {
+        using var ui = new UiFixture();
+        var heard = new List<string>();
+        BackHandler Handler(string name, Component parent)
+        {
+            var handler = ui.Add<BackHandler>(name, parent, Vector2.Zero, new Vector2(100, 100));
+            handler.onBack.AddListener(() => heard.Add(name));
+            return handler;
+        }
+        if (tree == "higher canvas made first") Handler("OnTop", ui.Canvas("Top", 5));
+        var canvas = ui.Canvas();
+        var panel = ui.Add<RectTransform>("Panel", canvas, Vector2.Zero, new Vector2(400, 400));
+        var deep = Handler("Deep", ui.Add<RectTransform>("Inner", panel, Vector2.Zero, new Vector2(200, 200)));
+        switch (tree)
+        {
+            case "sibling after a deep one":
+                Handler("Later", canvas);
+                break;
+            case "under a switched-off canvas":
+                var nested = ui.Add<Canvas>("Nested", panel, Vector2.Zero, new Vector2(100, 100));
+                Handler("Covered", nested);
+                nested.enabled = false;
+                break;
+            case "brought back by its parent":
+                var holder = ui.Add<RectTransform>("Holder", canvas, Vector2.Zero, new Vector2(100, 100));
+                Handler("Late", holder);
+                holder.gameObject.SetActive(false);
+                ui.World.RunFrames(1);
+                holder.gameObject.SetActive(true);
+                break;
+            case "moved before its sibling":
+                Handler("Moved", canvas).transform.SetAsFirstSibling();
+                break;
+            case "two on one object":
+                var first = Handler("First", panel);
+                var second = first.gameObject.AddComponent<BackHandler>();
+                second.onBack.AddListener(() => heard.Add("Second"));
+                break;
+        }
+        Assert.NotNull(deep);
+        ui.World.RunFrames(1);
+
+        Tap(ui, KeyCode.Escape);
+
+        Assert.Equal([expected], heard);
+    }
+
     [Fact]
     public void BackClosesAnOpenDropdownBeforeAnythingElse()
     {

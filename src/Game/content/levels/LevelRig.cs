@@ -33,7 +33,8 @@ public static class LevelRigBuilder
         // and takes the keys, and the help card reads whole while it is up.
         int under = controls.PausePanel.transform.parent!.GetSiblingIndex();
         if (canvas.Find("StartingHelp") is { } help) under = Math.Min(under, help.GetSiblingIndex());
-        canvas.Find("TrialOffer")!.SetSiblingIndex(under);
+        var offer = canvas.Find("TrialOffer")!;
+        offer.SetSiblingIndex(under);
         hud.BringPanelsToFront();
 
         // The road levels restart the level being played; the career scene replays itself by build index.
@@ -41,6 +42,11 @@ public static class LevelRigBuilder
         menu.Menu.gameObject.AddComponent<CheckpointTimeout>();
         hud.Restart.onClick.AddListener(career ? menu.Menu.RestartBtn : controls.PauseMenu.Retry);
         hud.Home.onClick.AddListener(menu.Menu.HomeBtn);
+        // Beside an end panel the offer would read as part of it; a watched revive reloads the level, offer and all.
+        offer.gameObject.AddComponent<HiddenUnderEndPanels>().endPanels.AddRange(new[]
+        {
+            hud.RevivePanel, hud.FinishMenu, hud.Over, menu.CompletePanel, menu.RestartPanel, menu.FailedPanel, menu.NoLevelPanel,
+        });
 
         var manager = RaceManagerBuilder.Build(hud, controls.Controls, firstCheckpointSeconds);
         RevivePanelSetup.Wire(hud);

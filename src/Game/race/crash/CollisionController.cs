@@ -127,7 +127,11 @@ public sealed class CollisionController : Behaviour
     {
         if (manager?.healthImage is not null) manager.healthImage.SetActive(true);
         deadAnimation?.SetBool(DeadParameter, true);
-        if (_bike is not null) _bike.enabled = false;
+        if (_bike is not null)
+        {
+            _bike.enabled = false;
+            _bike.Stopped();
+        }
         if (_body is not null) _body.isKinematic = true;
         if (_engine?.engineSource is not null) _engine.engineSource.volume = 0f;
 
@@ -239,6 +243,6 @@ public sealed class CollisionController : Behaviour
         source.spatialBlend = 0f;
         source.playOnAwake = false;
         source.volume = volume;
-        return source;
+        return EffectsVolume.Follow(source, volume);
     }
 }

@@ -59,6 +59,7 @@ public sealed class VehicleAudio : Behaviour
         gearSource.loop = false;
         gearSource.playOnAwake = false;
         gearSource.volume = gearVolume;
+        EffectsVolume.Follow(gearSource, gearVolume);
 
         engineSource = gameObject.AddComponent<AudioSource>();
         engineSource.playOnAwake = false;

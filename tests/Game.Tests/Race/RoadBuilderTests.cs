@@ -59,6 +59,35 @@ public sealed class RoadBuilderTests
         Assert.Empty(otherSeedPushedOut.Intersect(otherSeed));
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    public void SectionsBuiltInRunsSideBySideAreTheSectionsBuiltInTurn(int runs)
+    {
+        // Ten sections, so some runs are longer than others; the last section carries the end wall.
+        var road = new RoadLayout { Length = 10 * RoadBuilder.SectionLength - 150f };
+
+        var inTurn = RoadBuilder.BuildSections(road, seed: 5, runs: 1);
+        var sideBySide = RoadBuilder.BuildSections(road, seed: 5, runs);
+
+        Assert.Equal(inTurn.Length, sideBySide.Length);
+        for (int k = 0; k < inTurn.Length; k++)
+        {
+            Mesh[] expected = [.. inTurn[k].Lit, .. inTurn[k].Asphalt, .. inTurn[k].Grass, .. inTurn[k].Glow];
+            Mesh[] actual = [.. sideBySide[k].Lit, .. sideBySide[k].Asphalt, .. sideBySide[k].Grass, .. sideBySide[k].Glow];
+            Assert.Equal(expected.Select(m => m.name), actual.Select(m => m.name));
+            for (int m = 0; m < expected.Length; m++)
+            {
+                Assert.True(expected[m].Positions.SequenceEqual(actual[m].Positions), $"section {k + 1}: {expected[m].name} moved");
+                Assert.True(expected[m].Normals.SequenceEqual(actual[m].Normals), $"section {k + 1}: {expected[m].name} normals");
+                Assert.True(expected[m].Colors.SequenceEqual(actual[m].Colors), $"section {k + 1}: {expected[m].name} colours");
+                Assert.True(expected[m].Uvs.SequenceEqual(actual[m].Uvs), $"section {k + 1}: {expected[m].name} uvs");
+                Assert.True(expected[m].Indices.SequenceEqual(actual[m].Indices), $"section {k + 1}: {expected[m].name} triangles");
+            }
+        }
+    }
+
     private static List<Mesh> SectionMeshes(RoadLayout road, int seed)
     {
         using var world = World.CreateHeadless(new BuildList());

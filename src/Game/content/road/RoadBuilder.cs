@@ -10,6 +10,10 @@ public static class RoadBuilder
 {
     public const float SectionLength = 400f;
 
+    /// <summary>At most this many runs of sections are built at once, each of at least <see cref="SectionsARun"/>.</summary>
+    private const int MaxRuns = 4;
+    private const int SectionsARun = 4;
+
     /// <summary>Grass reaches this far out from each barrier, past where the fog closes in.</summary>
     public const float VergeWidth = 900f;
 
@@ -61,42 +65,59 @@ public static class RoadBuilder
         if (latest is not null && latest.Road == road && latest.Seed == seed) return latest;
         var built = earlier is not null && earlier.Road == road && earlier.Seed == seed
             ? earlier
-            : new BuiltRoad(road, seed, BuildSections(road, seed));
+            : new BuiltRoad(road, seed, BuildSections(road, seed, Runs(road)));
         s_built[1] = latest;
         s_built[0] = built;
         return built;
     }
 
-    private static SectionMeshes[] BuildSections(RoadLayout road, int seed)
+    /// <summary>How many runs of sections to build side by side: a few on a long road, one on a short one.</summary>
+    private static int Runs(RoadLayout road) =>
+        Math.Clamp(Math.Min(Environment.ProcessorCount / 2, (int)(road.Length / SectionLength) / SectionsARun), 1, MaxRuns);
+
+    /// <summary>The sections' meshes, built in <paramref name="runs"/> runs of neighbouring sections side by side.</summary>
+    internal static SectionMeshes[] BuildSections(RoadLayout road, int seed, int runs)
     {
         var scenery = SceneryPlan.Create(road, seed);
         scenery.Sort(static (a, b) => a.Position.Z.CompareTo(b.Position.Z));
-        // One set of builders for every section: cleared, they keep their buffers, so only the first section grows them.
-        var lit = new MeshBuilder();
-        var asphalt = new MeshBuilder();
-        var grass = new MeshBuilder();
-        var glow = new MeshBuilder();
-        int next = 0;
         var sections = new SectionMeshes[(int)MathF.Ceiling(road.Length / SectionLength)];
-        for (int k = 0; k < sections.Length; k++)
+        // Objects belong to the section their base stands in; the last section also takes those beyond the end.
+        int[] firstItem = new int[sections.Length + 1];
+        for (int k = 0, next = 0; k < sections.Length; k++)
         {
-            float z0 = road.StartZ + k * SectionLength;
-            float z1 = MathF.Min(z0 + SectionLength, road.EndZ);
-            bool last = k == sections.Length - 1;
-            lit.Name = $"Section {k + 1} lit";
-            asphalt.Name = $"Section {k + 1} asphalt";
-            grass.Name = $"Section {k + 1} grass";
-            glow.Name = $"Section {k + 1} glow";
-            AddPavement(road, z0, z1, asphalt, lit);
-            if (last) AddEndWall(road, lit);
-            AddVerges(road, z0, z1, grass);
-            // Objects belong to the section their base stands in; the last section also takes those beyond the end.
-            while (next < scenery.Count && (scenery[next].Position.Z < z1 || last))
-                RoadsideShapes.Add(scenery[next++], lit, glow);
-            sections[k] = new SectionMeshes(Take(lit), Take(asphalt), Take(grass), Take(glow));
+            firstItem[k] = next;
+            float z1 = SectionEnd(road, k);
+            while (next < scenery.Count && scenery[next].Position.Z < z1) next++;
         }
+        firstItem[^1] = scenery.Count;
+        // Each run has one set of builders: cleared, they keep their buffers, so only a run's first section grows
+        // them. A section's meshes are the same in any run.
+        runs = Math.Clamp(runs, 1, sections.Length);
+        Parallel.For(0, runs, run =>
+        {
+            var lit = new MeshBuilder();
+            var asphalt = new MeshBuilder();
+            var grass = new MeshBuilder();
+            var glow = new MeshBuilder();
+            for (int k = run * sections.Length / runs; k < (run + 1) * sections.Length / runs; k++)
+            {
+                float z0 = road.StartZ + k * SectionLength;
+                float z1 = SectionEnd(road, k);
+                lit.Name = $"Section {k + 1} lit";
+                asphalt.Name = $"Section {k + 1} asphalt";
+                grass.Name = $"Section {k + 1} grass";
+                glow.Name = $"Section {k + 1} glow";
+                AddPavement(road, z0, z1, asphalt, lit);
+                if (k == sections.Length - 1) AddEndWall(road, lit);
+                AddVerges(road, z0, z1, grass);
+                for (int i = firstItem[k]; i < firstItem[k + 1]; i++) RoadsideShapes.Add(scenery[i], lit, glow);
+                sections[k] = new SectionMeshes(Take(lit), Take(asphalt), Take(grass), Take(glow));
+            }
+        });
         return sections;
     }
+
+    private static float SectionEnd(RoadLayout road, int k) => MathF.Min(road.StartZ + (k + 1) * SectionLength, road.EndZ);
 
     private static Mesh[] Take(MeshBuilder builder)
     {
@@ -177,7 +198,7 @@ public static class RoadBuilder
         }
     }
 
-    private readonly record struct SectionMeshes(Mesh[] Lit, Mesh[] Asphalt, Mesh[] Grass, Mesh[] Glow);
+    internal readonly record struct SectionMeshes(Mesh[] Lit, Mesh[] Asphalt, Mesh[] Grass, Mesh[] Glow);
 
     private sealed record BuiltRoad(RoadLayout Road, int Seed, SectionMeshes[] Sections);
 

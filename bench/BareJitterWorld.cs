@@ -31,8 +31,10 @@ internal sealed class BareJitterWorld : IDisposable
 
     public void Follow()
     {
+        // The game parks the bodies of rigidbodies that went away and hands them to new ones: a body without
+        // shapes is gone, one with other shapes than its copy was made from is another body now.
         foreach (var (original, copy) in _copies)
-            if (!original.IsValid) _gone.Add(original);
+            if (!original.IsValid || original.Shapes.Count == 0 || copy.Tag != original.Shapes[0]) _gone.Add(original);
         foreach (var original in _gone)
         {
             World.Remove(_copies[original]);
@@ -69,6 +71,7 @@ internal sealed class BareJitterWorld : IDisposable
         copy.EnableCcd = original.EnableCcd;
         copy.Position = original.Position;
         copy.Orientation = original.Orientation;
+        copy.Tag = original.Shapes[0];
         return copy;
     }
 

@@ -5,7 +5,7 @@ using MotoLanes.Engine;
 namespace MotoLanes.Bench;
 
 /// <summary>A level's load from the menu: cold (first in a fresh process) and warm (again and again in one).</summary>
-internal readonly record struct LoadFigures(double ColdMs, double ColdAfterMenuMs, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB, double SwitchMs, double SwitchAllocatedMB, int SwitchGen2);
+internal readonly record struct LoadFigures(double ColdMs, double ColdAfterMenuMs, double ColdNextFramesMs, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB, double SwitchMs, double SwitchAllocatedMB, int SwitchGen2);
 
 /// <summary>
 /// A load is timed from the request in the menu scene to the end of the level's first frame (the switch, the
@@ -14,20 +14,28 @@ internal readonly record struct LoadFigures(double ColdMs, double ColdAfterMenuM
 /// the same level); switches ride another level first (a new choice in the menu, nothing of this level kept).
 /// A cold load is timed twice: straight after the menu's second frame, and after the menu has been up for
 /// <see cref="MenuSeconds"/> (a player reading it), by when the work the menu starts in the background is done.
+/// After the cold load at the menu's second frame the next <see cref="NextFrames"/> frames are timed too, so a
+/// load made short by leaving work for the level's first frames shows there (the slowest of them is kept).
 /// </summary>
 internal static class LoadTimer
 {
     private const string MenuScene = "Garage";
     private const double MenuSeconds = 1.0;
+    private const int NextFrames = 60;
 
     public static LoadFigures Run(string scene, string other, int coldRuns, int warmRuns)
     {
         var cold = new List<double>(coldRuns);
+        var coldNext = new List<double>(coldRuns);
         var coldAfterMenu = new List<double>(coldRuns);
         for (int i = 0; i < coldRuns; i++)
         {
-            if (ColdLoad(scene, 0) is { } ms) cold.Add(ms);
-            if (ColdLoad(scene, MenuSeconds) is { } after) coldAfterMenu.Add(after);
+            if (ColdLoad(scene, 0) is { } ms)
+            {
+                cold.Add(ms.Load);
+                coldNext.Add(ms.SlowestNext);
+            }
+            if (ColdLoad(scene, MenuSeconds) is { } after) coldAfterMenu.Add(after.Load);
         }
 
         using var world = LevelScenes.NewWorld();
@@ -60,11 +68,11 @@ internal static class LoadTimer
             switchAllocated = Math.Max(switchAllocated, load.Bytes);
             switchGen2 += load.Gen2;
         }
-        return new LoadFigures(Stats.Median(cold), Stats.Median(coldAfterMenu), Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst,
+        return new LoadFigures(Stats.Median(cold), Stats.Median(coldAfterMenu), Stats.Median(coldNext), Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst,
             Stats.Median(switches), switchAllocated / 1048576.0, switchGen2);
     }
 
-    /// <summary>The child side of a cold load: prints the one load's milliseconds.</summary>
+    /// <summary>The child side of a cold load: prints the one load's milliseconds and the slowest of the next frames'.</summary>
     public static int RunOnce(string[] args)
     {
         double menuSeconds = 0;
@@ -81,7 +89,14 @@ internal static class LoadTimer
             return 2;
         }
         var load = Measure(world, args[1], menuSeconds);
-        Console.WriteLine(load.Ms.ToString("F3", CultureInfo.InvariantCulture));
+        double slowest = 0;
+        for (int i = 0; i < NextFrames; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            world.Frame(1f / 60f);
+            slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
+        }
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{load.Ms:F3} {slowest:F3}"));
         return 0;
     }
 
@@ -101,10 +116,13 @@ internal static class LoadTimer
         return new Load((end - start) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - before, GC.CollectionCount(2) - gen2);
     }
 
-    private static double? ColdLoad(string scene, double menuSeconds)
+    private static (double Load, double SlowestNext)? ColdLoad(string scene, double menuSeconds)
     {
         string seconds = menuSeconds.ToString(CultureInfo.InvariantCulture);
         var result = ChildProcess.Run(ChildProcess.Bench("load-once", "--scene", scene, "--menu-seconds", seconds), TimeSpan.FromSeconds(60));
-        return result is { ExitCode: 0 } && double.TryParse(result.Output.Trim().Split('\n')[^1], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) ? ms : null;
+        if (result is not { ExitCode: 0 }) return null;
+        string[] figures = result.Output.Trim().Split('\n')[^1].Split(' ');
+        return figures.Length == 2 && double.TryParse(figures[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) &&
+            double.TryParse(figures[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double slowest) ? (ms, slowest) : null;
     }
 }

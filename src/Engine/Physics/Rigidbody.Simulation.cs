@@ -42,7 +42,7 @@ public sealed partial class Rigidbody
     internal void CreateBody(PhysicsWorld physics)
     {
         _physics = physics;
-        var body = physics.Jitter.CreateRigidBody();
+        var body = physics.RentBody();
         body.Damping = (0f, 0f);
         body.AffectedByGravity = false;
         body.EnableCcd = _collisionDetectionMode == CollisionDetectionMode.Continuous;
@@ -66,7 +66,7 @@ public sealed partial class Rigidbody
         _angularVelocity = angularVelocity;
         Body.BeginCollide -= OnBeginCollide;
         Body.EndCollide -= OnEndCollide;
-        _physics.Jitter.Remove(Body);
+        _physics.ReturnBody(Body);
         Body = null;
         ClearAccumulators();
         _hasMoveTarget = _hasRotateTarget = _wakeRequested = false;

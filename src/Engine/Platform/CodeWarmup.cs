@@ -1,83 +1,73 @@
-using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 using System.Runtime.CompilerServices;
 
 namespace MotoLanes.Engine;
 
 /// <summary>
-/// Compiles code ahead of its first use on a background thread: the first level a player opens runs a few
+/// Compiles code ahead of its first use on a few background threads: the first level a player opens runs a few
 /// thousand methods for the first time, and compiling them while the menu is up keeps that wait out of the
-/// load. Only compiled code changes: no static constructor runs, nothing is called. A native build has its
-/// code compiled already and skips it.
+/// load. The scenes' builders lead (<see cref="WarmupPlan"/>), so a level asked for at once finds the code it
+/// runs first compiled first. Only compiled code changes: no static constructor runs, nothing is called. A
+/// native build has its code compiled already and skips it.
 /// </summary>
 public static class CodeWarmup
 {
-    private const BindingFlags Declared =
-        BindingFlags.DeclaredOnly | BindingFlags.Instance | BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic;
-
     private static int s_started;
+    private static WarmupPlan? s_plan;
+    private static int s_running;
 
-    /// <summary>Methods compiled so far by the warm-up (for the bench).</summary>
-    internal static int Prepared;
+    /// <summary>Methods compiled so far by the warm-up (for the bench and tests).</summary>
+    internal static int Prepared => Volatile.Read(ref s_plan)?.Compiled ?? 0;
 
-    /// <summary>Whether the warm-up has gone through every assembly.</summary>
+    /// <summary>Whether the warm-up has gone through everything.</summary>
     internal static bool Done;
 
     /// <summary>
-    /// Starts compiling the methods of <paramref name="first"/> (the game's own code), then the engine's and the
-    /// physics library's, once per process; later calls do nothing.
+    /// Starts compiling what the builders of <paramref name="scenes"/> reach, then the rest of <paramref name="game"/>
+    /// (the game's own code), the engine and the physics library, once per process; later calls do nothing.
     /// </summary>
-    public static void Start(Assembly first)
+    public static void Start(BuildList scenes, Assembly game)
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled || Interlocked.Exchange(ref s_started, 1) == 1) return;
-        Assembly[] assemblies = [first, typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly];
-        var thread = new Thread(() => PrepareAll(assemblies))
+        var roots = new List<MethodBase>();
+        for (int i = 0; i < scenes.SceneCount; i++) roots.Add(scenes.BuilderOf(i).Method);
+        Assembly[] assemblies = [game, typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly];
+        // Half the cores at most: the main thread goes on with the menu and the music is made beside it.
+        int threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
+        s_running = threads;
+        // The plan reads every type, so it is made on the first warm-up thread, which then starts the others.
+        Background(0, () =>
         {
-            IsBackground = true,
-            Priority = ThreadPriority.BelowNormal,
-            Name = "Code warm-up",
-        };
-        thread.Start();
+            var plan = new WarmupPlan(roots, assemblies, Compile);
+            Volatile.Write(ref s_plan, plan);
+            for (int i = 1; i < threads; i++) Background(i, () => Work(plan));
+            Work(plan);
+        });
     }
 
-    [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "A method a trimmed build left out is simply not compiled ahead; nothing depends on finding it.")]
-    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "As above: only the methods that are there are compiled.")]
-    private static void PrepareAll(Assembly[] assemblies)
+    private static void Background(int index, ThreadStart work) => new Thread(work)
     {
-        foreach (var assembly in assemblies)
-        {
-            Type[] types;
-            try
-            {
-                types = assembly.GetTypes();
-            }
-            catch (ReflectionTypeLoadException e)
-            {
-                types = e.Types.Where(t => t is not null).ToArray()!;
-            }
-            foreach (var type in types)
-            {
-                // Generic code is compiled per instantiation, which only its use can name.
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in type.GetMethods(Declared)) Prepare(method);
-                foreach (var constructor in type.GetConstructors(Declared))
-                    if (!constructor.IsStatic) Prepare(constructor);
-            }
-        }
-        Volatile.Write(ref Done, true);
+        IsBackground = true,
+        Priority = ThreadPriority.BelowNormal,
+        Name = $"Code warm-up {index}",
+    }.Start();
+
+    private static void Work(WarmupPlan plan)
+    {
+        plan.Work();
+        if (Interlocked.Decrement(ref s_running) == 0) Volatile.Write(ref Done, true);
     }
 
-    private static void Prepare(MethodBase method)
+    /// <summary>Compiles one method; a method of a generic type or a generic method with the arguments it was reached with.</summary>
+    internal static void Compile(MethodBase method)
     {
-        if (method.IsAbstract || method.ContainsGenericParameters || (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) != 0) return;
-        try
+        Type[] typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : Type.EmptyTypes;
+        Type[] methodArguments = method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : Type.EmptyTypes;
+        if (typeArguments.Length + methodArguments.Length == 0)
         {
             RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            Interlocked.Increment(ref Prepared);
+            return;
         }
-        catch (Exception)
-        {
-            // A method the runtime will not compile on its own (an external call, a bad stub) is left to its first call.
-        }
+        RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. typeArguments.Concat(methodArguments).Select(a => a.TypeHandle)]);
     }
 }

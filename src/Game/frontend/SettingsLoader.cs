@@ -22,6 +22,16 @@ public sealed class SettingsLoader : Behaviour
         musicSource.volume = PlayerPrefs.GetFloat(PrefKeys.MusicVolume, 0f, 0f, 1f);
     }
 
+    /// <summary>
+    /// The music's clip, when it was still being made as the scene was built: it starts from its beginning if
+    /// the stored choice is on (a change of the switch in this frame is applied at its end, as always).
+    /// </summary>
+    public void ClipArrived(AudioClip clip)
+    {
+        musicSource.clip = clip;
+        if (PlayerPrefs.GetInt(PrefKeys.Music) == PrefKeys.On && !musicSource.isPlaying) musicSource.Play();
+    }
+
     /// <summary>The switch's handler: several changes in one frame are applied once, with the final state.</summary>
     public void toggleMusic()
     {

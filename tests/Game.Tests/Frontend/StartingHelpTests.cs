@@ -66,11 +66,23 @@ public sealed class StartingHelpTests
         return world;
     }
 
+    private const string RidingControls = "Canvas/RiderInput/Controls/RidingControls";
+
+    /// <summary>Runs a level with a start count on until the rider has the bike (at most a minute).</summary>
+    private static void UntilRiding(World world)
+    {
+        if (world.Find(RidingControls) is not { } riding) return;
+        for (int frame = 0; frame < 60 * 60 && !riding.activeInHierarchy; frame++) world.RunFrames(1);
+        Assert.True(riding.activeInHierarchy, "the riding controls never showed");
+        world.RunFrames(1);
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void EveryLevelShowsTheHelpOnItsCanvasAndThePauseOnlyCoversIt(string scene)
     {
         using var world = Level(scene);
+        UntilRiding(world);
         var help = world.Find("Canvas/StartingHelp");
         Assert.NotNull(help?.GetComponent<StartingHelp>());
         var group = help!.GetComponent<CanvasGroup>()!;
@@ -85,6 +97,78 @@ public sealed class StartingHelpTests
         pause.Resume();
         world.RunFrames(2);
         Assert.Equal(1f, group.alpha);
+    }
+
+    public static TheoryData<string, string> CountScenes => new()
+    {
+        { "Level3 City", "Canvas/Countdown/Digits" },
+        { "bike stunt ramp", "Canvas/CountPanel" },
+    };
+
+    [Theory]
+    [MemberData(nameof(CountScenes))]
+    public void TheHelpWaitsForTheStartCountAndThenStaysItsTenSeconds(string scene, string count)
+    {
+        using var world = Level(scene);
+        var help = world.Find("Canvas/StartingHelp")!;
+        var group = help.GetComponent<CanvasGroup>()!;
+        var riding = world.Find(RidingControls)!;
+        var digits = world.Find(count)!.transform;
+        bool counted = false;
+        for (int frame = 0; frame < 60 * 60 && !riding.activeInHierarchy; frame++)
+        {
+            for (int i = 0; i < digits.childCount; i++) counted |= digits.GetChild(i).gameObject.activeInHierarchy;
+            Assert.True(group.alpha == 0f, $"{scene}: the help is drawn at frame {frame}, before the rider has the bike");
+            world.RunFrames(1);
+        }
+        Assert.True(counted, $"{scene}: no count was shown");
+        Assert.True(riding.activeInHierarchy);
+
+        world.RunFrames(2);
+        Assert.Equal(1f, group.alpha);
+        world.RunFrames(60 * 9);
+        Assert.True(help.activeSelf, $"{scene}: the help's ten seconds ran during the count");
+        Assert.False(world.Settings.HasKey(PrefKeys.FirstHelp));
+        world.RunFrames(60 * 2);
+        Assert.False(help.activeSelf);
+        Assert.Equal(PrefKeys.On, world.Settings.GetInt(PrefKeys.FirstHelp, 0));
+    }
+
+    /// <summary>
+    /// The count lies over the road: each digit as drawn, its pop included, clears the HUD's panels, the pause
+    /// button, the trial offer and the intro's skip button, and whatever else of those shows with it.
+    /// </summary>
+    [Theory]
+    [MemberData(nameof(CountScenes))]
+    public void TheCountCoversNoPanelOfTheRideScreen(string scene, string count)
+    {
+        using var world = Level(scene);
+        string[] paths = ["Canvas/HUD/ScorePanel", "Canvas/HUD/TimeTrial", "Canvas/HUD/Speedometer", "Canvas/TrialOffer",
+            "Canvas/RiderInput/Controls/Hint", "Canvas/RiderInput/Controls/PauseButton", "Canvas/Intro/Skip", "Canvas/StartingHelp"];
+        var others = paths.Select(world.Find).OfType<GameObject>().ToList();
+        var riding = world.Find(RidingControls)!;
+        var digits = world.Find(count)!.transform;
+        int shownFrames = 0;
+        for (int frame = 0; frame < 60 * 60 && !riding.activeInHierarchy; frame++)
+        {
+            world.RunFrames(1);
+            for (int i = 0; i < digits.childCount; i++)
+            {
+                var digit = digits.GetChild(i);
+                if (!digit.gameObject.activeInHierarchy) continue;
+                shownFrames++;
+                var drawn = digit.GetComponent<RectTransform>()!.GetCanvasRect();
+                foreach (var other in others)
+                {
+                    // Not drawn: hidden, faded out by its group, or (the hint line) its own picture switched off.
+                    if (!other.activeInHierarchy || other.GetComponent<CanvasGroup>() is { alpha: 0f } || other.GetComponent<Graphic>() is { enabled: false }) continue;
+                    var rect = other.GetComponent<RectTransform>()!.GetCanvasRect();
+                    bool overlap = rect.xMin < drawn.xMax && rect.xMax > drawn.xMin && rect.yMin < drawn.yMax && rect.yMax > drawn.yMin;
+                    Assert.False(overlap, $"{scene}: {digit.name} lies over {other.Path} at frame {frame}");
+                }
+            }
+        }
+        Assert.True(shownFrames > 60, $"{scene}: the count showed for {shownFrames} frames");
     }
 
     [Theory]

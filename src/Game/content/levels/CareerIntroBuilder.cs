@@ -82,7 +82,8 @@ public static class CareerIntroBuilder
 
     private static GameObject Digit(Transform parent, string name, string text)
     {
-        var label = UiKit.Label(parent, name, text, UiBox.Centered(600f, 220f, 0f, 60f), 180, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
+        // Over the road between the START sign and the waiting bike, seen from the ride camera on the line.
+        var label = UiKit.Label(parent, name, text, UiBox.Centered(360f, 170f, 0f, 28f), 120, TextAnchor.MiddleCenter, UiTheme.Gold, FontStyle.Bold);
         label.gameObject.SetActive(false);
         return label.gameObject;
     }

@@ -14,6 +14,13 @@ public static class CountdownBuilder
     public const float PopScale = 1.8f;
     public const float PopSeconds = 0.35f;
 
+    // Over the road between the start gantry's panel and the waiting bike, seen from the ride camera on the line.
+    // As narrow as "GO!" allows, so the digits' pop stays clear of the trial offer.
+    private const int DigitSize = 120;
+    private const float DigitWidth = 360f;
+    private const float DigitHeight = 170f;
+    private const float DigitY = 44f;
+
     public static Countdown Build(Transform canvas, Vector3 paceRiderStart)
     {
         var display = UiKit.Group(canvas, "Countdown", UiBox.Fill());
@@ -25,7 +32,7 @@ public static class CountdownBuilder
         var clip = new AnimationClip(cues.clipName, ClipLength);
         for (int i = 0; i < names.Length; i++)
         {
-            var label = UiKit.Label(digits, names[i], texts[i], UiBox.Centered(600f, 240f, 0f, 80f), 170, TextAnchor.MiddleCenter,
+            var label = UiKit.Label(digits, names[i], texts[i], UiBox.Centered(DigitWidth, DigitHeight, 0f, DigitY), DigitSize, TextAnchor.MiddleCenter,
                 i == 3 ? UiTheme.Good : UiTheme.Gold, FontStyle.Bold);
             label.gameObject.SetActive(false);
             float until = i + 1 < at.Length ? at[i + 1] : ClipLength;

@@ -27,6 +27,7 @@ public static class LevelRigBuilder
         var riding = UiKit.Group(controls.Controls.transform, "RidingControls", UiBox.Fill());
         controls.TouchControls.transform.SetParent(riding, false);
         controls.Controls.GetComponentInChildren<RideHint>(true)!.waitFor = riding.gameObject;
+        if (canvas.Find("StartingHelp")?.GetComponent<StartingHelp>() is { } startingHelp) startingHelp.waitFor = riding.gameObject;
 
         var spawn = LevelSpawnBuilder.Build(canvas, bikeStart, fitBike);
         // The offer sits under the rider's layer and the first ride's help card, so the pause panel covers it

@@ -11,6 +11,10 @@ public static class GarageScene
 {
     public static void Build(World world)
     {
+        // On a normal boot the start screen began this already; a start in the menu itself begins it here, beside
+        // the menu's own building (its music takes a while), so a level asked for soon after finds its code compiled.
+        CodeWarmup.Start(world.BuildList, typeof(GarageScene).Assembly);
+
         var room = Showroom.Build();
         // Stands in when the menu is started directly; on a normal boot the start scene's manager lives and this copy goes.
         AdsSetup.BuildNetworkManager();
@@ -54,8 +58,7 @@ public static class GarageScene
 
         // After the canvas, so the first-run values that MainMenu writes are there when the music starts.
         MusicObject.Build(MusicObject.MenuName, MenuMusic.Clip, musicSwitch);
-        // While the player looks at the menu, the music of the levels and the code that builds them.
+        // Not before: made side by side, the two would each take longer, and the menu waits for its own.
         RideMusic.Prepare();
-        CodeWarmup.Start(typeof(GarageScene).Assembly);
     }
 }

@@ -8,6 +8,10 @@ public static class StartScene
 {
     public static void Build(World world)
     {
+        // While the start screen is up (and the window opens), the menu's music and the code of the menu and the
+        // levels are made in the background.
+        MenuMusic.Prepare();
+        CodeWarmup.Start(world.BuildList, typeof(StartScene).Assembly);
         AddLongLivedManagers();
 
         var canvas = UiKit.Canvas("Canvas").gameObject;

@@ -3,8 +3,8 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The trigger furniture of a track, each an arch across the road over a trigger volume as wide as the paved
 /// road: score gates, checkpoints, and the start and finish lines. The arches are plain renderers, so a
-/// parent that merges its scenery takes them in; each carries its caption above the arch, the start and finish
-/// lines on a sign hanging under their chequer.
+/// parent that merges its scenery takes them in; each carries its caption on a board: score gates and checkpoints
+/// on the coloured panel across their arch, the start and finish lines on a sign hanging under their chequer.
 /// </summary>
 public static class TrackGates
 {
@@ -16,6 +16,9 @@ public static class TrackGates
     private const float SignY = ArchHeight - 1.95f;
     private const float SignWidth = 4.6f;
     private const float SignZ = -0.32f;
+    // The coloured panel across a score gate's or checkpoint's arch: its centre height and depth position.
+    private const float PanelY = ArchHeight - 0.8f;
+    private const float PanelZ = -0.3f;
     // Half the board's depth and a little more: each caption floats just clear of its face.
     private const float SignFaceOffset = 0.13f;
 
@@ -75,17 +78,18 @@ public static class TrackGates
         if (chequered)
         {
             // Painted on both faces of the sign: the finish camera rolls on past the line and looks back at it.
-            Caption(gate.transform, "Caption", caption, new Vector3(0f, SignY, SignZ - SignFaceOffset), onSign: true);
-            Caption(gate.transform, "CaptionBack", caption, new Vector3(0f, SignY, SignZ + SignFaceOffset), onSign: true);
+            Caption(gate.transform, "Caption", caption, new Vector3(0f, SignY, SignZ - SignFaceOffset));
+            Caption(gate.transform, "CaptionBack", caption, new Vector3(0f, SignY, SignZ + SignFaceOffset));
         }
         else
         {
-            Caption(gate.transform, "Caption", caption, new Vector3(0f, ArchHeight + 1.1f, 0f), onSign: false);
+            // On the gate's coloured panel rather than above the arch, where from the start line it sat just under the HUD's top row.
+            Caption(gate.transform, "Caption", caption, new Vector3(0f, PanelY, PanelZ - SignFaceOffset));
         }
         return gate;
     }
 
-    private static void Caption(Transform gate, string name, string caption, Vector3 at, bool onSign)
+    private static void Caption(Transform gate, string name, string caption, Vector3 at)
     {
         var label = new GameObject(name);
         label.transform.SetParent(gate, false);
@@ -94,8 +98,8 @@ public static class TrackGates
         text.text = caption;
         text.fontSize = 40;
         text.characterSize = 0.3f;
-        // A camera-facing caption cuts into its board seen from the side; on the sign it lies flat on it.
-        text.faceCamera = !onSign;
+        // A camera-facing caption cuts into its board seen from the side; lying flat on the board it never does.
+        text.faceCamera = false;
     }
 
     private static Mesh ArchMesh(Vector4 colour, bool chequered)
@@ -125,7 +129,7 @@ public static class TrackGates
             }
             else
             {
-                builder.Add(Primitive.Box(2f * half - 1f, 1.1f, 0.14f), Matrix4x4.CreateTranslation(0f, ArchHeight - 0.8f, -0.3f), colour);
+                builder.Add(Primitive.Box(2f * half - 1f, 1.1f, 0.14f), Matrix4x4.CreateTranslation(0f, PanelY, PanelZ), colour);
             }
             Arches[(colour, chequered)] = mesh = builder.Build();
             return mesh;

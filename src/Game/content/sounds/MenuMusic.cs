@@ -14,6 +14,12 @@ public static class MenuMusic
 
     public static AudioClip Clip => s_clip.Value;
 
+    /// <summary>Starts the synthesis on the thread pool, so the menu built a moment later finds its music made or nearly.</summary>
+    public static void Prepare()
+    {
+        if (!s_clip.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = s_clip.Value);
+    }
+
     // One chord a bar: root (MIDI) and whether it is minor.
     private static readonly (int Root, bool Minor)[] Progression =
     [

@@ -7,7 +7,7 @@ internal static class MusicObject
     public const string RideName = "Ride Music";
 
     /// <param name="toggle">The music switch of the scene's settings, if it has one.</param>
-    public static SettingsLoader Build(string name, AudioClip clip, Toggle? toggle)
+    public static SettingsLoader Build(string name, AudioClip? clip, Toggle? toggle)
     {
         var music = new GameObject(name);
         music.AddComponent<BGSound>();
@@ -19,6 +19,15 @@ internal static class MusicObject
         loader.musicSource = source;
         loader.musicToggle = toggle;
         toggle?.onValueChanged.AddListener(_ => loader.toggleMusic());
+        return loader;
+    }
+
+    /// <summary>Music whose clip may still be being made: the scene does not wait for it, the music starts once it is there.</summary>
+    public static SettingsLoader Build(string name, Task<AudioClip> clip, Toggle? toggle)
+    {
+        if (clip.IsCompletedSuccessfully) return Build(name, clip.Result, toggle);
+        var loader = Build(name, (AudioClip?)null, toggle);
+        loader.gameObject.AddComponent<MusicWhenReady>().Await(clip, loader);
         return loader;
     }
 }

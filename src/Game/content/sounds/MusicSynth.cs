@@ -1,4 +1,5 @@
 using System.Buffers;
+using System.Runtime.CompilerServices;
 
 namespace MotoLanes.Game;
 
@@ -39,6 +40,7 @@ internal sealed class MusicSynth
     }
 
     /// <summary>A note's own samples, from its start: what <see cref="Note"/> adds to the loop.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static void RenderNote(in Part note, float[] samples)
     {
         var v = note.Voice;
@@ -65,6 +67,7 @@ internal sealed class MusicSynth
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Alpha(float cutoff) => 1f - MathF.Exp(-2f * MathF.PI * MathF.Min(cutoff, SampleRate * 0.45f) / SampleRate);
 
     /// <summary>Plays the notes of a chord together.</summary>
@@ -76,6 +79,7 @@ internal sealed class MusicSynth
     /// <summary>A kick: a sine falling from 130 to 45 Hz with a short click.</summary>
     public void Kick(float beat, float gain) => _parts.Add(new Part(PartKind.Kick, At(beat), 0, 0, 0f, default, gain, 0f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RenderKick(int start, float gain)
     {
         int total = (int)(0.4f * SampleRate);
@@ -94,6 +98,7 @@ internal sealed class MusicSynth
     /// <summary>A snare: a band of noise over a short 190 Hz body.</summary>
     public void Snare(float beat, float gain) => _parts.Add(new Part(PartKind.Snare, At(beat), 0, 0, 0f, default, gain, 0f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RenderSnare(int start, float gain)
     {
         int total = (int)(0.25f * SampleRate);
@@ -113,6 +118,7 @@ internal sealed class MusicSynth
     public void Hat(float beat, float gain, bool open = false) =>
         _parts.Add(new Part(open ? PartKind.OpenHat : PartKind.Hat, At(beat), 0, 0, 0f, default, gain, 0f));
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void RenderHat(int start, float gain, bool open)
     {
         float decay = open ? 0.09f : 0.018f;
@@ -128,6 +134,7 @@ internal sealed class MusicSynth
     }
 
     /// <summary>The finished loop: dry sound plus the echo bus, scaled to a safe peak and softly limited.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(float echoBeats, float feedback)
     {
         MixParts();
@@ -195,6 +202,7 @@ internal sealed class MusicSynth
         _parts.Clear();
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void AddNote(in Part note, float[] samples)
     {
         for (int i = 0; i < note.Total; i++)
@@ -215,6 +223,7 @@ internal sealed class MusicSynth
 
     private int Wrap(int index) => index % _dry.Length;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private float NextNoise()
     {
         _noise ^= _noise << 13;
@@ -223,6 +232,7 @@ internal sealed class MusicSynth
         return (_noise / (float)uint.MaxValue) * 2f - 1f;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float Envelope(Voice v, float t)
     {
         if (t < v.Attack) return t / v.Attack;
@@ -230,6 +240,7 @@ internal sealed class MusicSynth
         return v.Sustain + (1f - v.Sustain) * MathF.Exp(-d / v.Decay);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static float ReleaseFrom(Voice v, float atRelease, int held, int i)
     {
         float r = (float)(i - held) / SampleRate;
@@ -242,15 +253,15 @@ internal sealed class MusicSynth
         public static Voice Of(Instrument instrument) => instrument switch
         {
             Instrument.Pad => new(0.35f, 0.6f, 0.75f, 0.9f, 1400f, 0f, 0.002f,
-                (p, s) => 0.5f * Saw(p) + 0.5f * Saw(Fract(p * 1.006f + 0.3f)) + 0.4f * Sin(s)),
+                [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (p, s) => 0.5f * Saw(p) + 0.5f * Saw(Fract(p * 1.006f + 0.3f)) + 0.4f * Sin(s)),
             Instrument.Bass => new(0.004f, 0.18f, 0.55f, 0.08f, 380f, 3f, 0f,
-                (p, s) => 0.6f * Square(p) + 0.8f * Sin(s)),
+                [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (p, s) => 0.6f * Square(p) + 0.8f * Sin(s)),
             Instrument.Pluck => new(0.002f, 0.22f, 0.0f, 0.25f, 2600f, 1.5f, 0f,
-                (p, s) => Triangle(p) + 0.35f * Sin(Fract(p * 2f))),
+                [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (p, s) => Triangle(p) + 0.35f * Sin(Fract(p * 2f))),
             Instrument.Lead => new(0.03f, 0.3f, 0.7f, 0.25f, 3200f, 0f, 0.006f,
-                (p, s) => 0.8f * Triangle(p) + 0.25f * Square(p)),
+                [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (p, s) => 0.8f * Triangle(p) + 0.25f * Square(p)),
             _ => new(0.01f, 0.25f, 0.6f, 0.18f, 2200f, 1.2f, 0.004f,
-                (p, s) => 0.5f * Saw(p) + 0.5f * Saw(Fract(p * 1.004f))),
+                [MethodImpl(MethodImplOptions.AggressiveOptimization)] static (p, s) => 0.5f * Saw(p) + 0.5f * Saw(Fract(p * 1.004f))),
         };
 
         private static float Fract(float x) => x - MathF.Floor(x);

@@ -3,22 +3,22 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The ride's music: a driving 30 s loop at 128 beats a minute in A minor. A four-on-the-floor beat, an
 /// eighth-note bass and a pad carry two eight-bar halves; a saw riff answers in the first, a higher line in
-/// the second, with fills at each half's end. Synthesised once per process.
+/// the second, with fills at each half's end. Synthesised once per process, on the thread pool: a level asked
+/// for straight after start-up does not wait for it (see <see cref="MusicWhenReady"/>).
 /// </summary>
 public static class RideMusic
 {
     public const float BeatsPerMinute = 128f;
     public const int Bars = 16;
 
-    private static readonly Lazy<AudioClip> s_clip = new(() => AudioClip.Create("RideMusic", Compose(), MusicSynth.SampleRate));
+    private static readonly Lazy<Task<AudioClip>> s_clip =
+        new(() => Task.Run(() => AudioClip.Create("RideMusic", Compose(), MusicSynth.SampleRate)));
 
-    public static AudioClip Clip => s_clip.Value;
+    /// <summary>The music, being made or made; its synthesis starts at the first ask.</summary>
+    public static Task<AudioClip> Clip => s_clip.Value;
 
-    /// <summary>Starts the synthesis on the thread pool, so the first level loaded later finds the music made.</summary>
-    public static void Prepare()
-    {
-        if (!s_clip.IsValueCreated) ThreadPool.QueueUserWorkItem(static _ => _ = s_clip.Value);
-    }
+    /// <summary>Starts the synthesis, so the first level loaded later finds the music made.</summary>
+    public static void Prepare() => _ = s_clip.Value;
 
     private static readonly (int Root, bool Minor)[] Progression =
     [

@@ -15,6 +15,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly List<Rigidbody> _bodies = new(64);
     private readonly List<Collider> _statics = new(64);
     private readonly List<Collider> _triggers = new(16);
+    private readonly List<Collider> _looseTriggers = new(16);
     private readonly List<WheelCollider> _wheels = new(8);
     private readonly Dictionary<ulong, Collider> _byShapeId = new(128);
     private readonly List<Collider> _moved = new(8);
@@ -89,7 +90,8 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.Shape = BuildInOwnFrame(c);
             _triggers.Add(c);
             JoinSweep(c);
-            owner?.Colliders.Add(c);
+            if (owner is null) _looseTriggers.Add(c);
+            else owner.Colliders.Add(c);
         }
         else if (owner is not null)
         {
@@ -123,7 +125,8 @@ internal sealed partial class PhysicsWorld : IDisposable
             case ColliderRole.Trigger:
                 LeaveSweep(c);
                 _triggers.Remove(c);
-                c.Owner?.Colliders.Remove(c);
+                if (c.Owner is null) _looseTriggers.Remove(c);
+                else c.Owner.Colliders.Remove(c);
                 break;
             case ColliderRole.Compound:
                 LeaveSweep(c);
@@ -218,10 +221,9 @@ internal sealed partial class PhysicsWorld : IDisposable
             }
             if (rootMoved) rb.TeleportToTransform();
         }
-        for (int i = 0; i < _triggers.Count; i++)
+        for (int i = 0; i < _looseTriggers.Count; i++)
         {
-            var c = _triggers[i];
-            if (c.Owner is not null) continue;
+            var c = _looseTriggers[i];
             var t = c.transform;
             if (t.Version == c.SyncedVersion) continue;
             c.SyncedVersion = t.Version;

@@ -295,7 +295,7 @@ public partial class Transform : Component
         // Always walk the subtree: Version must move for every descendant, not only the first time.
         Version++;
         _dirty = true;
-        foreach (var child in Children) child.MarkDirty();
+        for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -35,19 +35,20 @@ public sealed class RideHint : Behaviour
 
     /// <summary>
     /// The hint for a scheme: the keys always (they ride in every scheme), the on-screen controls of the scheme
-    /// unless it is the keyboard one, the gamepad when one is connected. An unknown steering mode reads as tilt.
+    /// unless it is the keyboard one, and the gamepad on a second line when one is connected. Each line is kept
+    /// short enough to stay one line on the bar at any window size. An unknown steering mode reads as tilt.
     /// </summary>
     public static string TextFor(SteerMode steer, ThrottleMode throttle, bool keyboard, bool gamepad = false)
     {
         string throttleKey = RideKeys.Label(RideAction.Throttle);
         string brakeKey = RideKeys.Label(RideAction.Brake);
         string steerKeys = $"{RideKeys.Label(RideAction.SteerLeft)}/{RideKeys.Label(RideAction.SteerRight)}";
-        string pad = gamepad ? (throttle == ThrottleMode.Manual ? "  |  Pad: RT throttle, LT brake, stick steer" : "  |  Pad: LT brake, stick steer") : "";
+        string pad = gamepad ? (throttle == ThrottleMode.Manual ? "\nPad: RT throttle, LT brake, stick steer, Start pause" : "\nPad: LT brake, stick steer, Start pause") : "";
         if (keyboard)
         {
             string drive = throttle == ThrottleMode.Manual ? $"{throttleKey} throttle, " : "rides by itself, ";
             return $"Keyboard: {drive}{brakeKey} brake, {steerKeys} steer, {RideKeys.Label(RideAction.Wheelie)} wheelie, "
-                + $"{RideKeys.Label(RideAction.Horn)} horn{pad}  |  Esc: pause";
+                + $"{RideKeys.Label(RideAction.Horn)} horn  |  Esc: pause{pad}";
         }
         string steering = steer switch
         {
@@ -56,9 +57,9 @@ public sealed class RideHint : Behaviour
             _ => $"Steer: {steerKeys} or the arrows",
         };
         string throttling = throttle == ThrottleMode.Manual
-            ? $"{throttleKey} or hold THROTTLE to ride, {brakeKey} brake"
-            : $"the bike rides by itself, {brakeKey} brakes";
-        return $"{steering}  |  {throttling}{pad}  |  Esc: pause and controls";
+            ? $"Ride: {throttleKey} or hold THROTTLE, {brakeKey} brake"
+            : $"Ride: the bike goes by itself, {brakeKey} brakes";
+        return $"{steering}  |  {throttling}  |  Esc: pause{pad}";
     }
 
     protected override void Update()

@@ -176,4 +176,32 @@ public sealed class RiderControlsTests
         foreach (string part in says.Split('|')) Assert.Contains(part, text);
         Assert.DoesNotContain(never, text);
     }
+
+    /// <summary>
+    /// The longest line seen to stay one line on the hint's bar at 1280x720 and at 640x360 (the keyboard scheme
+    /// with the automatic throttle): no scheme may say more on a line, or the bar wraps it mid-phrase.
+    /// </summary>
+    private const int HintLineBudget = 92;
+
+    [Fact]
+    public void EveryHintIsOneLineOfItsOwnAndAGamepadAddsASecond()
+    {
+        foreach (var steer in Enum.GetValues<SteerMode>())
+        {
+            foreach (var throttle in Enum.GetValues<ThrottleMode>())
+            {
+                foreach (bool keyboard in new[] { false, true })
+                {
+                    foreach (bool gamepad in new[] { false, true })
+                    {
+                        string[] lines = RideHint.TextFor(steer, throttle, keyboard, gamepad).Split('\n');
+                        string scheme = $"{steer}, {throttle}, keyboard {keyboard}, pad {gamepad}";
+                        Assert.Equal(gamepad ? 2 : 1, lines.Length);
+                        Assert.All(lines, line => Assert.True(line.Length <= HintLineBudget, $"{scheme}: \"{line}\" is {line.Length} characters"));
+                        if (gamepad) Assert.StartsWith("Pad: ", lines[1]);
+                    }
+                }
+            }
+        }
+    }
 }

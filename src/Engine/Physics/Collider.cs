@@ -44,6 +44,7 @@ public abstract class Collider : Component
     internal ColliderShape? Shape;
     internal JBody? StaticBody;
     internal int SyncedVersion;
+    internal int SyncedWriteBacks;
     internal Vector3 BuiltScale;
     internal Vector3 RootOffset;
     internal Quaternion RootRotation = Quaternion.Identity;
@@ -57,6 +58,15 @@ public abstract class Collider : Component
 
     // Its slot in the trigger sweep while it is a trigger or a body's shape.
     internal int SweepSlot = -1;
+
+    internal void MarkSynced(int writeBacks)
+    {
+        SyncedVersion = transform.Version;
+        SyncedWriteBacks = writeBacks;
+    }
+
+    /// <summary>Whether the transform moved other than with the carrying body's write-backs since it was synced.</summary>
+    internal bool MovedSinceSync(int writeBacks) => transform.Version - SyncedVersion != writeBacks - SyncedWriteBacks;
 
     /// <summary>The primitive centred at the origin, axis-aligned in the collider's own frame, at this scale.</summary>
     internal abstract RigidBodyShape CreatePrimitive(Vector3 scale);

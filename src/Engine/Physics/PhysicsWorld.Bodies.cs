@@ -8,7 +8,8 @@ namespace MotoLanes.Engine;
 // island on its first contacts, inside the step. Traffic comes and goes all the time, so the body of a
 // rigidbody that goes away is parked (no shapes, still, dynamic) and handed to the next rigidbody that goes live.
 // A parked body falls asleep after Jitter2's usual second at rest, and a sleeping body would only join the
-// contacts at the end of its first step, so sleeping ones are let go instead of handed out.
+// contacts at the end of its first step, so sleeping ones are let go instead of handed out. (Its time at rest
+// while parked does not carry over: the new owner's first teleport starts Jitter2's count again.)
 internal sealed partial class PhysicsWorld
 {
     /// <summary>Most bodies kept parked: a road's worth of traffic crashing at once. Beyond it they are removed.</summary>

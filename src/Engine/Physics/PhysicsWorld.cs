@@ -19,7 +19,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly List<WheelCollider> _wheels = new(8);
     private readonly Dictionary<ulong, Collider> _byShapeId = new(128);
     private readonly List<Collider> _moved = new(8);
+    private readonly List<Rigidbody> _movedBodies = new(16);
     private int _nextColliderId;
+    private long _nextBodySequence;
 
     public PhysicsWorld(World owner)
     {
@@ -90,14 +92,22 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.Shape = BuildInOwnFrame(c);
             _triggers.Add(c);
             JoinSweep(c);
-            if (owner is null) _looseTriggers.Add(c);
-            else owner.Colliders.Add(c);
+            if (owner is null)
+            {
+                _looseTriggers.Add(c);
+            }
+            else
+            {
+                owner.Colliders.Add(c);
+                t.MovesBody = owner;
+            }
         }
         else if (owner is not null)
         {
             c.Role = ColliderRole.Compound;
             owner.AttachCollider(c);
             JoinSweep(c);
+            t.MovesBody = owner;
             _byShapeId[c.Shape!.ShapeId] = c;
         }
         else
@@ -115,7 +125,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             _staticBoxesStale = true;
             _byShapeId[shape.ShapeId] = c;
         }
-        c.SyncedVersion = t.Version;
+        c.MarkSynced(owner?.WriteBacks ?? 0);
     }
 
     private void Detach(Collider c)
@@ -165,6 +175,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void AddBody(Rigidbody rb)
     {
         rb.CreateBody(this);
+        rb.Sequence = _nextBodySequence++;
         _bodies.Add(rb);
         _owner.HierarchyChanged();
         // Colliders below that were static (or carried by a rigidbody higher up) now move with this one.
@@ -204,23 +215,28 @@ internal sealed partial class PhysicsWorld : IDisposable
             body.Position = t.position;
             _staticBoxesStale = true;
         }
-        for (int i = 0; i < _bodies.Count; i++)
+        // Only bodies whose transforms game code moved, in the order of the body list.
+        if (_movedBodies.Count > 1) _movedBodies.Sort(static (a, b) => a.Sequence.CompareTo(b.Sequence));
+        for (int i = 0; i < _movedBodies.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = _movedBodies[i];
+            rb.MoveQueued = false;
+            if (rb.Body is null) continue;
             bool rootMoved = rb.transform.Version != rb.SyncedVersion;
             var carried = rb.Colliders;
             for (int k = 0; k < carried.Count; k++)
             {
                 var c = carried[k];
+                if (!c.MovedSinceSync(rb.WriteBacks)) continue;
+                c.MarkSynced(rb.WriteBacks);
                 var t = c.transform;
-                if (t.Version == c.SyncedVersion) continue;
-                c.SyncedVersion = t.Version;
                 if (Collider.FindRigidbody(t, liveOnly: true) != rb) _moved.Add(c);
                 else if (c.Role == ColliderRole.Compound && !rb.ShapeStillFits(c)) _moved.Add(c);
                 else if (c.Role == ColliderRole.Trigger && Collider.AbsScale(t) != c.BuiltScale) _moved.Add(c);
             }
             if (rootMoved) rb.TeleportToTransform();
         }
+        _movedBodies.Clear();
         for (int i = 0; i < _looseTriggers.Count; i++)
         {
             var c = _looseTriggers[i];
@@ -233,6 +249,8 @@ internal sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _moved.Count; i++) RebuildCollider(_moved[i]);
         _moved.Clear();
     }
+
+    internal void QueueMovedBody(Rigidbody rb) => _movedBodies.Add(rb);
 
     // Wheels
 

@@ -35,6 +35,21 @@ public sealed partial class Rigidbody
     internal int SyncedVersion;
     internal int WheelCount;
 
+    /// <summary>Its place in the order bodies joined the physics world, which is the order of its body list.</summary>
+    internal long Sequence;
+
+    /// <summary>Queued since the last step for the physics world to check: game code moved its transform or one below.</summary>
+    internal bool MoveQueued;
+
+    private bool _writingBack;
+
+    /// <summary>
+    /// How many times the step wrote this body's pose back to its transform. Each write-back moves every transform
+    /// below once, so a carried collider whose transform moved exactly that often since it was synced did not move
+    /// in the body's frame, and nothing needs to touch it after every step.
+    /// </summary>
+    internal int WriteBacks;
+
     internal override void OnGoLive() => World.PhysicsWorld.AddBody(this);
 
     internal override void OnGoDormant() => World.PhysicsOrNull?.RemoveBody(this);
@@ -51,6 +66,7 @@ public sealed partial class Rigidbody
         body.BeginCollide += OnBeginCollide;
         body.EndCollide += OnEndCollide;
         Body = body;
+        transform.MovesBody = this;
         RebuildMass();
         body.Velocity = _velocity;
         body.AngularVelocity = _angularVelocity;
@@ -139,10 +155,18 @@ public sealed partial class Rigidbody
         RequestWake();
     }
 
+    /// <summary>A transform here or below moved: checked at the next step, unless it is this body's own write-back.</summary>
+    internal void OnTransformMoved()
+    {
+        if (_writingBack || MoveQueued || Body is null) return;
+        MoveQueued = true;
+        _physics!.QueueMovedBody(this);
+    }
+
     private void MarkSynced()
     {
         SyncedVersion = transform.Version;
-        foreach (var c in Colliders) c.SyncedVersion = c.transform.Version;
+        foreach (var c in Colliders) c.MarkSynced(WriteBacks);
     }
 
     private void RequestWake()
@@ -250,8 +274,12 @@ public sealed partial class Rigidbody
         {
             var t = transform;
             Quaternion turn = body.Orientation;
+            // The colliders below move with it and need no check: only moves by game code queue the body.
+            _writingBack = true;
             t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(_centerOfMass, turn), turn);
-            MarkSynced();
+            _writingBack = false;
+            SyncedVersion = t.Version;
+            WriteBacks++;
         }
         RecordStepEnd();
     }

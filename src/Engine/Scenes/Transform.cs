@@ -26,6 +26,9 @@ public partial class Transform : Component
     /// <summary>Counts every change of this transform's world pose, so caches elsewhere (physics, batching) can tell it moved.</summary>
     internal int Version { get; private set; }
 
+    /// <summary>The rigidbody standing here or carrying a collider here, told when this transform moves.</summary>
+    internal Rigidbody? MovesBody;
+
     public Transform? parent
     {
         get => _parent;
@@ -276,6 +279,7 @@ public partial class Transform : Component
         _localPosition = old._localPosition;
         _localRotation = old._localRotation;
         _localScale = old._localScale;
+        MovesBody = old.MovesBody;
         _parent = old._parent;
         if (_parent is not null) _parent.Children[_parent.Children.IndexOf(old)] = this;
         Children.AddRange(old.Children);
@@ -295,6 +299,7 @@ public partial class Transform : Component
         // Always walk the subtree: Version must move for every descendant, not only the first time.
         Version++;
         _dirty = true;
+        MovesBody?.OnTransformMoved();
         for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
     }
 

@@ -16,14 +16,17 @@ public class BodyReuseTests
     }
 
     [Theory]
-    [InlineData(Owner.Resting, 1, true)]
-    [InlineData(Owner.FastAndSpinning, 1, true)]
-    [InlineData(Owner.KinematicMoving, 1, true)]
-    [InlineData(Owner.ContinuousFrozenHeavy, 1, true)]
-    [InlineData(Owner.WithTrigger, 1, true)]
-    // Parked past Jitter2's second at rest, the body sleeps and would miss its first step's contacts.
-    [InlineData(Owner.FastAndSpinning, 80, false)]
-    public void TheNextRigidbodyRidesExactlyAsInAWorldThatNeverHadTheFirst(Owner owner, int stepsBetween, bool handedOn)
+    [InlineData(Owner.Resting, 1, true, true)]
+    [InlineData(Owner.FastAndSpinning, 1, true, true)]
+    [InlineData(Owner.KinematicMoving, 1, true, true)]
+    [InlineData(Owner.ContinuousFrozenHeavy, 1, true, true)]
+    [InlineData(Owner.WithTrigger, 1, true, true)]
+    [InlineData(Owner.FastAndSpinning, 1, true, false)]
+    // Parked for most of Jitter2's second at rest: the next owner, at rest too, still gets its whole second.
+    [InlineData(Owner.Resting, 45, true, false)]
+    // Parked past that second, the body sleeps and would miss its first step's contacts.
+    [InlineData(Owner.FastAndSpinning, 80, false, true)]
+    public void TheNextRigidbodyRidesExactlyAsInAWorldThatNeverHadTheFirst(Owner owner, int stepsBetween, bool handedOn, bool nextMoving)
     {
         using var reusing = NewWorld();
         Rigidbody first = null!;
@@ -37,16 +40,19 @@ public class BodyReuseTests
         var firstBody = first.Body;
         EngineObject.Destroy(first.gameObject);
         reusing.Step(stepsBetween);
-        var (next, path, hits) = Ride(reusing);
+        var (next, path, hits, asleep) = Ride(reusing, nextMoving);
 
         using var fresh = NewWorld();
         fresh.Build(Scenery);
         fresh.Step(10 + stepsBetween);
-        var (_, freshPath, freshHits) = Ride(fresh);
+        var (_, freshPath, freshHits, freshAsleep) = Ride(fresh, nextMoving);
 
         Assert.True(handedOn == ReferenceEquals(firstBody, next.Body), $"{owner}: body handed on {!handedOn}");
         Assert.Equal(0, reusing.PhysicsWorld.ParkedBodies);
         Assert.Equal(freshHits, hits);
+        // Still, a new body sleeps after Jitter2's second at rest (50 steps); one handed on must not sooner.
+        if (!nextMoving) Assert.InRange(freshAsleep, 45, 55);
+        Assert.Equal(freshAsleep, asleep);
         Assert.Equal(freshPath, path);
     }
 
@@ -113,21 +119,26 @@ public class BodyReuseTests
         }
     }
 
-    /// <summary>A box set down on the ground sliding at the wall: it touches in its first step and hits later.</summary>
-    private static (Rigidbody Box, List<Vector3> Path, int Hits) Ride(World world)
+    /// <summary>
+    /// Moving: a box set down on the ground (touching it in its first step) sliding at the wall, which it hits
+    /// later. Not moving: a box floating still, which falls asleep after Jitter2's second at rest.
+    /// </summary>
+    private static (Rigidbody Box, List<Vector3> Path, int Hits, int AsleepAt) Ride(World world, bool moving)
     {
         Rigidbody box = null!;
-        world.Build(() => box = DynamicBox("Next", new Vector3(0f, 0.5f, 0f), gravity: true));
+        world.Build(() => box = DynamicBox("Next", new Vector3(0f, moving ? 0.5f : 3f, 0f), gravity: moving));
         var log = box.Log();
-        box.velocity = new Vector3(8f, 0f, 0.5f);
+        if (moving) box.velocity = new Vector3(8f, 0f, 0.5f);
         var path = new List<Vector3>();
-        for (int i = 0; i < 60; i++)
+        int asleepAt = -1;
+        for (int i = 0; i < 70; i++)
         {
             world.Step();
             path.Add(box.position);
             path.Add(box.velocity);
             path.Add(box.angularVelocity);
+            if (asleepAt < 0 && !box.Body!.IsActive) asleepAt = i;
         }
-        return (box, path, log.Collisions.Count);
+        return (box, path, log.Collisions.Count, asleepAt);
     }
 }

@@ -253,6 +253,44 @@ public class RigidbodyMotionTests
         Assert.Equal(1f, rb.velocity.X, 4);
     }
 
+    public enum MovedPart { ChildCollider, PlainParent }
+
+    // The step checks only bodies whose transforms game code moved: after many steps of a body moving on its
+    // own, a move of a collider below it or of a plain parent above it must still reach Jitter2 before the next
+    // step. The probe ray looks for the part's box on x = 5.
+    [Theory]
+    [InlineData(MovedPart.ChildCollider)]
+    [InlineData(MovedPart.PlainParent)]
+    public void PartsMovedAfterManyStepsAreWhereTheirTransformsAreAtTheNextStep(MovedPart part)
+    {
+        using var world = NewWorld();
+        GameObject holder = null!, part1 = null!;
+        Rigidbody rb = null!;
+        world.Build(() =>
+        {
+            holder = new GameObject("Holder");
+            rb = DynamicBox("Body", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f));
+            rb.transform.SetParent(holder.transform, false);
+            rb.velocity = new Vector3(0f, 0f, 0.5f);
+            part1 = new GameObject("Part");
+            part1.transform.SetParent(rb.transform, false);
+            part1.AddComponent<BoxCollider>().size = Vector3.One;
+        });
+        world.Step(50);
+
+        switch (part)
+        {
+            case MovedPart.ChildCollider: part1.transform.localPosition = new Vector3(5f, 0f, 0f); break;
+            case MovedPart.PlainParent: holder.transform.position = new Vector3(5f, 0f, 0f); break;
+        }
+        world.Step(2);
+
+        float z = rb.transform.position.Z;
+        Assert.True(Engine.Physics.Raycast(new Vector3(5f, 5f, z), -Vector3.UnitY, out var hit), $"nothing under x = 5 at z = {z}");
+        Assert.Same(part1, hit.collider.gameObject);
+        Assert.False(Engine.Physics.Raycast(new Vector3(0f, 5f, z), -Vector3.UnitY, out hit) && hit.collider.gameObject == part1);
+    }
+
     [Fact]
     public void PositionAndRotationSetOnTheRigidbodyApplyAtOnce()
     {

@@ -200,12 +200,8 @@ internal sealed partial class PhysicsWorld
         return MathF.Abs(apart.X) <= reach.X && MathF.Abs(apart.Y) <= reach.Y && MathF.Abs(apart.Z) <= reach.Z;
     }
 
-    internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn)
-    {
-        if (turn.X != 0f || turn.Y != 0f || turn.Z != 0f) return false;
-        var m = shape.Transformation;
-        return m.M11 == 1f && m.M22 == 1f && m.M33 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f;
-    }
+    internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn) =>
+        turn.X == 0f && turn.Y == 0f && turn.Z == 0f && shape.Unturned;
 
     private void AddSweptShape(ColliderShape shape, ref int count)
     {

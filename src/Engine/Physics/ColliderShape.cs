@@ -13,7 +13,12 @@ internal sealed class ColliderShape : TransformedShape
         : base(primitive, translation, rotation)
     {
         Owner = owner;
+        var m = Transformation;
+        Unturned = m.M11 == 1f && m.M22 == 1f && m.M33 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f;
     }
 
     public Collider Owner { get; }
+
+    /// <summary>The primitive keeps the axes of the frame it is placed in (its transformation turns nothing).</summary>
+    public bool Unturned { get; }
 }

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -200,12 +201,8 @@ internal sealed partial class PhysicsWorld
         return MathF.Abs(apart.X) <= reach.X && MathF.Abs(apart.Y) <= reach.Y && MathF.Abs(apart.Z) <= reach.Z;
     }
 
-    internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn)
-    {
-        if (turn.X != 0f || turn.Y != 0f || turn.Z != 0f) return false;
-        var m = shape.Transformation;
-        return m.M11 == 1f && m.M22 == 1f && m.M33 == 1f && m.M12 == 0f && m.M13 == 0f && m.M21 == 0f && m.M23 == 0f && m.M31 == 0f && m.M32 == 0f;
-    }
+    internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn) =>
+        turn.X == 0f && turn.Y == 0f && turn.Z == 0f && shape.Unturned;
 
     private void AddSweptShape(ColliderShape shape, ref int count)
     {
@@ -239,9 +236,20 @@ internal sealed partial class PhysicsWorld
         public void Add(in IDynamicTreeProxy item) => _items.Add(item);
     }
 
-    /// <summary>The trigger's pose and box, worked out again only when its transform moved or its shape was rebuilt.</summary>
+    /// <summary>
+    /// The trigger's pose and box. A trigger carried by a body stands where the body's transform, just written
+    /// back, puts it at its offset, without working its own transform out again; any other trigger's pose is
+    /// worked out again only when its transform moved or its shape was rebuilt.
+    /// </summary>
     private static ref readonly TriggerPose PoseOf(Collider trigger)
     {
+        if (trigger.Owner is { } owner)
+        {
+            var root = owner.transform;
+            var turn = root.rotation;
+            trigger.Pose = new TriggerPose(trigger, root.position + Vector3.Transform(trigger.BodyOffset, turn), Quaternion.Normalize(turn * trigger.BodyTurn));
+            return ref trigger.Pose;
+        }
         var t = trigger.transform;
         int version = t.Version;
         if (trigger.PoseVersion != version || trigger.PoseTransform != t || trigger.PoseShape != trigger.Shape)
@@ -258,11 +266,12 @@ internal sealed partial class PhysicsWorld
 /// <summary>Where a trigger stands for a step: its transform's place and turn, and its box in the world.</summary>
 internal readonly struct TriggerPose
 {
-    public TriggerPose(Collider trigger)
+    public TriggerPose(Collider trigger) : this(trigger, trigger.transform.position, trigger.transform.rotation) { }
+
+    public TriggerPose(Collider trigger, JVector position, JQuaternion turn)
     {
-        var t = trigger.transform;
-        Position = t.position;
-        Turn = t.rotation;
+        Position = position;
+        Turn = turn;
         var shape = trigger.Shape!;
         if (shape.OriginalShape is BoxShape cube && PhysicsWorld.AlongTheAxes(shape, Turn))
         {

@@ -100,6 +100,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             {
                 owner.Colliders.Add(c);
                 t.MovesBody = owner;
+                c.MeasureBodyOffset();
             }
         }
         else if (owner is not null)
@@ -233,6 +234,7 @@ internal sealed partial class PhysicsWorld : IDisposable
                 if (Collider.FindRigidbody(t, liveOnly: true) != rb) _moved.Add(c);
                 else if (c.Role == ColliderRole.Compound && !rb.ShapeStillFits(c)) _moved.Add(c);
                 else if (c.Role == ColliderRole.Trigger && Collider.AbsScale(t) != c.BuiltScale) _moved.Add(c);
+                else if (c.Role == ColliderRole.Trigger) c.MeasureBodyOffset();
             }
             if (rootMoved) rb.TeleportToTransform();
         }

@@ -14,6 +14,7 @@ public static class Level3CityScene
         // The bike waits, held, on the line until the controls appear.
         var rig = LevelRigBuilder.Build(RoadLevelValues.FirstCheckpointSeconds, career: false, LevelRigBuilder.BikeStart,
             static bike => bike.GetComponent<Rigidbody>()!.isKinematic = true);
+        NightPanels.Apply(rig.Canvas);
         RoadLevelValues.StartRoad(RoadLook.CityNight);
         TrafficSetup.Build(world);
         rig.RidingControls.SetActive(false);

@@ -2,7 +2,8 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The one look every screen shares: colours, font sizes (canvas units on the 1280x720 canvas) and shapes.
-/// Dark translucent panels with white text and an orange accent read well over a bright day scene.
+/// Dark translucent panels with white text and an orange accent read well over a bright day scene (a night road
+/// lightens the ride's panels: <see cref="NightPanels"/>).
 /// </summary>
 public static class UiTheme
 {

@@ -20,7 +20,9 @@ internal sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private TriggerPose[] _triggerPoses = new TriggerPose[16];
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
+    private int[] _sweptSlots = new int[64];
     private int _movingCount;
+    private bool _movingShapesStale = true;
     private JBoundingBox[] _staticBoxes = new JBoundingBox[16];
     private bool _staticBoxesStale = true;
     private long[] _meetings = new long[64];
@@ -58,9 +60,6 @@ internal sealed partial class PhysicsWorld
             if (Overlap(trigger.Shape!, pose.Turn, pose.Position, shape, body.Orientation, body.Position))
                 AddOverlap(trigger, shape.Owner);
         }
-        // The shapes may go with their colliders before the next step.
-        Array.Clear(_sweptShapes, 0, _movingCount);
-
         // Exits first (pairs gone since the last step, including colliders disabled or removed inside), then enters.
         foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_overlaps))
             if (!_nextOverlapKeys.Contains(pair.Key)) QueueTrigger(PhysicsEventKind.TriggerExit, in pair);
@@ -83,21 +82,11 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private int FindMeetingBoxes()
     {
-        int triggers = _triggers.Count, moving = 0;
+        int triggers = _triggers.Count;
         for (int i = 0; i < triggers; i++) PlaceInSweep(_triggers[i].SweepSlot, in _triggerPoses[i].Box, i);
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var carried = _bodies[i].Colliders;
-            for (int k = 0; k < carried.Count; k++)
-            {
-                var c = carried[k];
-                if (c.Role != ColliderRole.Compound) continue;
-                var shape = c.Shape!;
-                PlaceInSweep(c.SweepSlot, shape.WorldBoundingBox, triggers + moving);
-                AddSweptShape(shape, ref moving);
-            }
-        }
-        _movingCount = moving;
+        if (_movingShapesStale) GatherMovingShapes();
+        int moving = _movingCount;
+        for (int k = 0; k < moving; k++) PlaceInSweep(_sweptSlots[k], _sweptShapes[k].WorldBoundingBox, triggers + k);
         var order = SortAlongZ();
 
         int meetings = 0;
@@ -204,10 +193,32 @@ internal sealed partial class PhysicsWorld
     internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn) =>
         turn.X == 0f && turn.Y == 0f && turn.Z == 0f && shape.Unturned;
 
-    private void AddSweptShape(ColliderShape shape, ref int count)
+    /// <summary>
+    /// The shapes carried by bodies, in the order of the body list and of each body's colliders, with their sweep
+    /// slots; gathered again only after a body or such a shape came or went.
+    /// </summary>
+    private void GatherMovingShapes()
     {
-        if (count == _sweptShapes.Length) Array.Resize(ref _sweptShapes, count * 2);
-        _sweptShapes[count++] = shape;
+        Array.Clear(_sweptShapes, 0, _movingCount);
+        int moving = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var carried = _bodies[i].Colliders;
+            for (int k = 0; k < carried.Count; k++)
+            {
+                var c = carried[k];
+                if (c.Role != ColliderRole.Compound) continue;
+                if (moving == _sweptShapes.Length)
+                {
+                    Array.Resize(ref _sweptShapes, moving * 2);
+                    Array.Resize(ref _sweptSlots, moving * 2);
+                }
+                _sweptShapes[moving] = c.Shape!;
+                _sweptSlots[moving++] = c.SweepSlot;
+            }
+        }
+        _movingCount = moving;
+        _movingShapesStale = false;
     }
 
     private bool MayInteract(int trigger, int other, int triggers) =>

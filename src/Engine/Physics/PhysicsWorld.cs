@@ -178,6 +178,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rb.CreateBody(this);
         rb.Sequence = _nextBodySequence++;
         _bodies.Add(rb);
+        _movingShapesStale = true;
         _owner.HierarchyChanged();
         // Colliders below that were static (or carried by a rigidbody higher up) now move with this one.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
@@ -187,6 +188,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void RemoveBody(Rigidbody rb)
     {
         _bodies.Remove(rb);
+        _movingShapesStale = true;
         var carried = rb.Colliders.ToArray();
         foreach (var c in carried) Detach(c);
         rb.DestroyBody();

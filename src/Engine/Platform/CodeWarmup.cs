@@ -38,7 +38,17 @@ public static class CodeWarmup
         // The plan reads every type, so it is made on the first warm-up thread, which then starts the others.
         Background(0, () =>
         {
-            var plan = new WarmupPlan(roots, assemblies, Compile);
+            WarmupPlan plan;
+            try
+            {
+                plan = new WarmupPlan(roots, assemblies, Compile);
+            }
+            catch (Exception)
+            {
+                // The warm-up only saves time: without a plan the code is compiled on first use, as it would be anyway.
+                Volatile.Write(ref Done, true);
+                return;
+            }
             Volatile.Write(ref s_plan, plan);
             for (int i = 1; i < threads; i++) Background(i, () => Work(plan));
             Work(plan);
@@ -72,7 +82,7 @@ public static class CodeWarmup
     }
 
     /// <summary>Compiles one method; a method of a generic type or a generic method with the arguments it was reached with.</summary>
-    internal static void Compile(MethodBase method)
+    private static void Compile(MethodBase method)
     {
         Type[] typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : Type.EmptyTypes;
         Type[] methodArguments = method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : Type.EmptyTypes;

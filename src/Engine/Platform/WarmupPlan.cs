@@ -53,7 +53,14 @@ internal sealed class WarmupPlan
             }
             int next = Interlocked.Increment(ref _nextRest);
             if (next >= _rest.Length) return;
-            ReachType(_rest[next]);
+            try
+            {
+                ReachType(_rest[next]);
+            }
+            catch (Exception)
+            {
+                // A type the runtime cannot list (one that names a missing assembly) is left to its first use.
+            }
         }
     }
 
@@ -69,9 +76,14 @@ internal sealed class WarmupPlan
             // A method the runtime will not compile ahead (an external call, a bad stub) is left to its first call.
             Interlocked.Increment(ref _failed);
         }
-        if (method.DeclaringType is { } type && _own.Contains(type.Assembly))
+        if (method.DeclaringType is not { } type || !_own.Contains(type.Assembly)) return;
+        try
         {
             foreach (var member in IlReferences.Of(method)) Reach(member);
+        }
+        catch (Exception)
+        {
+            // As above: what cannot be listed is not compiled ahead; the rest of the plan goes on.
         }
     }
 

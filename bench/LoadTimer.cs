@@ -5,7 +5,7 @@ using MotoLanes.Engine;
 namespace MotoLanes.Bench;
 
 /// <summary>A level's load from the menu: cold (first in a fresh process) and warm (again and again in one).</summary>
-internal readonly record struct LoadFigures(double ColdMs, double ColdAfterMenuMs, double ColdNextFramesMs, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB, double SwitchMs, double SwitchAllocatedMB, int SwitchGen2);
+internal readonly record struct LoadFigures(double ColdMs, double ColdAfterMenuMs, double ColdNextFramesMs, int ColdGen2, double WarmMs, double AllocatedMB, int Gen2, double HeapGrowthMB, double SwitchMs, double SwitchAllocatedMB, int SwitchGen2);
 
 /// <summary>
 /// A load is timed from the request in the menu scene to the end of the level's first frame (the switch, the
@@ -27,6 +27,7 @@ internal static class LoadTimer
     {
         var cold = new List<double>(coldRuns);
         var coldNext = new List<double>(coldRuns);
+        int coldGen2 = 0;
         var coldAfterMenu = new List<double>(coldRuns);
         for (int i = 0; i < coldRuns; i++)
         {
@@ -34,6 +35,7 @@ internal static class LoadTimer
             {
                 cold.Add(ms.Load);
                 coldNext.Add(ms.SlowestNext);
+                coldGen2 = Math.Max(coldGen2, ms.Gen2);
             }
             if (ColdLoad(scene, MenuSeconds) is { } after) coldAfterMenu.Add(after.Load);
         }
@@ -68,11 +70,14 @@ internal static class LoadTimer
             switchAllocated = Math.Max(switchAllocated, load.Bytes);
             switchGen2 += load.Gen2;
         }
-        return new LoadFigures(Stats.Median(cold), Stats.Median(coldAfterMenu), Stats.Median(coldNext), Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst,
+        return new LoadFigures(Stats.Median(cold), Stats.Median(coldAfterMenu), Stats.Median(coldNext), coldGen2, Stats.Median(warm), allocated / 1048576.0, gen2, heapAfterLast - heapAfterFirst,
             Stats.Median(switches), switchAllocated / 1048576.0, switchGen2);
     }
 
-    /// <summary>The child side of a cold load: prints the one load's milliseconds and the slowest of the next frames'.</summary>
+    /// <summary>
+    /// The child side of a cold load: prints the one load's milliseconds, the slowest of the next frames' and the
+    /// generation-2 collections during the load (of the whole process, background ones too).
+    /// </summary>
     public static int RunOnce(string[] args)
     {
         double menuSeconds = 0;
@@ -96,7 +101,7 @@ internal static class LoadTimer
             world.Frame(1f / 60f);
             slowest = Math.Max(slowest, Stopwatch.GetElapsedTime(start).TotalMilliseconds);
         }
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{load.Ms:F3} {slowest:F3}"));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{load.Ms:F3} {slowest:F3} {load.Gen2}"));
         return 0;
     }
 
@@ -116,13 +121,14 @@ internal static class LoadTimer
         return new Load((end - start) * 1000.0 / Stopwatch.Frequency, GC.GetAllocatedBytesForCurrentThread() - before, GC.CollectionCount(2) - gen2);
     }
 
-    private static (double Load, double SlowestNext)? ColdLoad(string scene, double menuSeconds)
+    private static (double Load, double SlowestNext, int Gen2)? ColdLoad(string scene, double menuSeconds)
     {
         string seconds = menuSeconds.ToString(CultureInfo.InvariantCulture);
         var result = ChildProcess.Run(ChildProcess.Bench("load-once", "--scene", scene, "--menu-seconds", seconds), TimeSpan.FromSeconds(60));
         if (result is not { ExitCode: 0 }) return null;
         string[] figures = result.Output.Trim().Split('\n')[^1].Split(' ');
-        return figures.Length == 2 && double.TryParse(figures[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) &&
-            double.TryParse(figures[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double slowest) ? (ms, slowest) : null;
+        return figures.Length == 3 && double.TryParse(figures[0], NumberStyles.Float, CultureInfo.InvariantCulture, out double ms) &&
+            double.TryParse(figures[1], NumberStyles.Float, CultureInfo.InvariantCulture, out double slowest) &&
+            int.TryParse(figures[2], NumberStyles.Integer, CultureInfo.InvariantCulture, out int gen2) ? (ms, slowest, gen2) : null;
     }
 }

@@ -98,19 +98,20 @@ internal static class PerformanceReport
         {
             Console.WriteLine($"Load from the menu to the level's first frame, headless: median of {rounds} cold (fresh process; \"after menu\": the menu up 1 s first), {rounds * 4} warm (the same level again)");
             Console.WriteLine($"and {rounds * 4} switches (another level ridden first); MB: the most one load allocated; gen2: collections in all those loads;");
-            Console.WriteLine("next 60: the slowest of the 60 frames after the cold load");
-            Console.WriteLine($"  {"level",-18} {"cold ms",9} {"next 60",8} {"after menu",10} {"warm ms",9} {"alloc MB",9} {"gen2",5} {"switch ms",10} {"alloc MB",9} {"gen2",5} {"heap growth MB",15}");
+            Console.WriteLine("next 60: the slowest of the 60 frames after the cold load; cold gen2: the most collections in one cold load");
+            Console.WriteLine($"  {"level",-18} {"cold ms",9} {"next 60",8} {"cold gen2",9} {"after menu",10} {"warm ms",9} {"alloc MB",9} {"gen2",5} {"switch ms",10} {"alloc MB",9} {"gen2",5} {"heap growth MB",15}");
             for (int s = 0; s < scenes.Count; s++)
             {
                 string scene = scenes[s];
                 // Two places on, so a road level follows the other road level and has to build its road again.
                 string before = allScenes[(allScenes.IndexOf(scene) + 2) % allScenes.Count];
                 var l = LoadTimer.Run(scene, before, rounds, rounds * 4);
-                Console.WriteLine($"  {scene,-18} {l.ColdMs,9:F1} {l.ColdNextFramesMs,8:F1} {l.ColdAfterMenuMs,10:F1} {l.WarmMs,9:F1} {l.AllocatedMB,9:F1} {l.Gen2,5} {l.SwitchMs,10:F1} {l.SwitchAllocatedMB,9:F1} {l.SwitchGen2,5} {l.HeapGrowthMB,15:F2}  after {before}");
+                Console.WriteLine($"  {scene,-18} {l.ColdMs,9:F1} {l.ColdNextFramesMs,8:F1} {l.ColdGen2,9} {l.ColdAfterMenuMs,10:F1} {l.WarmMs,9:F1} {l.AllocatedMB,9:F1} {l.Gen2,5} {l.SwitchMs,10:F1} {l.SwitchAllocatedMB,9:F1} {l.SwitchGen2,5} {l.HeapGrowthMB,15:F2}  after {before}");
                 var level = levels[scene]!.AsObject();
                 level["loadColdMs"] = Round(l.ColdMs, 1);
                 level["loadColdAfterMenuMs"] = Round(l.ColdAfterMenuMs, 1);
                 level["loadColdNextFramesMs"] = Round(l.ColdNextFramesMs, 1);
+                level["loadColdGen2"] = l.ColdGen2;
                 level["loadWarmMs"] = Round(l.WarmMs, 1);
                 level["loadAllocMB"] = Round(l.AllocatedMB, 1);
                 level["loadGen2"] = l.Gen2;

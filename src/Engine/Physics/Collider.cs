@@ -65,6 +65,20 @@ public abstract class Collider : Component
         SyncedWriteBacks = writeBacks;
     }
 
+    // A trigger carried by a rigidbody: where its transform stands in the body's transform's frame. It only
+    // changes when game code moves the trigger or something between it and the body, which the step's check
+    // of moved transforms finds.
+    internal Vector3 BodyOffset;
+    internal Quaternion BodyTurn = Quaternion.Identity;
+
+    internal void MeasureBodyOffset()
+    {
+        var root = Owner!.transform;
+        var inverse = Quaternion.Conjugate(root.rotation);
+        BodyOffset = Vector3.Transform(transform.position - root.position, inverse);
+        BodyTurn = Quaternion.Normalize(inverse * transform.rotation);
+    }
+
     /// <summary>Whether the transform moved other than with the carrying body's write-backs since it was synced.</summary>
     internal bool MovedSinceSync(int writeBacks) => transform.Version - SyncedVersion != writeBacks - SyncedWriteBacks;
 

@@ -35,6 +35,7 @@ internal sealed partial class PhysicsWorld
         }
         c.SweepSlot = slot;
         _joinedSlots.Add(slot);
+        _movingShapesStale = true;
     }
 
     private void LeaveSweep(Collider c)
@@ -42,6 +43,7 @@ internal sealed partial class PhysicsWorld
         if (c.SweepSlot < 0) return;
         _leftSlots.Add(c.SweepSlot);
         c.SweepSlot = -1;
+        _movingShapesStale = true;
     }
 
     /// <summary>Puts a member's box for this step in its slot, with its place among this step's triggers and shapes.</summary>
@@ -57,6 +59,9 @@ internal sealed partial class PhysicsWorld
     private void ForgetSweepOrder()
     {
         if (_orderForgotten) return;
+        Array.Clear(_sweptShapes, 0, _movingCount);
+        _movingCount = 0;
+        _movingShapesStale = true;
         _orderCount = 0;
         _joinedSlots.Clear();
         foreach (int slot in _leftSlots) _freeSlots.Push(slot);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
@@ -19,7 +20,9 @@ internal sealed partial class PhysicsWorld
     private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private TriggerPose[] _triggerPoses = new TriggerPose[16];
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
+    private int[] _sweptSlots = new int[64];
     private int _movingCount;
+    private bool _movingShapesStale = true;
     private JBoundingBox[] _staticBoxes = new JBoundingBox[16];
     private bool _staticBoxesStale = true;
     private long[] _meetings = new long[64];
@@ -57,9 +60,6 @@ internal sealed partial class PhysicsWorld
             if (Overlap(trigger.Shape!, pose.Turn, pose.Position, shape, body.Orientation, body.Position))
                 AddOverlap(trigger, shape.Owner);
         }
-        // The shapes may go with their colliders before the next step.
-        Array.Clear(_sweptShapes, 0, _movingCount);
-
         // Exits first (pairs gone since the last step, including colliders disabled or removed inside), then enters.
         foreach (ref readonly var pair in CollectionsMarshal.AsSpan(_overlaps))
             if (!_nextOverlapKeys.Contains(pair.Key)) QueueTrigger(PhysicsEventKind.TriggerExit, in pair);
@@ -82,21 +82,11 @@ internal sealed partial class PhysicsWorld
     /// </summary>
     private int FindMeetingBoxes()
     {
-        int triggers = _triggers.Count, moving = 0;
+        int triggers = _triggers.Count;
         for (int i = 0; i < triggers; i++) PlaceInSweep(_triggers[i].SweepSlot, in _triggerPoses[i].Box, i);
-        for (int i = 0; i < _bodies.Count; i++)
-        {
-            var carried = _bodies[i].Colliders;
-            for (int k = 0; k < carried.Count; k++)
-            {
-                var c = carried[k];
-                if (c.Role != ColliderRole.Compound) continue;
-                var shape = c.Shape!;
-                PlaceInSweep(c.SweepSlot, shape.WorldBoundingBox, triggers + moving);
-                AddSweptShape(shape, ref moving);
-            }
-        }
-        _movingCount = moving;
+        if (_movingShapesStale) GatherMovingShapes();
+        int moving = _movingCount;
+        for (int k = 0; k < moving; k++) PlaceInSweep(_sweptSlots[k], _sweptShapes[k].WorldBoundingBox, triggers + k);
         var order = SortAlongZ();
 
         int meetings = 0;
@@ -203,10 +193,32 @@ internal sealed partial class PhysicsWorld
     internal static bool AlongTheAxes(ColliderShape shape, in JQuaternion turn) =>
         turn.X == 0f && turn.Y == 0f && turn.Z == 0f && shape.Unturned;
 
-    private void AddSweptShape(ColliderShape shape, ref int count)
+    /// <summary>
+    /// The shapes carried by bodies, in the order of the body list and of each body's colliders, with their sweep
+    /// slots; gathered again only after a body or such a shape came or went.
+    /// </summary>
+    private void GatherMovingShapes()
     {
-        if (count == _sweptShapes.Length) Array.Resize(ref _sweptShapes, count * 2);
-        _sweptShapes[count++] = shape;
+        Array.Clear(_sweptShapes, 0, _movingCount);
+        int moving = 0;
+        for (int i = 0; i < _bodies.Count; i++)
+        {
+            var carried = _bodies[i].Colliders;
+            for (int k = 0; k < carried.Count; k++)
+            {
+                var c = carried[k];
+                if (c.Role != ColliderRole.Compound) continue;
+                if (moving == _sweptShapes.Length)
+                {
+                    Array.Resize(ref _sweptShapes, moving * 2);
+                    Array.Resize(ref _sweptSlots, moving * 2);
+                }
+                _sweptShapes[moving] = c.Shape!;
+                _sweptSlots[moving++] = c.SweepSlot;
+            }
+        }
+        _movingCount = moving;
+        _movingShapesStale = false;
     }
 
     private bool MayInteract(int trigger, int other, int triggers) =>
@@ -235,9 +247,20 @@ internal sealed partial class PhysicsWorld
         public void Add(in IDynamicTreeProxy item) => _items.Add(item);
     }
 
-    /// <summary>The trigger's pose and box, worked out again only when its transform moved or its shape was rebuilt.</summary>
+    /// <summary>
+    /// The trigger's pose and box. A trigger carried by a body stands where the body's transform, just written
+    /// back, puts it at its offset, without working its own transform out again; any other trigger's pose is
+    /// worked out again only when its transform moved or its shape was rebuilt.
+    /// </summary>
     private static ref readonly TriggerPose PoseOf(Collider trigger)
     {
+        if (trigger.Owner is { } owner)
+        {
+            var root = owner.transform;
+            var turn = root.rotation;
+            trigger.Pose = new TriggerPose(trigger, root.position + Vector3.Transform(trigger.BodyOffset, turn), Quaternion.Normalize(turn * trigger.BodyTurn));
+            return ref trigger.Pose;
+        }
         var t = trigger.transform;
         int version = t.Version;
         if (trigger.PoseVersion != version || trigger.PoseTransform != t || trigger.PoseShape != trigger.Shape)
@@ -254,11 +277,12 @@ internal sealed partial class PhysicsWorld
 /// <summary>Where a trigger stands for a step: its transform's place and turn, and its box in the world.</summary>
 internal readonly struct TriggerPose
 {
-    public TriggerPose(Collider trigger)
+    public TriggerPose(Collider trigger) : this(trigger, trigger.transform.position, trigger.transform.rotation) { }
+
+    public TriggerPose(Collider trigger, JVector position, JQuaternion turn)
     {
-        var t = trigger.transform;
-        Position = t.position;
-        Turn = t.rotation;
+        Position = position;
+        Turn = turn;
         var shape = trigger.Shape!;
         if (shape.OriginalShape is BoxShape cube && PhysicsWorld.AlongTheAxes(shape, Turn))
         {

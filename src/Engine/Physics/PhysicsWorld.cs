@@ -100,6 +100,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             {
                 owner.Colliders.Add(c);
                 t.MovesBody = owner;
+                c.MeasureBodyOffset();
             }
         }
         else if (owner is not null)
@@ -177,6 +178,7 @@ internal sealed partial class PhysicsWorld : IDisposable
         rb.CreateBody(this);
         rb.Sequence = _nextBodySequence++;
         _bodies.Add(rb);
+        _movingShapesStale = true;
         _owner.HierarchyChanged();
         // Colliders below that were static (or carried by a rigidbody higher up) now move with this one.
         foreach (var c in rb.GetComponentsInChildren<Collider>())
@@ -186,6 +188,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     public void RemoveBody(Rigidbody rb)
     {
         _bodies.Remove(rb);
+        _movingShapesStale = true;
         var carried = rb.Colliders.ToArray();
         foreach (var c in carried) Detach(c);
         rb.DestroyBody();
@@ -233,6 +236,7 @@ internal sealed partial class PhysicsWorld : IDisposable
                 if (Collider.FindRigidbody(t, liveOnly: true) != rb) _moved.Add(c);
                 else if (c.Role == ColliderRole.Compound && !rb.ShapeStillFits(c)) _moved.Add(c);
                 else if (c.Role == ColliderRole.Trigger && Collider.AbsScale(t) != c.BuiltScale) _moved.Add(c);
+                else if (c.Role == ColliderRole.Trigger) c.MeasureBodyOffset();
             }
             if (rootMoved) rb.TeleportToTransform();
         }

@@ -23,14 +23,14 @@ public static class CodeWarmup
     internal static bool Done;
 
     /// <summary>
-    /// Starts compiling what the builders of <paramref name="scenes"/> reach, then the rest of <paramref name="game"/>
-    /// (the game's own code), the engine and the physics library, once per process; later calls do nothing.
+    /// Starts compiling what the builders of <paramref name="scenes"/> reach (the scene named <paramref name="next"/>,
+    /// the one to be built soonest, leading), then the rest of <paramref name="game"/> (the game's own code), the
+    /// engine and the physics library, once per process; later calls do nothing.
     /// </summary>
-    public static void Start(BuildList scenes, Assembly game)
+    public static void Start(BuildList scenes, Assembly game, string? next = null)
     {
         if (!RuntimeFeature.IsDynamicCodeCompiled || Interlocked.Exchange(ref s_started, 1) == 1) return;
-        var roots = new List<MethodBase>();
-        for (int i = 0; i < scenes.SceneCount; i++) roots.Add(scenes.BuilderOf(i).Method);
+        var roots = Roots(scenes, next);
         Assembly[] assemblies = [game, typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly];
         // Half the cores at most: the main thread goes on with the menu and the music is made beside it.
         int threads = Math.Clamp(Environment.ProcessorCount / 2, 1, 4);
@@ -43,6 +43,19 @@ public static class CodeWarmup
             for (int i = 1; i < threads; i++) Background(i, () => Work(plan));
             Work(plan);
         });
+    }
+
+    /// <summary>The scenes' builders in build order, the one named <paramref name="next"/> (if there is one) first.</summary>
+    internal static List<MethodBase> Roots(BuildList scenes, string? next)
+    {
+        var roots = new List<MethodBase>();
+        int lead = next is null ? -1 : scenes.IndexOf(next);
+        if (lead >= 0) roots.Add(scenes.BuilderOf(lead).Method);
+        for (int i = 0; i < scenes.SceneCount; i++)
+        {
+            if (i != lead) roots.Add(scenes.BuilderOf(i).Method);
+        }
+        return roots;
     }
 
     private static void Background(int index, ThreadStart work) => new Thread(work)

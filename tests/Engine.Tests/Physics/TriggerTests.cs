@@ -375,6 +375,50 @@ public class TriggerTests
         Assert.Same(there.GetComponent<BoxCollider>(), log.Entered[1]);
     }
 
+    public enum CarrierMove { SensorMoved, MountMoved, BodyTeleported, BodyDriven }
+
+    // A trigger carried by a body takes its pose from the body's transform and its offset under it, measured when
+    // it joined; a move of the sensor or of a plain object between it and the body, by game code after many
+    // steps, must change that offset, and the body's own moves carry it along. The post stands 6 m along x.
+    [Theory]
+    [InlineData(CarrierMove.SensorMoved)]
+    [InlineData(CarrierMove.MountMoved)]
+    [InlineData(CarrierMove.BodyTeleported)]
+    [InlineData(CarrierMove.BodyDriven)]
+    public void CarriedTriggerSensesFromWhereItsTransformIsNow(CarrierMove move)
+    {
+        using var world = NewWorld();
+        Rigidbody body = null!;
+        GameObject mount = null!, sensor = null!, post = null!;
+        world.Build(() =>
+        {
+            post = StaticBox("Post", new Vector3(6f, 0f, 0f), Vector3.One);
+            body = DynamicBox("Body", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f));
+            body.GetComponent<BoxCollider>()!.center = new Vector3(0f, -5f, 0f);
+            body.constraints = RigidbodyConstraints.FreezeRotation;
+            mount = new GameObject("Mount");
+            mount.transform.SetParent(body.transform, false);
+            sensor = StaticBox("Sensor", Vector3.Zero, Vector3.One, trigger: true);
+            sensor.transform.SetParent(mount.transform, false);
+        });
+        var log = sensor.Log();
+        world.Step(30);
+        Assert.Empty(log.Entered);
+
+        switch (move)
+        {
+            case CarrierMove.SensorMoved: sensor.transform.localPosition = new Vector3(6f, 0f, 0f); break;
+            case CarrierMove.MountMoved: mount.transform.localPosition = new Vector3(6f, 0f, 0f); break;
+            case CarrierMove.BodyTeleported: body.transform.position = new Vector3(6f, 0f, 0f); break;
+            case CarrierMove.BodyDriven: body.velocity = new Vector3(30f, 0f, 0f); break;
+        }
+        world.Step(10);
+
+        Assert.Same(post.GetComponent<BoxCollider>(), Assert.Single(log.Entered));
+        Assert.Empty(log.Exited);
+        Assert.Equal(6f, sensor.transform.position.X, 3);
+    }
+
     // Traffic comes and goes every few steps: bodies appear at random places along a row of gates, drive along
     // at their own speeds and vanish, many in one step at times. What each gate has heard must always be
     // exactly the bodies whose boxes overlap it now.

@@ -50,6 +50,20 @@ public sealed class CodeWarmupTests
         Assert.Equal(order.Count, plan.Compiled);
     }
 
+    [Theory]
+    [InlineData(null, new[] { "A", "B", "C" })]
+    [InlineData("C", new[] { "C", "A", "B" })]
+    [InlineData("A", new[] { "A", "B", "C" })]
+    [InlineData("nowhere", new[] { "A", "B", "C" })]
+    public void TheSceneToBeBuiltNextLeadsTheRoots(string? next, string[] order)
+    {
+        var scenes = new BuildList().AddScene("A", WarmupScenes.A).AddScene("B", WarmupScenes.B).AddScene("C", WarmupScenes.C);
+
+        var roots = CodeWarmup.Roots(scenes, next);
+
+        Assert.Equal(order, roots.Select(r => r.Name));
+    }
+
     [Fact]
     public void AMethodThatFailsToCompileIsPassedOver()
     {
@@ -103,6 +117,15 @@ public sealed class CodeWarmupTests
 
         public static int Twice(int value) => value * 2;
     }
+}
+
+internal static class WarmupScenes
+{
+    public static void A(World world) { }
+
+    public static void B(World world) { }
+
+    public static void C(World world) { }
 }
 
 internal static class AWarmupTypeNothingNames

@@ -11,7 +11,7 @@ public static class StartScene
         // While the start screen is up (and the window opens), the menu's music and the code of the menu and the
         // levels are made in the background.
         MenuMusic.Prepare();
-        CodeWarmup.Start(world.BuildList, typeof(StartScene).Assembly);
+        CodeWarmup.Start(world.BuildList, typeof(StartScene).Assembly, next: "Garage");
         AddLongLivedManagers();
 
         var canvas = UiKit.Canvas("Canvas").gameObject;

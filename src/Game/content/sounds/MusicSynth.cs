@@ -29,6 +29,9 @@ internal sealed class MusicSynth
         _echoSend = new float[length];
     }
 
+    /// <summary>How many notes are rendered ahead of the one being added to the loop.</summary>
+    internal int RenderAhead { get; init; } = Math.Max(4, Environment.ProcessorCount * 2);
+
     public static float Frequency(int midiNote) => 440f * MathF.Pow(2f, (midiNote - 69) / 12f);
 
     /// <summary>One note, <paramref name="beats"/> long from <paramref name="beat"/>; the release rings on after it.</summary>
@@ -165,41 +168,45 @@ internal sealed class MusicSynth
 
     /// <summary>
     /// Adds every part to the loop in the order it was placed, so each sample sums the same numbers in the same
-    /// order however the work is shared: the notes of a batch are rendered side by side on the thread pool, the
-    /// drums (which draw on one noise sequence) in turn as they are added.
+    /// order however the work is shared: the notes are rendered side by side on the thread pool, up to a window
+    /// ahead of the one being added (no more buffers are out at once), the drums (which draw on one noise
+    /// sequence) in turn as they are added.
     /// </summary>
     private void MixParts()
     {
-        int batch = Math.Max(4, Environment.ProcessorCount * 2);
-        float[][] buffers = new float[batch][];
-        for (int first = 0; first < _parts.Count; first += batch)
+        int window = Math.Max(1, RenderAhead);
+        var rendered = new Task<float[]>?[_parts.Count];
+        for (int i = 0; i < Math.Min(window, _parts.Count); i++) rendered[i] = Render(i);
+        for (int i = 0; i < _parts.Count; i++)
         {
-            int count = Math.Min(batch, _parts.Count - first);
-            Parallel.For(0, count, k =>
+            if (i + window < _parts.Count) rendered[i + window] = Render(i + window);
+            var part = _parts[i];
+            switch (part.Kind)
             {
-                var part = _parts[first + k];
-                if (part.Kind != PartKind.Note) return;
-                float[] samples = ArrayPool<float>.Shared.Rent(part.Total);
-                RenderNote(in part, samples);
-                buffers[k] = samples;
-            });
-            for (int k = 0; k < count; k++)
-            {
-                var part = _parts[first + k];
-                switch (part.Kind)
-                {
-                    case PartKind.Note:
-                        AddNote(in part, buffers[k]);
-                        ArrayPool<float>.Shared.Return(buffers[k]);
-                        buffers[k] = null!;
-                        break;
-                    case PartKind.Kick: RenderKick(part.Start, part.Gain); break;
-                    case PartKind.Snare: RenderSnare(part.Start, part.Gain); break;
-                    default: RenderHat(part.Start, part.Gain, part.Kind == PartKind.OpenHat); break;
-                }
+                case PartKind.Note:
+                    float[] samples = rendered[i]!.Result;
+                    rendered[i] = null;
+                    AddNote(in part, samples);
+                    ArrayPool<float>.Shared.Return(samples);
+                    break;
+                case PartKind.Kick: RenderKick(part.Start, part.Gain); break;
+                case PartKind.Snare: RenderSnare(part.Start, part.Gain); break;
+                default: RenderHat(part.Start, part.Gain, part.Kind == PartKind.OpenHat); break;
             }
         }
         _parts.Clear();
+
+        Task<float[]>? Render(int index)
+        {
+            var part = _parts[index];
+            if (part.Kind != PartKind.Note) return null;
+            return Task.Run(() =>
+            {
+                float[] samples = ArrayPool<float>.Shared.Rent(part.Total);
+                RenderNote(in part, samples);
+                return samples;
+            });
+        }
     }
 
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -37,7 +37,9 @@ internal sealed partial class PhysicsWorld
             return;
         }
         if (_triggerPoses.Length < _triggers.Count) _triggerPoses = new TriggerPose[_triggers.Count * 2];
-        for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = PoseOf(_triggers[i]);
+        bool looseMoved = _looseTriggersMoved;
+        _looseTriggersMoved = false;
+        for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = PoseOf(_triggers[i], looseMoved);
 
         // The pairs come already cleared by the rules of who senses whom.
         int meetings = FindMeetingBoxes();
@@ -250,9 +252,10 @@ internal sealed partial class PhysicsWorld
     /// <summary>
     /// The trigger's pose and box. A trigger carried by a body stands where the body's transform, just written
     /// back, puts it at its offset, without working its own transform out again; any other trigger's pose is
-    /// worked out again only when its transform moved or its shape was rebuilt.
+    /// worked out again only when its transform moved or its shape was rebuilt (and its transform is looked
+    /// at only after some loose trigger's transform moved).
     /// </summary>
-    private static ref readonly TriggerPose PoseOf(Collider trigger)
+    private static ref readonly TriggerPose PoseOf(Collider trigger, bool looseMoved)
     {
         if (trigger.Owner is { } owner)
         {
@@ -261,6 +264,7 @@ internal sealed partial class PhysicsWorld
             trigger.Pose = new TriggerPose(trigger, root.position + Vector3.Transform(trigger.BodyOffset, turn), Quaternion.Normalize(turn * trigger.BodyTurn));
             return ref trigger.Pose;
         }
+        if (!looseMoved && trigger.PoseShape == trigger.Shape) return ref trigger.Pose;
         var t = trigger.transform;
         int version = t.Version;
         if (trigger.PoseVersion != version || trigger.PoseTransform != t || trigger.PoseShape != trigger.Shape)

@@ -20,6 +20,7 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _byShapeId = new(128);
     private readonly List<Collider> _moved = new(8);
     private readonly List<Rigidbody> _movedBodies = new(16);
+    private bool _staticsMoved = true, _looseTriggersMoved = true;
     private int _nextColliderId;
     private long _nextBodySequence;
 
@@ -95,6 +96,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             if (owner is null)
             {
                 _looseTriggers.Add(c);
+                t.MovesStatics = this;
             }
             else
             {
@@ -124,6 +126,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             c.StaticBody = body;
             _statics.Add(c);
             _staticBoxesStale = true;
+            t.MovesStatics = this;
             _byShapeId[shape.ShapeId] = c;
         }
         c.MarkSynced(owner?.WriteBacks ?? 0);
@@ -202,7 +205,10 @@ internal sealed partial class PhysicsWorld : IDisposable
     // Game code may have moved transforms since the last step: bodies and static colliders follow them.
     private void SyncMovedTransforms()
     {
-        for (int i = 0; i < _statics.Count; i++)
+        // Static colliders and triggers without a rigidbody are looked at only after one of their transforms moved.
+        bool staticsMoved = _staticsMoved;
+        _staticsMoved = false;
+        for (int i = 0; staticsMoved && i < _statics.Count; i++)
         {
             var c = _statics[i];
             var t = c.transform;
@@ -241,7 +247,7 @@ internal sealed partial class PhysicsWorld : IDisposable
             if (rootMoved) rb.TeleportToTransform();
         }
         _movedBodies.Clear();
-        for (int i = 0; i < _looseTriggers.Count; i++)
+        for (int i = 0; staticsMoved && i < _looseTriggers.Count; i++)
         {
             var c = _looseTriggers[i];
             var t = c.transform;
@@ -255,6 +261,13 @@ internal sealed partial class PhysicsWorld : IDisposable
     }
 
     internal void QueueMovedBody(Rigidbody rb) => _movedBodies.Add(rb);
+
+    /// <summary>A static collider's or a loose trigger's transform moved (any time, by anything).</summary>
+    internal void OnStaticMoved()
+    {
+        _staticsMoved = true;
+        _looseTriggersMoved = true;
+    }
 
     // Wheels
 

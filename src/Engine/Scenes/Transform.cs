@@ -29,6 +29,9 @@ public partial class Transform : Component
     /// <summary>The rigidbody standing here or carrying a collider here, told when this transform moves.</summary>
     internal Rigidbody? MovesBody;
 
+    /// <summary>The physics world, when a static collider or a trigger without a rigidbody stands here.</summary>
+    internal PhysicsWorld? MovesStatics;
+
     public Transform? parent
     {
         get => _parent;
@@ -280,6 +283,7 @@ public partial class Transform : Component
         _localRotation = old._localRotation;
         _localScale = old._localScale;
         MovesBody = old.MovesBody;
+        MovesStatics = old.MovesStatics;
         _parent = old._parent;
         if (_parent is not null) _parent.Children[_parent.Children.IndexOf(old)] = this;
         Children.AddRange(old.Children);
@@ -300,6 +304,7 @@ public partial class Transform : Component
         Version++;
         _dirty = true;
         MovesBody?.OnTransformMoved();
+        MovesStatics?.OnStaticMoved();
         for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
     }
 

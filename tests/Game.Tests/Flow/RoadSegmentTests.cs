@@ -85,4 +85,73 @@ public sealed class RoadSegmentTests
         int objectsAtEnd = world.Objects.Count;
         Assert.True(objectsAtEnd <= mostObjects, $"{objectsAtEnd} objects at the end, {mostObjects} at most after a third of the ride");
     }
+
+    [Theory]
+    [MemberData(nameof(Kinds))]
+    public void CopiesOfASegmentShareEveryMeshAndEachDrawsAtItsOwnPlace(RoadLook look, SegmentKind kind)
+    {
+        using var world = SegmentWorld();
+        var log = world.CaptureLog();
+        var template = Resources.Load(RoadSegments.NameOf(look, kind))!;
+        var offset = new Vector3(0f, 0f, RoadSegments.Length);
+        var first = world.Build(() => EngineObject.Instantiate(template, new Vector3(0f, 0f, 500f), Quaternion.Identity));
+        var second = world.Build(() => EngineObject.Instantiate(template, new Vector3(0f, 0f, 500f) + offset, Quaternion.Identity));
+        world.Step(2);
+
+        MeshRenderer[] Drawn(GameObject segment) =>
+            segment.GetComponentsInChildren<MeshRenderer>().Where(r => r.enabled && !r.IsDestroyed).ToArray();
+        var mine = Drawn(first);
+        var theirs = Drawn(second);
+        Assert.Equal(mine.Length, theirs.Length);
+        for (int i = 0; i < mine.Length; i++)
+        {
+            Assert.Same(mine[i].mesh, theirs[i].mesh);
+            var expected = mine[i].bounds.center + offset;
+            Assert.True(Vector3.Distance(expected, theirs[i].bounds.center) < 0.01f, $"{theirs[i].gameObject.Path} at {theirs[i].bounds.center}, not {expected}");
+        }
+
+        var meshes = SegmentMeshes.Of(look, kind);
+        var arches = first.GetComponentsInChildren<Transform>().Where(t => t.gameObject.name == "Arch").ToArray();
+        Assert.Equal(kind == SegmentKind.Gates ? 4 : 1, arches.Length);
+        if (kind == SegmentKind.Gates)
+        {
+            // One shared mesh draws all four arches; none draws itself.
+            Assert.All(arches, a => Assert.Null(a.gameObject.GetComponent<MeshRenderer>()));
+            Assert.Same(meshes.Arches, first.transform.Find("Scenery/Combined 1")!.gameObject.GetComponent<MeshRenderer>()!.mesh);
+        }
+        else
+        {
+            // A lone arch is drawn as it is, not copied into a batch of one.
+            Assert.Null(meshes.Arches);
+            Assert.Same(TrackGates.ArchMesh(SegmentPalette.Of(look).Checkpoint, chequered: false), arches[0].gameObject.GetComponent<MeshRenderer>()!.mesh);
+            Assert.DoesNotContain(mine, r => r.gameObject.name.StartsWith("Combined"));
+        }
+        Assert.DoesNotContain(log.Lines, l => l.StartsWith("Static batching"));
+    }
+
+    [Theory]
+    [InlineData(RoadLook.DayHighway)]
+    [InlineData(RoadLook.Desert)]
+    [InlineData(RoadLook.CityNight)]
+    [InlineData(RoadLook.Coast)]
+    public void TheSharedArchesAreWhatBatchingTheGatesSegmentsArchesMakes(RoadLook look)
+    {
+        using var world = SegmentWorld();
+        var palette = SegmentPalette.Of(look);
+        var batched = world.Build(() =>
+        {
+            var scenery = new GameObject("Scenery");
+            foreach (var (z, award, speed) in RoadSegmentBuilder.Gates) TrackGates.ScoreGate(scenery.transform, z, palette.Gate, award, speed);
+            TrackGates.Checkpoint(scenery.transform, RoadSegments.TriggerZ, palette.Checkpoint, 35, [], scenery.transform);
+            Assert.Equal(1, StaticBatching.Combine(scenery));
+            return world.Find("Scenery/Combined 1")!.GetComponent<MeshRenderer>()!.mesh!;
+        });
+
+        var shared = SegmentMeshes.Of(look, SegmentKind.Gates).Arches!;
+        Assert.Equal(batched.Positions.ToArray(), shared.Positions.ToArray());
+        Assert.Equal(batched.Normals.ToArray(), shared.Normals.ToArray());
+        Assert.Equal(batched.Colors.ToArray(), shared.Colors.ToArray());
+        Assert.Equal(batched.Uvs.ToArray(), shared.Uvs.ToArray());
+        Assert.Equal(batched.Indices.ToArray(), shared.Indices.ToArray());
+    }
 }

@@ -5,8 +5,8 @@ namespace MotoLanes.Game;
 /// <code>
 /// root (its pavement renderer measures the segment; goes once the rider is far past)
 ///  ├ Colliders     ground and barriers, tagged "Road" (open at the end)
-///  ├ Scenery       the gates' arches merged into a few meshes, then markings, barriers, verges and roadside
-///  │               objects as the meshes every copy of the segment shares
+///  ├ Scenery       the gates' arches (several merged into one mesh), then markings, barriers, verges and
+///  │               roadside objects: all meshes every copy of the segment shares, so placing one builds none
 ///  │   └ ScoreGate ×3 (Gates kind only)
 ///  ├ SegmentTrigger  the segment's NextTrigger, <see cref="RoadSegments.TriggerZ"/> in
 ///  └ Vehicles      the traffic placed on the segment, detached and started by the trigger
@@ -21,6 +21,7 @@ public static class RoadSegmentBuilder
     private static readonly Material LitMaterial = new() { name = "Roadside" };
     private static readonly Material GroundMaterial = new() { name = "Verge", texture = ProceduralTexture.Noise };
     private static readonly Material GlowMaterial = new() { name = "Lights", emissive = true };
+    private static readonly Material ArchesMaterial = new() { name = "Combined " + ProceduralTexture.None };
 
     public static GameObject Build(RoadLook look, SegmentKind kind)
     {
@@ -44,11 +45,13 @@ public static class RoadSegmentBuilder
         }
 
         var scenery = Child(root.transform, "Scenery");
+        // Where there are several arches, the shared mesh draws them all; a lone one draws itself.
+        bool drawArches = meshes.Arches is null;
         if (kind == SegmentKind.Gates)
-            foreach (var (z, award, speed) in Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed);
+            foreach (var (z, award, speed) in Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed, drawArches);
 
         var trigger = TrackGates.Checkpoint(root.transform, RoadSegments.TriggerZ, palette.Checkpoint,
-            RoadSegments.CheckpointSeconds(kind), RoadSegments.Sequence(look), root.transform);
+            RoadSegments.CheckpointSeconds(kind), RoadSegments.Sequence(look), root.transform, drawArch: drawArches);
         trigger.gameObject.name = "SegmentTrigger";
         trigger.transform.SetParent(scenery, true);
 
@@ -58,8 +61,8 @@ public static class RoadSegmentBuilder
         if (DriveTypes.SelectedQuietly().HasTraffic()) SegmentTraffic.Place(vehicles, SegmentTraffic.Placements(kind), (int)look);
         trigger.vehicles = vehicles;
 
-        StaticBatching.Combine(scenery.gameObject);
         // Already merged and shared by every copy: batching them again would copy them into new meshes for each one.
+        if (meshes.Arches is not null) AddRenderers(scenery, [meshes.Arches], ArchesMaterial, "Combined 1");
         AddRenderers(scenery, meshes.Lit, LitMaterial);
         AddRenderers(scenery, meshes.Ground, GroundMaterial);
         AddRenderers(scenery, meshes.Glow, GlowMaterial);
@@ -73,11 +76,11 @@ public static class RoadSegmentBuilder
         return child;
     }
 
-    private static void AddRenderers(Transform parent, Mesh[] meshes, Material material)
+    private static void AddRenderers(Transform parent, Mesh[] meshes, Material material, string? name = null)
     {
         foreach (var mesh in meshes)
         {
-            var part = new GameObject(mesh.name);
+            var part = new GameObject(name ?? mesh.name);
             part.transform.SetParent(parent, false);
             var renderer = part.AddComponent<MeshRenderer>();
             renderer.mesh = mesh;

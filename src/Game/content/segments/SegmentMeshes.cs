@@ -1,14 +1,18 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The geometry of one kind of segment in one look, built once and shared by every copy of it (the copies
-/// then merge it with <see cref="StaticBatching"/>). Local to the segment: z runs 0 … <see cref="RoadSegments.Length"/>.
+/// The geometry of one kind of segment in one look, built once and shared by every copy of it, already merged
+/// into a few meshes as <see cref="StaticBatching"/> would. Local to the segment: z runs 0 … <see cref="RoadSegments.Length"/>.
+/// A level starts building its look's meshes when it loads (<see cref="Prepare"/>), so that placing a segment
+/// mid-ride builds none.
 /// </summary>
 /// <param name="Pavement">Lanes and shoulders: exactly the segment's length, so its bounds measure the segment.</param>
 /// <param name="Lit">Markings, barriers and roadside objects, in vertex colours.</param>
 /// <param name="Ground">The verges out to the fog, for a grained material.</param>
 /// <param name="Glow">Lamp heads, windows and signs, drawn unlit at full colour.</param>
-public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mesh[] Glow)
+/// <param name="Arches">The arches of a kind with more than one (score gates, then the segment trigger's), merged;
+/// null where the segment trigger's is the only one, drawn as it is.</param>
+public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mesh[] Glow, Mesh? Arches)
 {
     public const float VergeWidth = 700f;
     public const float DashLength = 3f;
@@ -16,16 +20,30 @@ public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mes
     public const float LineWidth = 0.18f;
     public const float MarkingLift = 0.04f;
 
-    private static readonly Dictionary<(RoadLook, SegmentKind), SegmentMeshes> Built = new();
+    private static readonly Dictionary<(RoadLook, SegmentKind), Lazy<SegmentMeshes>> Built = new();
     private static readonly object Gate = new();
     private static readonly Lazy<Mesh> UnitPlane = new(() => MeshBuilder.Create(Primitive.Plane(1f, 1f, 1, 4), Vector4.One, "SegmentPlane"));
 
-    public static SegmentMeshes Of(RoadLook look, SegmentKind kind)
+    /// <summary>The meshes of a look and kind; built here unless built already (waits for a build under way).</summary>
+    public static SegmentMeshes Of(RoadLook look, SegmentKind kind) => Entry(look, kind).Value;
+
+    /// <summary>Starts building, on worker threads, every kind of a look not built yet; the load does not wait for them.</summary>
+    public static void Prepare(RoadLook look)
+    {
+        foreach (var kind in Enum.GetValues<SegmentKind>())
+        {
+            var entry = Entry(look, kind);
+            if (!entry.IsValueCreated) ThreadPool.QueueUserWorkItem(static e => _ = e.Value, entry, preferLocal: false);
+        }
+    }
+
+    private static Lazy<SegmentMeshes> Entry(RoadLook look, SegmentKind kind)
     {
         lock (Gate)
         {
-            if (!Built.TryGetValue((look, kind), out var meshes)) Built[(look, kind)] = meshes = Build(look, kind);
-            return meshes;
+            if (!Built.TryGetValue((look, kind), out var entry))
+                Built[(look, kind)] = entry = new Lazy<SegmentMeshes>(() => Build(look, kind), LazyThreadSafetyMode.ExecutionAndPublication);
+            return entry;
         }
     }
 
@@ -57,7 +75,17 @@ public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mes
         }
 
         SegmentProps.Add(look, kind, road, new System.Random(Seed(look, kind)), lit, glow);
-        return new SegmentMeshes(pavement.Build(), lit.BuildParts(), ground.BuildParts(), glow.BuildParts());
+        return new SegmentMeshes(pavement.Build(), lit.BuildParts(), ground.BuildParts(), glow.BuildParts(), MergedArches(kind, palette));
+    }
+
+    /// <summary>The vertices <see cref="StaticBatching"/> made of the arches under a segment's scenery, in the same order.</summary>
+    private static Mesh? MergedArches(SegmentKind kind, SegmentPalette palette)
+    {
+        if (kind != SegmentKind.Gates) return null;
+        var arches = new MeshBuilder("Scenery combined");
+        foreach (var (z, _, _) in RoadSegmentBuilder.Gates) arches.Add(TrackGates.ArchMesh(palette.Gate, chequered: false), At(0f, 0f, z), Vector4.One);
+        arches.Add(TrackGates.ArchMesh(palette.Checkpoint, chequered: false), At(0f, 0f, RoadSegments.TriggerZ), Vector4.One);
+        return arches.Build();
     }
 
     private static int Seed(RoadLook look, SegmentKind kind) => 7919 * ((int)look + 1) + 104729 * ((int)kind + 1);

@@ -25,10 +25,12 @@ public static class TrackGates
     private static readonly Dictionary<(Vector4, bool), Mesh> Arches = new();
     private static readonly object Gate = new();
     private static readonly Vector4 Post = new(0.25f, 0.26f, 0.3f, 1f);
+    private static readonly Material ArchMaterial = new() { name = "Arch" };
 
-    public static ScoreTrigger ScoreGate(Transform parent, float z, Vector4 colour, int award = 100, float speed = 43f)
+    /// <param name="drawArch">False where the arch is drawn as part of a batch the caller shares (<see cref="ArchMesh"/>).</param>
+    public static ScoreTrigger ScoreGate(Transform parent, float z, Vector4 colour, int award = 100, float speed = 43f, bool drawArch = true)
     {
-        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false, caption: "SCORE  " + speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "+ KMH");
+        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false, caption: "SCORE  " + speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "+ KMH", drawArch);
         var score = gate.AddComponent<ScoreTrigger>();
         score.awardedScore = award;
         score.scoreSpeed = speed;
@@ -37,11 +39,11 @@ public static class TrackGates
 
     /// <summary>
     /// A checkpoint: refills the timer to <paramref name="seconds"/> and places the road named in turn (none for an
-    /// empty list). One just past a start line goes without its own arch.
+    /// empty list). One just past a start line goes without its own arch; <paramref name="drawArch"/> as for a score gate.
     /// </summary>
-    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root, bool arch = true)
+    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root, bool arch = true, bool drawArch = true)
     {
-        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: arch ? "CHECKPOINT" : null);
+        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: arch ? "CHECKPOINT" : null, drawArch);
         var next = gate.AddComponent<NextTrigger>();
         next.chechpointTime = seconds;
         next.roadTemplateNames = roadNames;
@@ -58,7 +60,8 @@ public static class TrackGates
     }
 
     /// <param name="caption">The text over the arch; null for a trigger with neither arch nor caption.</param>
-    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string? caption)
+    /// <param name="drawArch">False for an arch object without a renderer of its own.</param>
+    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string? caption, bool drawArch = true)
     {
         var road = RoadSegments.Layout;
         var gate = new GameObject(name);
@@ -71,10 +74,13 @@ public static class TrackGates
         if (caption is null) return gate;
         var arch = new GameObject("Arch");
         arch.transform.SetParent(gate.transform, false);
-        var renderer = arch.AddComponent<MeshRenderer>();
-        renderer.mesh = ArchMesh(colour, chequered);
-        renderer.material = new Material { name = "Arch" };
-        renderer.isStatic = true;
+        if (drawArch)
+        {
+            var renderer = arch.AddComponent<MeshRenderer>();
+            renderer.mesh = ArchMesh(colour, chequered);
+            renderer.material = ArchMaterial;
+            renderer.isStatic = true;
+        }
         if (chequered)
         {
             // Painted on both faces of the sign: the finish camera rolls on past the line and looks back at it.
@@ -102,7 +108,8 @@ public static class TrackGates
         text.faceCamera = false;
     }
 
-    private static Mesh ArchMesh(Vector4 colour, bool chequered)
+    /// <summary>An arch in vertex colours, its feet at the origin; one mesh per colour, shared.</summary>
+    public static Mesh ArchMesh(Vector4 colour, bool chequered)
     {
         lock (Gate)
         {

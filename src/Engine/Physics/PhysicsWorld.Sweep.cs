@@ -34,7 +34,8 @@ internal sealed partial class PhysicsWorld
             Array.Resize(ref _order, size);
         }
         c.SweepSlot = slot;
-        _joinedSlots.Add(slot);
+        // While the order is forgotten every member comes back in as it is placed; listing it here too would bring it in twice.
+        if (!_orderForgotten) _joinedSlots.Add(slot);
         _movingShapesStale = true;
     }
 

@@ -126,6 +126,38 @@ public class TriggerTests
         Assert.Single(moverLog.Exited);
     }
 
+    // A scene with no trigger at all (a menu) between two rides lets the sweep forget its order; the next ride's
+    // colliders must come back into it once each, however many there are.
+    [Fact]
+    public void SensingAfterAStretchWithNoTriggerHearsEachBodyOnce()
+    {
+        using var world = NewWorld();
+        var first = new List<GameObject>();
+        world.Build(() =>
+        {
+            first.Add(StaticBox("Zone", Vector3.Zero, new Vector3(10f, 6f, 10f), trigger: true));
+            for (int i = 0; i < 5; i++) first.Add(DynamicBox("Early" + i, new Vector3(2f * i - 4f, 0f, 0f)).gameObject);
+        });
+        world.Step(2);
+        foreach (var go in first) EngineObject.Destroy(go);
+        world.Step(4);
+
+        var movers = new List<ContactLog>();
+        world.Build(() =>
+        {
+            StaticBox("Zone", Vector3.Zero, new Vector3(60f, 6f, 60f), trigger: true);
+            for (int x = 0; x < 10; x++)
+            {
+                for (int z = 0; z < 10; z++)
+                    movers.Add(DynamicBox("Mover", new Vector3(5f * x - 22.5f, 0f, 5f * z - 22.5f)).Log());
+            }
+        });
+        world.Step(3);
+
+        Assert.Equal(100, movers.Count);
+        Assert.All(movers, log => Assert.Single(log.Entered));
+    }
+
     [Fact]
     public void PairsWithoutARigidbodyOrOnTheSameRigidbodyAreIgnored()
     {

@@ -12,13 +12,12 @@ public static class RoadLevelValues
     /// <summary>
     /// Puts the first road segment of a look at <paramref name="startZ"/> (by default where the level starts, its
     /// trigger just ahead of the bike), with the road manager all segments share. From there the segments place
-    /// each other as the rider goes, in the physics step: every kind's meshes start building here, at the load, so
-    /// that placing one builds none. A level with a road of its own starts the segments where that road ends.
+    /// each other as the rider goes, in the physics step; the road manager has the look's other kinds built
+    /// meanwhile. A level with a road of its own starts the segments where that road ends.
     /// </summary>
     public static void StartRoad(RoadLook look, float startZ = RoadSegments.FirstStartZ)
     {
-        SegmentMeshes.Prepare(look);
-        new GameObject("RoadManager").AddComponent<RoadManager>();
+        new GameObject("RoadManager").AddComponent<RoadManager>().look = look;
         var first = Resources.Load(RoadSegments.NameOf(look, SegmentKind.Straight));
         if (first is not null) EngineObject.Instantiate(first, new Vector3(0f, 0f, startZ), Quaternion.Identity);
     }

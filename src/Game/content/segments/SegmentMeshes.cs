@@ -3,7 +3,7 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The geometry of one kind of segment in one look, built once and shared by every copy of it, already merged
 /// into a few meshes as <see cref="StaticBatching"/> would. Local to the segment: z runs 0 … <see cref="RoadSegments.Length"/>.
-/// A level starts building its look's meshes when it loads (<see cref="Prepare"/>), so that placing a segment
+/// A level has its look's meshes built just after it loads (<see cref="Prepare"/>), so that placing a segment
 /// mid-ride builds none.
 /// </summary>
 /// <param name="Pavement">Lanes and shoulders: exactly the segment's length, so its bounds measure the segment.</param>

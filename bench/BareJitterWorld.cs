@@ -7,9 +7,10 @@ namespace MotoLanes.Bench;
 
 /// <summary>
 /// A plain Jitter2 world holding copies of another world's bodies: the same shapes where they sit and the same
-/// motion types, with nothing of the engine around it. Before each step <see cref="Follow"/> copies bodies that
-/// came, drops those that went, and gives the copies the originals' poses, velocities and sleep, so both worlds
-/// step the same bodies moving the same way.
+/// motion types, with nothing of the engine around it. <see cref="Follow"/> copies bodies that came, drops those
+/// that went, and gives the copies the originals' poses, velocities and sleep, so both worlds hold the same
+/// bodies moving the same way. Jitter2's pose setters wake the body, drop its contacts' cached points and move
+/// its box in the tree, so a copy that follows before every step is heavier to step than a world left to run.
 /// </summary>
 internal sealed class BareJitterWorld : IDisposable
 {
@@ -28,6 +29,10 @@ internal sealed class BareJitterWorld : IDisposable
     public JWorld World { get; }
 
     public int Bodies => _copies.Count;
+
+    public int AwakeBodies => World.RawData.ActiveRigidBodies.Length;
+
+    public int Contacts => World.RawData.ActiveContacts.Length;
 
     public void Follow()
     {

@@ -72,8 +72,10 @@ internal static class PerformanceReport
         }
         if (all || mode == "physics")
         {
-            Console.WriteLine($"Physics step, headless, game world against bare Jitter2 with the same bodies, median of {rounds * 20} paired blocks");
-            Console.WriteLine($"  {"level",-18} {"vehicles",8} {"bodies",7} {"game ms",9} {"bare ms",9} {"ratio",7} {"game B/step",12} {"bare B/step",12}");
+            Console.WriteLine($"Physics step, headless, game world against bare Jitter2 with the same bodies, median of {rounds * 20} paired blocks of 10 steps");
+            Console.WriteLine("bare: the copy takes the game's state at a block's first step and runs the block on its own; every step: the copy takes it before");
+            Console.WriteLine("each step (the older baseline); game J2: Jitter2's step inside the game's; awake / contacts: game, bare, every step");
+            Console.WriteLine($"  {"level",-18} {"vehicles",8} {"bodies",7} {"game ms",9} {"game J2",9} {"bare ms",9} {"ratio",7} {"every ms",9} {"ratio",7} {"game B/step",12} {"bare B/step",12} {"awake",15} {"contacts",15}");
             PhysicsComparison.WarmUp(scenes[0]);
             foreach (string scene in scenes)
             {
@@ -81,7 +83,9 @@ internal static class PerformanceReport
                 foreach (int vehicles in new[] { 60, 120, 240 })
                 {
                     var p = PhysicsComparison.Run(scene, vehicles, rounds * 20);
-                    Console.WriteLine($"  {scene,-18} {vehicles,8} {p.Bodies,7} {p.GameMs,9:F3} {p.BareMs,9:F3} {p.Ratio,7:F3} {p.GameBytesPerStep,12:F0} {p.BareBytesPerStep,12:F0}");
+                    string awake = $"{p.Game.AwakeBodies:F0}/{p.Bare.AwakeBodies:F0}/{p.EveryStep.AwakeBodies:F0}";
+                    string contacts = $"{p.Game.Contacts:F0}/{p.Bare.Contacts:F0}/{p.EveryStep.Contacts:F0}";
+                    Console.WriteLine($"  {scene,-18} {vehicles,8} {p.Bodies,7} {p.GameMs,9:F3} {p.GameJitterMs,9:F3} {p.BareMs,9:F3} {p.Ratio,7:F3} {p.EveryStepBareMs,9:F3} {p.EveryStepRatio,7:F3} {p.GameBytesPerStep,12:F0} {p.BareBytesPerStep,12:F0} {awake,15} {contacts,15}");
                     if (vehicles == 240)
                     {
                         level["physicsBytesPerStep240"] = Round(p.GameBytesPerStep, 0);
@@ -90,6 +94,10 @@ internal static class PerformanceReport
                     else
                     {
                         level[$"physicsRatio{vehicles}"] = Round(p.Ratio, 3);
+                        level[$"physicsRatioEveryStepCopy{vehicles}"] = Round(p.EveryStepRatio, 3);
+                        level[$"physicsMs{vehicles}"] = Round(p.GameMs, 4);
+                        level[$"physicsGameJitterMs{vehicles}"] = Round(p.GameJitterMs, 4);
+                        level[$"physicsBareMs{vehicles}"] = Round(p.BareMs, 4);
                     }
                 }
             }

@@ -3,16 +3,26 @@ using MotoLanes.Engine;
 
 namespace MotoLanes.Bench;
 
-/// <summary>One level's physics step in the game's world against the same bodies in a bare Jitter2 world.</summary>
-internal readonly record struct PhysicsFigures(int Vehicles, int Bodies, double GameMs, double BareMs, double Ratio, double GameBytesPerStep, double BareBytesPerStep);
+/// <summary>
+/// One level's physics step in the game's world against the same bodies in a bare Jitter2 world. Bare is the copy
+/// that runs a block of steps on its own; EveryStep is the copy that takes the game's state before each of its
+/// steps (the older baseline, heavier than a plain Jitter2 program). GameJitterMs is Jitter2's own step inside
+/// the game's. Awake bodies and contacts are averages at the ends of the blocks.
+/// </summary>
+internal readonly record struct PhysicsFigures(int Vehicles, int Bodies, double GameMs, double BareMs, double Ratio, double GameBytesPerStep, double BareBytesPerStep,
+    double GameJitterMs, double EveryStepBareMs, double EveryStepRatio, PhysicsCounts Game, PhysicsCounts Bare, PhysicsCounts EveryStep);
+
+internal readonly record struct PhysicsCounts(double AwakeBodies, double Contacts);
 
 /// <summary>
-/// Rides a level headless with a fixed amount of traffic kept on the road, one physics step a frame. After
-/// each of the game's steps the bare Jitter2 copy takes the same poses and velocities and steps once too, so
-/// the two step the same bodies in the same places (vehicles that come or go are copied or dropped first,
-/// untimed). Only the steps themselves are timed (the game's whole physics step: its syncing, forces, Jitter2,
-/// triggers and callbacks); the ratio is the median over blocks of steps of the paired ratios, so drift on a
-/// shared machine cancels out.
+/// Rides a level headless with a fixed amount of traffic kept on the road, one physics step a frame, and steps
+/// a bare Jitter2 copy of its bodies beside it, a bare step after each of the game's. The copy takes the game's
+/// bodies, poses, velocities and sleep at the first step of each block of steps (untimed) and runs the rest of
+/// the block on its own, as a plain Jitter2 program would: a copy that took them before every step paid, inside
+/// its timed step, for what Jitter2's pose setters undo (contact points found again, bodies kept awake). That
+/// copy still runs beside it for comparison. Only the steps themselves are timed (the game's whole physics step:
+/// its syncing, forces, Jitter2, triggers and callbacks); the ratio is the median over blocks of the paired
+/// ratios, so drift on a shared machine cancels out.
 /// </summary>
 internal static class PhysicsComparison
 {
@@ -44,48 +54,105 @@ internal static class PhysicsComparison
             traffic.TopUp(world);
             world.Frame(Step);
         }
-        using var bare = new BareJitterWorld(world.PhysicsWorld.Jitter);
-        for (int i = 0; i < 3; i++) StepBoth(world, bare, out _, out _, out _, out _);
+        var jitter = world.PhysicsWorld.Jitter;
+        var inner = new JitterStepClock(jitter);
+        using var bare = new BareJitterWorld(jitter);
+        using var everyStep = new BareJitterWorld(jitter);
+        var timings = new StepTimings();
+        for (int i = 0; i < 3; i++) StepAll(world, bare, everyStep, inner, follow: true, timings);
         var ratios = new List<double>(blocks);
+        var everyStepRatios = new List<double>(blocks);
         var gameTimes = new List<double>(blocks);
+        var innerTimes = new List<double>(blocks);
         var bareTimes = new List<double>(blocks);
+        var everyStepTimes = new List<double>(blocks);
+        double[] counts = new double[6];
         long gameBytes = 0, bareBytes = 0, steps = 0;
         int bodies = 0;
         while (ratios.Count < blocks)
         {
             traffic.TopUp(world);
-            double g = 0, b = 0;
-            for (int i = 0; i < StepsPerBlock; i++)
-            {
-                StepBoth(world, bare, out double gs, out double bs, out long gAlloc, out long bAlloc);
-                g += gs;
-                b += bs;
-                gameBytes += gAlloc;
-                bareBytes += bAlloc;
-            }
-            ratios.Add(g / b);
-            gameTimes.Add(g);
-            bareTimes.Add(b);
+            timings = new StepTimings();
+            for (int i = 0; i < StepsPerBlock; i++) StepAll(world, bare, everyStep, inner, follow: i == 0, timings);
+            ratios.Add(timings.Game / timings.Bare);
+            everyStepRatios.Add(timings.Game / timings.EveryStep);
+            gameTimes.Add(timings.Game);
+            innerTimes.Add(timings.Inner);
+            bareTimes.Add(timings.Bare);
+            everyStepTimes.Add(timings.EveryStep);
+            gameBytes += timings.GameBytes;
+            bareBytes += timings.BareBytes;
             steps += StepsPerBlock;
-            bodies = Math.Max(bodies, bare.Bodies);
+            bodies = Math.Max(bodies, everyStep.Bodies);
+            counts[0] += AwakeWithShapes(jitter);
+            counts[1] += jitter.RawData.ActiveContacts.Length;
+            counts[2] += bare.AwakeBodies;
+            counts[3] += bare.Contacts;
+            counts[4] += everyStep.AwakeBodies;
+            counts[5] += everyStep.Contacts;
         }
-        return new PhysicsFigures(vehicles, bodies, Stats.Median(gameTimes) * 1000 / StepsPerBlock, Stats.Median(bareTimes) * 1000 / StepsPerBlock,
-            Stats.Median(ratios), gameBytes / (double)steps, bareBytes / (double)steps);
+        static double PerStep(List<double> blockSeconds) => Stats.Median(blockSeconds) * 1000 / StepsPerBlock;
+        PhysicsCounts Counts(int at) => new(counts[at] / blocks, counts[at + 1] / blocks);
+        return new PhysicsFigures(vehicles, bodies, PerStep(gameTimes), PerStep(bareTimes), Stats.Median(ratios), gameBytes / (double)steps, bareBytes / (double)steps,
+            PerStep(innerTimes), PerStep(everyStepTimes), Stats.Median(everyStepRatios), Counts(0), Counts(2), Counts(4));
     }
 
-    /// <summary>One frame of the game with exactly one physics step, then one bare step from the same state.</summary>
-    private static void StepBoth(World world, BareJitterWorld bare, out double gameSeconds, out double bareSeconds, out long gameBytes, out long bareBytes)
+    /// <summary>
+    /// One frame of the game with exactly one physics step, then one step of each bare copy: the free-running one
+    /// takes the game's state first only when told to, the other always.
+    /// </summary>
+    private static void StepAll(World world, BareJitterWorld bare, BareJitterWorld everyStep, JitterStepClock inner, bool follow, StepTimings timings)
     {
         var meter = world.PhysicsWorld.Meter ??= new StepMeter();
-        long steps = meter.Steps, ticks = meter.Ticks, bytes = meter.Bytes;
+        long steps = meter.Steps, ticks = meter.Ticks, bytes = meter.Bytes, innerTicks = inner.Ticks;
         while (meter.Steps == steps) world.Frame(Step);
-        gameSeconds = (meter.Ticks - ticks) / (double)Stopwatch.Frequency / (meter.Steps - steps);
-        gameBytes = (meter.Bytes - bytes) / (meter.Steps - steps);
-        bare.Follow();
+        long taken = meter.Steps - steps;
+        timings.Game += (meter.Ticks - ticks) / (double)Stopwatch.Frequency / taken;
+        timings.Inner += (inner.Ticks - innerTicks) / (double)Stopwatch.Frequency / taken;
+        timings.GameBytes += (meter.Bytes - bytes) / taken;
+        if (follow) bare.Follow();
+        timings.Bare += TimedStep(bare, out long bareBytes);
+        timings.BareBytes += bareBytes;
+        everyStep.Follow();
+        timings.EveryStep += TimedStep(everyStep, out _);
+    }
+
+    private static double TimedStep(BareJitterWorld bare, out long bytes)
+    {
         long before = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         bare.Step(Step);
-        bareSeconds = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
-        bareBytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        double seconds = (Stopwatch.GetTimestamp() - start) / (double)Stopwatch.Frequency;
+        bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+        return seconds;
+    }
+
+    // The game parks bodies without shapes, awake, for reuse; they are not part of the scene.
+    private static int AwakeWithShapes(Jitter2.World jitter)
+    {
+        int awake = 0;
+        foreach (var body in jitter.RigidBodies)
+            if (body.IsActive && body.Shapes.Count > 0) awake++;
+        return awake;
+    }
+
+    private sealed class StepTimings
+    {
+        public double Game, Inner, Bare, EveryStep;
+        public long GameBytes, BareBytes;
+    }
+
+    /// <summary>Times Jitter2's own step inside the game's, from its first callback to its last.</summary>
+    private sealed class JitterStepClock
+    {
+        private long _start;
+
+        public JitterStepClock(Jitter2.World jitter)
+        {
+            jitter.PreStep += _ => _start = Stopwatch.GetTimestamp();
+            jitter.PostStep += _ => Ticks += Stopwatch.GetTimestamp() - _start;
+        }
+
+        public long Ticks { get; private set; }
     }
 }

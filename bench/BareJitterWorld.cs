@@ -34,7 +34,11 @@ internal sealed class BareJitterWorld : IDisposable
 
     public int Contacts => World.RawData.ActiveContacts.Length;
 
-    public void Follow()
+    /// <summary>
+    /// Copies the bodies that came and drops those that went; with <paramref name="poses"/> also gives every copy
+    /// its original's pose, velocity and sleep, otherwise only the new copies.
+    /// </summary>
+    public void Follow(bool poses = true)
     {
         // The game parks the bodies of rigidbodies that went away and hands them to new ones: a body without
         // shapes is gone, one with other shapes than its copy was made from is another body now.
@@ -49,13 +53,14 @@ internal sealed class BareJitterWorld : IDisposable
         foreach (var original in Source.RigidBodies)
         {
             if (original.Shapes.Count == 0 || original == Source.NullBody) continue;
-            if (!_copies.TryGetValue(original, out var copy))
+            bool fresh = !_copies.TryGetValue(original, out var copy);
+            if (fresh)
             {
                 copy = CopyOf(original);
                 _copies.Add(original, copy);
             }
-            if (original.MotionType == MotionType.Static) continue;
-            copy.Position = original.Position;
+            if (original.MotionType == MotionType.Static || !(poses || fresh)) continue;
+            copy!.Position = original.Position;
             copy.Orientation = original.Orientation;
             copy.Velocity = original.Velocity;
             copy.AngularVelocity = original.AngularVelocity;

@@ -98,11 +98,15 @@ internal static class PhysicsComparison
     }
 
     /// <summary>
-    /// One frame of the game with exactly one physics step, then one step of each bare copy: the free-running one
-    /// takes the game's state first only when told to, the other always.
+    /// One frame of the game with exactly one physics step, then one step of each bare copy. The free-running one
+    /// takes the game's whole state before the game's step only when told to, otherwise only its comings and
+    /// goings; the every-step one takes the state after the game's step, always.
     /// </summary>
     private static void StepAll(World world, BareJitterWorld bare, BareJitterWorld everyStep, JitterStepClock inner, bool follow, StepTimings timings)
     {
+        // A block starts from the state the game's step starts from, the vehicles just topped up included (their
+        // bodies exist from their spawn; those that spawned on another leave in this step's callbacks).
+        if (follow) bare.Follow();
         var meter = world.PhysicsWorld.Meter ??= new StepMeter();
         long steps = meter.Steps, ticks = meter.Ticks, bytes = meter.Bytes, innerTicks = inner.Ticks;
         while (meter.Steps == steps) world.Frame(Step);
@@ -110,7 +114,7 @@ internal static class PhysicsComparison
         timings.Game += (meter.Ticks - ticks) / (double)Stopwatch.Frequency / taken;
         timings.Inner += (inner.Ticks - innerTicks) / (double)Stopwatch.Frequency / taken;
         timings.GameBytes += (meter.Bytes - bytes) / taken;
-        if (follow) bare.Follow();
+        if (!follow) bare.Follow(poses: false);
         timings.Bare += TimedStep(bare, out long bareBytes);
         timings.BareBytes += bareBytes;
         everyStep.Follow();

@@ -33,7 +33,19 @@ public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mes
         foreach (var kind in Enum.GetValues<SegmentKind>())
         {
             var entry = Entry(look, kind);
-            if (!entry.IsValueCreated) ThreadPool.QueueUserWorkItem(static e => _ = e.Value, entry, preferLocal: false);
+            if (!entry.IsValueCreated) ThreadPool.QueueUserWorkItem(BuildAhead, entry, preferLocal: false);
+        }
+    }
+
+    private static void BuildAhead(Lazy<SegmentMeshes> entry)
+    {
+        try
+        {
+            _ = entry.Value;
+        }
+        catch (Exception)
+        {
+            // The entry keeps the failure: Of throws it on the game's thread, where a failed placement is logged.
         }
     }
 

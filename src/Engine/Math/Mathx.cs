@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.Intrinsics;
 
 namespace MotoLanes.Engine;
 
@@ -9,6 +10,9 @@ public static class Mathx
     public const float Rad2Deg = 180f / MathF.PI;
 
     public static float Clamp(float value, float min, float max) => value < min ? min : value > max ? max : value;
+
+    /// <summary>Bit for bit the same (unlike ==, which takes -0 for 0 and no NaN for itself).</summary>
+    internal static bool SameBits(Quaternion a, Quaternion b) => a.AsVector128().AsInt32() == b.AsVector128().AsInt32();
     public static int Clamp(int value, int min, int max) => value < min ? min : value > max ? max : value;
     public static float Clamp01(float value) => Clamp(value, 0f, 1f);
 

@@ -50,11 +50,14 @@ public abstract class Collider : Component
     internal Quaternion RootRotation = Quaternion.Identity;
     internal float Volume;
 
-    // A trigger's last pose, and what it was worked out from.
+    // A trigger's last pose, and what it was worked out from (a carried trigger's: its body's turn, and its
+    // offset turned by it).
     internal TriggerPose Pose;
     internal int PoseVersion;
     internal Transform? PoseTransform;
     internal ColliderShape? PoseShape;
+    internal Quaternion PoseBodyTurn;
+    internal Vector3 PoseTurnedOffset;
 
     // Its slot in the trigger sweep while it is a trigger or a body's shape.
     internal int SweepSlot = -1;
@@ -77,6 +80,7 @@ public abstract class Collider : Component
         var inverse = Quaternion.Conjugate(root.rotation);
         BodyOffset = Vector3.Transform(transform.position - root.position, inverse);
         BodyTurn = Quaternion.Normalize(inverse * transform.rotation);
+        PoseShape = null; // the kept pose came from the old offset
     }
 
     /// <summary>Whether the transform moved other than with the carrying body's write-backs since it was synced.</summary>

@@ -251,9 +251,9 @@ internal sealed partial class PhysicsWorld
 
     /// <summary>
     /// The trigger's pose and box. A trigger carried by a body stands where the body's transform, just written
-    /// back, puts it at its offset, without working its own transform out again; any other trigger's pose is
-    /// worked out again only when its transform moved or its shape was rebuilt (and its transform is looked
-    /// at only after some loose trigger's transform moved).
+    /// back, puts it at its offset, without working its own transform out again (and turns that offset only when
+    /// the body's turn changed); any other trigger's pose is worked out again only when its transform moved or its
+    /// shape was rebuilt (and its transform is looked at only after some loose trigger's transform moved).
     /// </summary>
     private static ref readonly TriggerPose PoseOf(Collider trigger, bool looseMoved)
     {
@@ -261,7 +261,18 @@ internal sealed partial class PhysicsWorld
         {
             var root = owner.transform;
             var turn = root.rotation;
-            trigger.Pose = new TriggerPose(trigger, root.position + Vector3.Transform(trigger.BodyOffset, turn), Quaternion.Normalize(turn * trigger.BodyTurn));
+            // Traffic never turns: what the body's turn gives (the turned offset, the trigger's turn, its box's
+            // half-sizes) is kept until the turn, the offset or the shape changes.
+            if (trigger.PoseShape != trigger.Shape || !Mathx.SameBits(turn, trigger.PoseBodyTurn))
+            {
+                var turnedOffset = Vector3.Transform(trigger.BodyOffset, turn);
+                trigger.Pose = new TriggerPose(trigger, root.position + turnedOffset, Quaternion.Normalize(turn * trigger.BodyTurn));
+                trigger.PoseTurnedOffset = turnedOffset;
+                trigger.PoseBodyTurn = turn;
+                trigger.PoseShape = trigger.Shape;
+                return ref trigger.Pose;
+            }
+            trigger.Pose = trigger.Pose.MovedTo(trigger.Shape!, root.position + trigger.PoseTurnedOffset);
             return ref trigger.Pose;
         }
         if (!looseMoved && trigger.PoseShape == trigger.Shape) return ref trigger.Pose;
@@ -290,18 +301,45 @@ internal readonly struct TriggerPose
         var shape = trigger.Shape!;
         if (shape.OriginalShape is BoxShape cube && PhysicsWorld.AlongTheAxes(shape, Turn))
         {
-            var centre = Position + shape.Translation;
-            var half = cube.Size * 0.5f;
-            Box = new JBoundingBox(centre - half, centre + half);
+            _half = cube.Size * 0.5f;
+            _alongTheAxes = true;
+            Box = AxisBox(shape, Position, _half);
             return;
         }
         shape.CalculateBoundingBox(Turn, Position, out var box);
         Box = box;
     }
 
+    private TriggerPose(JVector position, JQuaternion turn, JBoundingBox box, JVector half, bool alongTheAxes)
+    {
+        Position = position;
+        Turn = turn;
+        Box = box;
+        _half = half;
+        _alongTheAxes = alongTheAxes;
+    }
+
+    /// <summary>The same turn and shape at another place.</summary>
+    public TriggerPose MovedTo(ColliderShape shape, JVector position)
+    {
+        if (_alongTheAxes) return new TriggerPose(position, Turn, AxisBox(shape, position, _half), _half, true);
+        shape.CalculateBoundingBox(Turn, position, out var box);
+        return new TriggerPose(position, Turn, box, _half, false);
+    }
+
+    private static JBoundingBox AxisBox(ColliderShape shape, JVector position, JVector half)
+    {
+        var centre = position + shape.Translation;
+        return new JBoundingBox(centre - half, centre + half);
+    }
+
     public readonly JVector Position;
     public readonly JQuaternion Turn;
     public readonly JBoundingBox Box;
+
+    // A box trigger lying along the world axes: its half-sizes, which only its shape and turn decide.
+    private readonly JVector _half;
+    private readonly bool _alongTheAxes;
 }
 
 /// <summary>A trigger and another collider found overlapping, with the rigidbodies they had then.</summary>

@@ -43,6 +43,12 @@ public sealed partial class Rigidbody
 
     private bool _writingBack;
 
+    // The turn last written back, and the transform's version right after: while both hold, the transform's
+    // turn is still the one that write gave it.
+    private Quaternion _writtenTurn;
+    private Transform? _writtenTransform;
+    private int _writtenVersion;
+
     /// <summary>
     /// How many times the step wrote this body's pose back to its transform. Each write-back moves every transform
     /// below once, so a carried collider whose transform moved exactly that often since it was synced did not move
@@ -276,8 +282,13 @@ public sealed partial class Rigidbody
             Quaternion turn = body.Orientation;
             // The colliders below move with it and need no check: only moves by game code queue the body.
             _writingBack = true;
-            t.SetPositionAndRotation((Vector3)body.Position - Vector3.Transform(_centerOfMass, turn), turn);
+            var place = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
+            if (t == _writtenTransform && t.Version == _writtenVersion && Mathx.SameBits(turn, _writtenTurn)) t.position = place;
+            else t.SetPositionAndRotation(place, turn);
             _writingBack = false;
+            _writtenTurn = turn;
+            _writtenTransform = t;
+            _writtenVersion = t.Version;
             SyncedVersion = t.Version;
             WriteBacks++;
         }

@@ -18,6 +18,8 @@ public partial class Transform : Component
 
     private bool _dirty = true;
     private bool _localStale = true;
+    private bool _positionStale;
+    private Matrix4x4 _scaleRotation = Matrix4x4.Identity;
     private Matrix4x4 _local = Matrix4x4.Identity;
     private Vector3 _localTranslation;
     private Matrix4x4 _localToWorld = Matrix4x4.Identity;
@@ -55,7 +57,7 @@ public partial class Transform : Component
     public Vector3 localPosition
     {
         get => _localPosition;
-        set { _localPosition = value; MarkLocalChanged(); }
+        set { _localPosition = value; MarkPositionChanged(); }
     }
 
     public Quaternion localRotation
@@ -76,7 +78,7 @@ public partial class Transform : Component
         set
         {
             _localPosition = LocalPositionOf(value);
-            MarkLocalChanged();
+            MarkPositionChanged();
         }
     }
 
@@ -298,6 +300,13 @@ public partial class Transform : Component
         MarkDirty();
     }
 
+    // Only the place changed: the scale and turn part of the local matrix is kept.
+    private void MarkPositionChanged()
+    {
+        _positionStale = true;
+        MarkDirty();
+    }
+
     private protected void MarkDirty()
     {
         // Always walk the subtree: Version must move for every descendant, not only the first time.
@@ -313,11 +322,12 @@ public partial class Transform : Component
         if (!_dirty) return;
         var translation = _parent is null ? _localPosition : _localPosition + _parent.ChildOrigin;
         // Most transforms move only because something above them did: their own matrix is kept.
-        if (_localStale || translation != _localTranslation)
+        if (_localStale || _positionStale || translation != _localTranslation)
         {
-            _local = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(translation);
+            if (_localStale) _scaleRotation = Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation);
+            _local = _scaleRotation * Matrix4x4.CreateTranslation(translation);
             _localTranslation = translation;
-            _localStale = false;
+            _localStale = _positionStale = false;
         }
         var local = _local;
         if (_parent is null)

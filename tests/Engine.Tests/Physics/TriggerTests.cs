@@ -451,6 +451,48 @@ public class TriggerTests
         Assert.Equal(6f, sensor.transform.position.X, 3);
     }
 
+    // A carried trigger keeps what its body's turn gives it while the body drives straight; when the body turns
+    // after many such steps (by its own motion, so nothing moved its transform), the trigger must sense from its
+    // turned place at once, and again when the body turns back. The sensor stands 6 m above the body's centre; a
+    // turn about z carries it onto the post.
+    [Theory]
+    [InlineData(-90f)]
+    [InlineData(-45f)]
+    public void CarriedTriggerFollowsItsBodyTurningAfterDrivingStraight(float degrees)
+    {
+        float angle = degrees * MathF.PI / 180f;
+        var turned = new Vector3(-6f * MathF.Sin(angle), 6f * MathF.Cos(angle), 0f);
+        using var world = NewWorld();
+        Rigidbody body = null!;
+        GameObject sensor = null!, post = null!;
+        world.Build(() =>
+        {
+            post = StaticBox("Post", turned, Vector3.One);
+            body = DynamicBox("Body", Vector3.Zero, new Vector3(0.2f, 0.2f, 0.2f));
+            body.isKinematic = true;
+            sensor = StaticBox("Sensor", new Vector3(0f, 6f, 0f), Vector3.One, trigger: true);
+            sensor.transform.SetParent(body.transform, true);
+        });
+        var log = sensor.Log();
+        world.Step(30);
+        Assert.Empty(log.Entered);
+
+        var turn = Quaternion.CreateFromAxisAngle(Vector3.UnitZ, angle);
+        body.MoveRotation(turn);
+        world.Step();
+
+        Assert.Same(post.GetComponent<BoxCollider>(), Assert.Single(log.Entered));
+        Assert.Equal(turned.X, sensor.transform.position.X, 3);
+        Assert.Equal(turned.Y, sensor.transform.position.Y, 3);
+
+        world.Step(30);
+        body.MoveRotation(Quaternion.Identity);
+        world.Step();
+
+        Assert.Single(log.Entered);
+        Assert.Single(log.Exited);
+    }
+
     // Traffic comes and goes every few steps: bodies appear at random places along a row of gates, drive along
     // at their own speeds and vanish, many in one step at times. What each gate has heard must always be
     // exactly the bodies whose boxes overlap it now.

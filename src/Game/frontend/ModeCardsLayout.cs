@@ -28,7 +28,8 @@ public sealed class ModeCardsLayout : Behaviour
         float y = placed ? Mathx.Lerp(at.Y, target, 1f - MathF.Exp(-rate * Time.unscaledDeltaTime)) : target;
         if (MathF.Abs(y - target) < 0.5f) y = target;
         placed = true;
-        transform.localPosition = new Vector3(at.X, y, at.Z);
+        // At rest, writing the same place again would still mark every card under the row as moved, each frame.
+        if (y != at.Y) transform.localPosition = new Vector3(at.X, y, at.Z);
     }
 
     protected override void OnDisable() => placed = false;

@@ -12,8 +12,8 @@ public static class HighwayGates
     /// <summary>The distance between checkpoints: a road segment's length, so the pace asked is the segments' own.</summary>
     public const float Stretch = RoadSegments.Length;
 
-    /// <summary>What a segment's checkpoint gives.</summary>
-    public const int CheckpointSeconds = 35;
+    /// <summary>What a stretch's checkpoint gives: the same as a gates segment's, whose three score gates each stretch carries.</summary>
+    public static readonly int CheckpointSeconds = RoadSegments.CheckpointSeconds(SegmentKind.Gates);
 
     /// <summary>How far before the road's end the finish lies: room for the finish view and for nothing to reach the wall.</summary>
     public const float FinishBeforeEnd = 300f;

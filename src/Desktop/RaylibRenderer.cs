@@ -180,6 +180,7 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
         if (_disposed) return;
         _disposed = true;
         Detach();
+        ReleaseScaledTarget();
         _pass.Dispose();
         Fonts.Dispose();
     }

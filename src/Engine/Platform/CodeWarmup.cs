@@ -84,13 +84,8 @@ public static class CodeWarmup
     /// <summary>Compiles one method; a method of a generic type or a generic method with the arguments it was reached with.</summary>
     private static void Compile(MethodBase method)
     {
-        Type[] typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : Type.EmptyTypes;
-        Type[] methodArguments = method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : Type.EmptyTypes;
-        if (typeArguments.Length + methodArguments.Length == 0)
-        {
-            RuntimeHelpers.PrepareMethod(method.MethodHandle);
-            return;
-        }
-        RuntimeHelpers.PrepareMethod(method.MethodHandle, [.. typeArguments.Concat(methodArguments).Select(a => a.TypeHandle)]);
+        RuntimeTypeHandle[] instantiation = [.. WarmupPlan.GenericArguments(method).Select(a => a.TypeHandle)];
+        if (instantiation.Length == 0) RuntimeHelpers.PrepareMethod(method.MethodHandle);
+        else RuntimeHelpers.PrepareMethod(method.MethodHandle, instantiation);
     }
 }

@@ -92,7 +92,7 @@ internal sealed class WarmupPlan
         if (member.DeclaringType is not { } type || type.ContainsGenericParameters) return;
         if (member is MethodBase method && (method.ContainsGenericParameters || method.IsGenericMethod || type.IsGenericType || !_own.Contains(type.Assembly)))
         {
-            if (!method.ContainsGenericParameters && Compilable(method) && _methodsSeen.TryAdd(method, 0)) _reached.Enqueue(method);
+            Enqueue(method);
             foreach (var argument in GenericArguments(method)) ReachType(argument);
             return;
         }
@@ -108,20 +108,21 @@ internal sealed class WarmupPlan
             return;
         }
         if (type.ContainsGenericParameters || !_own.Contains(type.Assembly) || !_typesSeen.TryAdd(type, 0)) return;
-        foreach (var method in type.GetMethods(Declared))
-        {
-            if (!method.ContainsGenericParameters && Compilable(method) && _methodsSeen.TryAdd(method, 0)) _reached.Enqueue(method);
-        }
-        foreach (var constructor in type.GetConstructors(Declared))
-        {
-            if (!constructor.IsStatic && _methodsSeen.TryAdd(constructor, 0)) _reached.Enqueue(constructor);
-        }
+        foreach (var method in type.GetMethods(Declared)) Enqueue(method);
+        foreach (var constructor in type.GetConstructors(Declared)) Enqueue(constructor);
+    }
+
+    /// <summary>Queues a method to compile, once, unless it is open generic or has no body of its own to compile.</summary>
+    private void Enqueue(MethodBase method)
+    {
+        if (!method.ContainsGenericParameters && Compilable(method) && _methodsSeen.TryAdd(method, 0)) _reached.Enqueue(method);
     }
 
     private static bool Compilable(MethodBase method) =>
         !method.IsAbstract && (method.MethodImplementationFlags & MethodImplAttributes.InternalCall) == 0 && !(method.IsStatic && method.IsConstructor);
 
-    private static IEnumerable<Type> GenericArguments(MethodBase method)
+    /// <summary>The type arguments a method was reached with: its type's, then its own.</summary>
+    internal static IEnumerable<Type> GenericArguments(MethodBase method)
     {
         if (method.DeclaringType is { IsGenericType: true } type)
         {

@@ -9,15 +9,6 @@ public sealed class AdvertScenesTests
     /// <summary>The full-width banner's strip at the top of the 1280 x 720 canvas (origin at the centre, y up).</summary>
     private const float BannerBottom = 360f - 50f;
 
-    private static World Scene(string name)
-    {
-        var store = new MemorySettingsStore();
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.LoadScene(name);
-        world.RunFrames(2);
-        return world;
-    }
-
     [Theory]
     [InlineData("Garage")]
     [InlineData("Level1")]
@@ -29,7 +20,7 @@ public sealed class AdvertScenesTests
     [InlineData("Arcade")]
     public void AStartedSceneHasItsStandInNetworkManager(string scene)
     {
-        using var world = Scene(scene);
+        using var world = SceneWorld.Open(scene);
         var manager = AdNetworkManager.sharedManager();
         Assert.NotNull(manager);
         Assert.Same(manager, AdsManager.Manager);
@@ -39,7 +30,7 @@ public sealed class AdvertScenesTests
     [Fact]
     public void TheStartSceneMakesBothManagersWithTheirUnits()
     {
-        using var world = Scene("Start");
+        using var world = SceneWorld.Open("Start");
         Assert.NotNull(world.Find("AdNetworkManager")!.GetComponent<AdNetworkManager>());
         var appOpen = world.Find("AppOpenAdManager")!.GetComponent<AppOpenAdManager>()!;
         Assert.Same(appOpen, AppOpenAdManager.Instance);
@@ -49,7 +40,7 @@ public sealed class AdvertScenesTests
     [Fact]
     public void ComingBackToTheStartSceneKeepsOneOfEachManager()
     {
-        using var world = Scene("Start");
+        using var world = SceneWorld.Open("Start");
         var network = AdNetworkManager.sharedManager();
         var appOpen = AppOpenAdManager.Instance;
         world.LoadScene("Garage");
@@ -64,7 +55,7 @@ public sealed class AdvertScenesTests
     [Fact]
     public void TheConsentQuestionDrawsAboveThePrivacyBox()
     {
-        using var world = Scene("Garage");
+        using var world = SceneWorld.Open("Garage");
         var consent = world.Find("Canvas/Consent")!.transform;
         var privacy = world.Find("Canvas/Privacy")!.transform;
         Assert.True(consent.gameObject.activeInHierarchy && privacy.gameObject.activeInHierarchy);
@@ -78,7 +69,7 @@ public sealed class AdvertScenesTests
     [InlineData("Canvas/RiderInput/Controls/PauseButton")]
     public void TheRaceTopRowSitsBelowTheTopBanner(string path)
     {
-        using var world = Scene("Level1");
+        using var world = SceneWorld.Open("Level1");
         var rect = world.Find(path)!.GetComponent<RectTransform>()!.GetCanvasRect();
         Assert.True(rect.yMax <= BannerBottom, $"{path} reaches {rect.yMax}, the banner starts at {BannerBottom}");
     }

@@ -41,9 +41,7 @@ public sealed class GameLinksTests
         for (int index = 0; index < scenes.SceneCount; index++)
         {
             string name = scenes.NameOf(index);
-            using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
-            world.LoadScene(name);
-            world.RunFrames(2);
+            using var world = SceneWorld.Open(name);
             foreach (var obj in world.Objects)
             {
                 string? text = obj.GetComponent<Text>()?.text ?? obj.GetComponent<TextMesh>()?.text;

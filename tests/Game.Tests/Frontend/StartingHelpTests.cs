@@ -58,14 +58,6 @@ public sealed class StartingHelpTests
 
     public static TheoryData<string> Levels => new() { "Level1", "Level2", "bike stunt ramp", "Level3 City", "Level3" };
 
-    private static World Level(string scene)
-    {
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
-        world.LoadScene(scene);
-        world.RunFrames(2);
-        return world;
-    }
-
     private const string RidingControls = "Canvas/RiderInput/Controls/RidingControls";
 
     /// <summary>Runs a level with a start count on until the rider has the bike (at most a minute).</summary>
@@ -81,7 +73,7 @@ public sealed class StartingHelpTests
     [MemberData(nameof(Levels))]
     public void EveryLevelShowsTheHelpOnItsCanvasAndThePauseOnlyCoversIt(string scene)
     {
-        using var world = Level(scene);
+        using var world = SceneWorld.Open(scene);
         UntilRiding(world);
         var help = world.Find("Canvas/StartingHelp");
         Assert.NotNull(help?.GetComponent<StartingHelp>());
@@ -109,7 +101,7 @@ public sealed class StartingHelpTests
     [MemberData(nameof(CountScenes))]
     public void TheHelpWaitsForTheStartCountAndThenStaysItsTenSeconds(string scene, string count)
     {
-        using var world = Level(scene);
+        using var world = SceneWorld.Open(scene);
         var help = world.Find("Canvas/StartingHelp")!;
         var group = help.GetComponent<CanvasGroup>()!;
         var riding = world.Find(RidingControls)!;
@@ -142,7 +134,7 @@ public sealed class StartingHelpTests
     [MemberData(nameof(CountScenes))]
     public void TheCountCoversNoPanelOfTheRideScreen(string scene, string count)
     {
-        using var world = Level(scene);
+        using var world = SceneWorld.Open(scene);
         string[] paths = ["Canvas/HUD/ScorePanel", "Canvas/HUD/TimeTrial", "Canvas/HUD/Speedometer", "Canvas/TrialOffer",
             "Canvas/RiderInput/Controls/Hint", "Canvas/RiderInput/Controls/PauseButton", "Canvas/Intro/Skip", "Canvas/StartingHelp"];
         var others = paths.Select(world.Find).OfType<GameObject>().ToList();
@@ -176,7 +168,7 @@ public sealed class StartingHelpTests
     [InlineData(0)]
     public void TheHelpIsNotDrawnOverTheReviveOfferOrTheEndPanels(int revive)
     {
-        using var world = Level("Level1");
+        using var world = SceneWorld.Open("Level1");
         world.Settings.SetInt(PrefKeys.Revive, revive);
         var group = world.Find("Canvas/StartingHelp")!.GetComponent<CanvasGroup>()!;
         var manager = GameObject.FindObjectOfType<GameManager>()!;
@@ -193,7 +185,7 @@ public sealed class StartingHelpTests
     [MemberData(nameof(Levels))]
     public void TheHelpCoversNoOtherPartOfTheRideScreen(string scene)
     {
-        using var world = Level(scene);
+        using var world = SceneWorld.Open(scene);
         var help = world.Find("Canvas/StartingHelp")!.GetComponent<RectTransform>()!.GetCanvasRect();
         var others = new List<GameObject> { world.Find("Canvas/RiderInput/Controls/Hint")! };
         if (world.Find("Canvas/TrialOffer") is { } offer) others.Add(offer);

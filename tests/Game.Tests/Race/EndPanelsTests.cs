@@ -15,15 +15,13 @@ public sealed class EndPanelsTests
 
     private static World Level2()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        store.SetInt(PrefKeys.SelectedDriveType, 1);
-        store.SetFloat(PrefKeys.SteerSpeed, 14f);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.LoadScene("Level2");
-        world.RunFrames(2);
-        return world;
+        return SceneWorld.Open("Level2", store =>
+        {
+            store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
+            store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+            store.SetInt(PrefKeys.SelectedDriveType, 1);
+            store.SetFloat(PrefKeys.SteerSpeed, 14f);
+        });
     }
 
     private static BikeController Bike() => GameObject.FindWithTag(Tags.Player)!.GetComponent<BikeController>()!;

@@ -16,14 +16,6 @@ public sealed class NightPanelsTests
         "Canvas/RiderInput/Controls/Hint", "Canvas/StartingHelp", "Canvas/TrialOffer/Bike 0",
     ];
 
-    private static World Level(string scene)
-    {
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
-        world.LoadScene(scene);
-        world.RunFrames(2);
-        return world;
-    }
-
     private static float Linear(float channel) => channel <= 0.04045f ? channel / 12.92f : MathF.Pow((channel + 0.055f) / 1.055f, 2.4f);
 
     private static float Luminance(Vector3 rgb) => 0.2126f * Linear(rgb.X) + 0.7152f * Linear(rgb.Y) + 0.0722f * Linear(rgb.Z);
@@ -40,7 +32,7 @@ public sealed class NightPanelsTests
     [Fact]
     public void AtNightEveryRidePanelStandsOutFromTheSkyAndItsTextReadsOnIt()
     {
-        using var world = Level("Level3 City");
+        using var world = SceneWorld.Open("Level3 City");
         var sky = RenderSettings.skyColor;
         var behind = new Vector3(sky.X, sky.Y, sky.Z);
 
@@ -59,7 +51,7 @@ public sealed class NightPanelsTests
     [Fact]
     public void TheDayRoadsKeepTheirDarkGlass()
     {
-        using var world = Level("Level2");
+        using var world = SceneWorld.Open("Level2");
         Assert.Equal(UiTheme.PanelBack, world.Find("Canvas/HUD/ScorePanel")!.GetComponent<Image>()!.color);
         Assert.NotEqual(NightPanels.Back, world.Find("Canvas/RiderInput/Controls/Hint")!.GetComponent<Image>()!.color);
     }

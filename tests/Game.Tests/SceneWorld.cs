@@ -5,15 +5,19 @@ namespace MotoLanes.Game.Tests;
 /// <summary>A headless game world opened on one scene, and the few ways the menu tests work and read it.</summary>
 internal static class SceneWorld
 {
-    /// <summary>The game's build list on a memory store prepared by the test, settled two frames into <paramref name="scene"/>.</summary>
-    public static World Open(string scene, Action<ISettingsStore>? prepare = null, List<string>? log = null)
+    /// <summary>
+    /// The game's build list on a memory store prepared by the test, <paramref name="frames"/> frames into
+    /// <paramref name="scene"/>, played from the scripted <paramref name="input"/> when one is given.
+    /// </summary>
+    public static World Open(string scene, Action<ISettingsStore>? prepare = null, List<string>? log = null, int frames = 2, string? input = null)
     {
         var store = new MemorySettingsStore();
         prepare?.Invoke(store);
         var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         if (log is not null) world.Log.AddListener((_, line) => log.Add(line));
+        if (input is not null) world.UseScriptedInput(ScriptedInput.Parse(input));
         world.LoadScene(scene);
-        world.RunFrames(2);
+        world.RunFrames(frames);
         return world;
     }
 

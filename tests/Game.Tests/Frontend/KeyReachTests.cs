@@ -26,12 +26,11 @@ public sealed class KeyReachTests
     [MemberData(nameof(Screens))]
     public void EveryWidgetOfTheScreenIsReachedWithTheArrows(string scene, string clicks, string root)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.LoadScene(scene);
-        world.RunFrames(30);
+        using var world = SceneWorld.Open(scene, store =>
+        {
+            store.SetInt(PrefKeys.Privacy, 1);
+            store.SetInt(PrefKeys.Consent, 1);
+        }, frames: 30);
         foreach (string step in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "Escape") world.Input.Tap(KeyCode.Escape);

@@ -123,11 +123,7 @@ public sealed class OptionsScreenTests
     [InlineData(false, false)]
     public void ARidePausesWhenTheWindowLosesFocusUnlessTurnedOff(bool option, bool paused)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(OptionKeys.PauseOnFocusLoss, option ? 1 : 0);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.LoadScene("Level1");
-        world.RunFrames(30);
+        using var world = SceneWorld.Open("Level1", store => store.SetInt(OptionKeys.PauseOnFocusLoss, option ? 1 : 0), frames: 30);
 
         world.Screen.SetFocused(false);
         world.RunFrames(2);
@@ -139,9 +135,7 @@ public sealed class OptionsScreenTests
     [Fact]
     public void ThePausePanelOpensTheOptionsAndBackReturnsToThePause()
     {
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
-        world.LoadScene("Level1");
-        world.RunFrames(30);
+        using var world = SceneWorld.Open("Level1", frames: 30);
         Tap(world, KeyCode.Escape);
         Click(world, "Canvas/RiderInput/PausePanel/Card/Options");
         Assert.True(world.Find("Canvas/RiderInput/Options")!.activeInHierarchy);

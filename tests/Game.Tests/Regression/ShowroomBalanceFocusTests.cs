@@ -11,12 +11,11 @@ public sealed class ShowroomBalanceFocusTests
     [InlineData(KeyCode.UpArrow)]
     public void TheArrowsPassTheCoinCounterBy(KeyCode arrow)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.LoadScene("Garage");
-        world.RunFrames(20);
+        using var world = SceneWorld.Open("Garage", store =>
+        {
+            store.SetInt(PrefKeys.Privacy, 1);
+            store.SetInt(PrefKeys.Consent, 1);
+        }, frames: 20);
         world.Input.Tap(KeyCode.Return);
         world.RunFrames(40);
         Assert.True(world.Find("Canvas/Garage")!.activeInHierarchy);

@@ -17,15 +17,12 @@ public sealed class RideEffectsVolumeTests
 
     private static World Ride(int? effect, float fxVolume)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-        store.SetFloat(PrefKeys.FXVolume, fxVolume);
-        if (effect is { } stored) store.SetInt(PrefKeys.Effect, stored);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
-        world.UseScriptedInput(ScriptedInput.Parse("10 key down Space"));
-        world.LoadScene("Level1");
-        world.RunFrames(20);
-        return world;
+        return SceneWorld.Open("Level1", store =>
+        {
+            store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
+            store.SetFloat(PrefKeys.FXVolume, fxVolume);
+            if (effect is { } stored) store.SetInt(PrefKeys.Effect, stored);
+        }, frames: 20, input: "10 key down Space");
     }
 
     private static Sounds Find()

@@ -63,11 +63,14 @@ public sealed class Canvas : UIBehaviour
         }
     }
 
-    private bool HasCanvasAbove()
+    private bool HasCanvasAbove() => Owning(transform.parent) is not null;
+
+    /// <summary>The canvas whose tree <paramref name="node"/> lies in: its own, else the nearest above it.</summary>
+    internal static Canvas? Owning(Transform? node)
     {
-        for (var t = transform.parent; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() is not null) return true;
-        return false;
+        for (var t = node; t is not null; t = t.parent)
+            if (t.gameObject.GetComponent<Canvas>() is { } canvas) return canvas;
+        return null;
     }
 
     internal override void OnGoDormant() => World.UI.RemoveCanvas(this);

@@ -305,12 +305,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Where in draw order the canvas that owns a node is; -1 when that canvas is not live.</summary>
-    private int CanvasIndexOf(Transform node)
-    {
-        for (var t = node; t is not null; t = t.parent)
-            if (t.gameObject.GetComponent<Canvas>() is { } canvas) return _canvases.IndexOf(canvas);
-        return -1;
-    }
+    private int CanvasIndexOf(Transform node) => Canvas.Owning(node) is { } canvas ? _canvases.IndexOf(canvas) : -1;
 
     /// <summary>Whether <paramref name="a"/> is met after <paramref name="b"/> walking their canvas's tree depth first (an object's components in order, then its children).</summary>
     private static bool ComesAfter(Component a, Component b)

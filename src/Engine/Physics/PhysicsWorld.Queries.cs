@@ -1,6 +1,7 @@
 using System.Numerics;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
+using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
 
@@ -13,6 +14,7 @@ internal sealed partial class PhysicsWorld
     private readonly DynamicTree.RayCastFilterPost _rayPostFilter;
     private readonly SphereShape _probeSphere = new(1f);
     private JBody? _rayIgnoredBody;
+    private readonly List<IDynamicTreeProxy> _candidates = new(32);
 
     /// <summary>Reused by the allocation-free queries of <see cref="Physics"/>.</summary>
     internal List<Collider> QueryBuffer { get; } = new(16);
@@ -70,5 +72,14 @@ internal sealed partial class PhysicsWorld
         }
         _candidates.Clear();
         return results.Count;
+    }
+
+    private struct ProxySink : ISink<IDynamicTreeProxy>
+    {
+        private readonly List<IDynamicTreeProxy> _items;
+
+        public ProxySink(List<IDynamicTreeProxy> items) => _items = items;
+
+        public void Add(in IDynamicTreeProxy item) => _items.Add(item);
     }
 }

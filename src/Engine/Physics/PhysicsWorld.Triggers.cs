@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
-using Jitter2.DataStructures;
 using Jitter2.LinearMath;
 
 namespace MotoLanes.Engine;
@@ -17,7 +16,6 @@ internal sealed partial class PhysicsWorld
     private List<TriggerPair> _nextOverlaps = new(16);
     private PairKeySet _overlapKeys = new();
     private PairKeySet _nextOverlapKeys = new();
-    private readonly List<IDynamicTreeProxy> _candidates = new(32);
     private TriggerPose[] _triggerPoses = new TriggerPose[16];
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
     private int[] _sweptSlots = new int[64];
@@ -238,15 +236,6 @@ internal sealed partial class PhysicsWorld
     {
         var pair = new TriggerPair(a, b);
         if (_nextOverlapKeys.Add(pair.Key)) _nextOverlaps.Add(pair);
-    }
-
-    private struct ProxySink : ISink<IDynamicTreeProxy>
-    {
-        private readonly List<IDynamicTreeProxy> _items;
-
-        public ProxySink(List<IDynamicTreeProxy> items) => _items = items;
-
-        public void Add(in IDynamicTreeProxy item) => _items.Add(item);
     }
 
     /// <summary>

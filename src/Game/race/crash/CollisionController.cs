@@ -51,7 +51,6 @@ public sealed class CollisionController : Behaviour
     public GameObject[] trafficVehicles = Array.Empty<GameObject>();
 
     private const string DeadParameter = "Dead";
-    private const float EngineVolumeBelowEffects = 0.3f;
 
     private BikeController? _bike;
     private Rigidbody? _body;
@@ -196,8 +195,7 @@ public sealed class CollisionController : Behaviour
         transform.position = position with { X = 0f };
         if (manager?.healthImage is not null) manager.healthImage.SetActive(false);
         deadAnimation?.SetBool(DeadParameter, false);
-        if (_engine?.engineSource is not null)
-            _engine.engineSource.volume = LiveVolumes.HeardEffects(0f) - EngineVolumeBelowEffects;
+        _engine?.ApplyEffectsVolume(LiveVolumes.HeardEffects(0f));
         if (_bike is not null)
         {
             _bike.enabled = true;

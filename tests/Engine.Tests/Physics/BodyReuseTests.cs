@@ -94,11 +94,7 @@ public class BodyReuseTests
                 rb.mass = 50f;
                 break;
             case Owner.WithTrigger:
-                var sensor = new GameObject("Sensor");
-                sensor.transform.SetParent(rb.transform, false);
-                var box = sensor.AddComponent<BoxCollider>();
-                box.isTrigger = true;
-                box.size = new Vector3(30f, 4f, 4f);
+                TriggerBoxUnder(rb.transform, "Sensor", new Vector3(30f, 4f, 4f));
                 break;
         }
         return rb;

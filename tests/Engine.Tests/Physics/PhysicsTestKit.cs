@@ -26,6 +26,18 @@ internal static class PhysicsTestKit
         return go;
     }
 
+    /// <summary>A trigger box on a new child of <paramref name="parent"/>, at <paramref name="localPosition"/> under it.</summary>
+    public static GameObject TriggerBoxUnder(Transform parent, string name, Vector3 size, Vector3 localPosition = default)
+    {
+        var go = new GameObject(name);
+        go.transform.SetParent(parent, false);
+        go.transform.localPosition = localPosition;
+        var box = go.AddComponent<BoxCollider>();
+        box.size = size;
+        box.isTrigger = true;
+        return go;
+    }
+
     /// <summary>A dynamic box without gravity unless asked, so motion tests read exact numbers.</summary>
     public static Rigidbody DynamicBox(string name, Vector3 position, Vector3? size = null, float mass = 1f, bool gravity = false)
     {

@@ -169,11 +169,7 @@ public class TriggerTests
             wall = StaticBox("Wall", Vector3.Zero, Vector3.One);
             var rb = DynamicBox("Body", new Vector3(20f, 0f, 0f));
             body = rb.gameObject;
-            var sensor = new GameObject("Sensor");
-            sensor.transform.SetParent(body.transform, false);
-            var box = sensor.AddComponent<BoxCollider>();
-            box.isTrigger = true;
-            box.size = new Vector3(3f, 3f, 3f);
+            TriggerBoxUnder(body.transform, "Sensor", new Vector3(3f, 3f, 3f));
         });
         var zoneLog = zone.Log();
         var wallLog = wall.Log();
@@ -281,12 +277,7 @@ public class TriggerTests
             for (int k = 0; k < 40; k++)
             {
                 var body = DynamicBox("Car" + k, new Vector3(0f, 0f, 10f + 20f * k), new Vector3(2f, 1.5f, 4f));
-                var sensor = new GameObject("Sensor" + k);
-                sensor.transform.SetParent(body.transform, false);
-                sensor.transform.localPosition = new Vector3(-2f, 0f, 0f);
-                var box = sensor.AddComponent<BoxCollider>();
-                box.size = new Vector3(2f, 0.5f, 8f);
-                box.isTrigger = true;
+                var sensor = TriggerBoxUnder(body.transform, "Sensor" + k, new Vector3(2f, 0.5f, 8f), new Vector3(-2f, 0f, 0f));
                 logs.Add(sensor.Log());
                 neighbours.Add(DynamicBox("Beside" + k, new Vector3(-1.6f, 0f, 10f + 20f * k), new Vector3(1f, 1f, 1f)).GetComponent<BoxCollider>()!);
             }

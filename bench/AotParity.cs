@@ -25,11 +25,7 @@ internal static class AotParity
         try
         {
             string native = Path.Combine(work, "native");
-            var publish = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string arg in new[] { "publish", Path.Combine(root, "src", "MotoLanes"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-p:PublishAot=true", "-o", native })
-            {
-                publish.ArgumentList.Add(arg);
-            }
+            var publish = ChildProcess.Executable("dotnet", "publish", Path.Combine(root, "src", "MotoLanes"), "-c", "Release", "-r", RuntimeInformation.RuntimeIdentifier, "-p:PublishAot=true", "-o", native);
             var published = ChildProcess.Run(publish, TimeSpan.FromMinutes(15));
             if (published is null || published.ExitCode != 0)
             {
@@ -37,9 +33,7 @@ internal static class AotParity
                 return 1;
             }
             Dictionary<string, string>? normal = Positions(ChildProcess.Sibling("MotoLanes", Args(work, "normal")), work, "normal");
-            var nativeStart = new ProcessStartInfo(Path.Combine(native, "MotoLanes")) { RedirectStandardOutput = true, RedirectStandardError = true };
-            foreach (string arg in Args(work, "native")) nativeStart.ArgumentList.Add(arg);
-            Dictionary<string, string>? aot = Positions(nativeStart, work, "native");
+            Dictionary<string, string>? aot = Positions(ChildProcess.Executable(Path.Combine(native, "MotoLanes"), Args(work, "native")), work, "native");
             if (normal is null || aot is null) return 1;
 
             var differing = normal.Keys.Union(aot.Keys).Where(path => normal.GetValueOrDefault(path) != aot.GetValueOrDefault(path)).ToList();

@@ -2,7 +2,7 @@ using System.Diagnostics;
 
 namespace MotoLanes.Bench;
 
-/// <summary>Starts programs built next to this one (the bench itself, the game, the empty program) and waits for them.</summary>
+/// <summary>Starts programs (the bench itself, the game, the empty program, a native build) and waits for them.</summary>
 internal static class ChildProcess
 {
     public sealed record Result(int ExitCode, string Output);
@@ -14,13 +14,15 @@ internal static class ChildProcess
     public static ProcessStartInfo Sibling(string assemblyName, params string[] args) =>
         Dotnet(Path.Combine(AppContext.BaseDirectory, assemblyName + ".dll"), args);
 
-    private static ProcessStartInfo Dotnet(string assembly, string[] args)
+    /// <summary>Any program, its output captured.</summary>
+    public static ProcessStartInfo Executable(string executable, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(assembly);
+        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (string a in args) info.ArgumentList.Add(a);
         return info;
     }
+
+    private static ProcessStartInfo Dotnet(string assembly, string[] args) => Executable("dotnet", [assembly, .. args]);
 
     public static Result? Run(ProcessStartInfo info, TimeSpan timeout)
     {

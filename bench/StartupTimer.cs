@@ -52,17 +52,11 @@ internal static class StartupTimer
         }
     }
 
-    private static ProcessStartInfo Game(string data, bool headless) =>
-        headless ? ChildProcess.Sibling("MotoLanes", "--headless", "--data-dir", data) : ChildProcess.Sibling("MotoLanes", "--data-dir", data);
+    private static ProcessStartInfo Game(string data, bool headless) => ChildProcess.Sibling("MotoLanes", Options(data, headless));
 
-    private static ProcessStartInfo Native(string executable, string data, bool headless)
-    {
-        var info = new ProcessStartInfo(executable) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        if (headless) info.ArgumentList.Add("--headless");
-        info.ArgumentList.Add("--data-dir");
-        info.ArgumentList.Add(data);
-        return info;
-    }
+    private static ProcessStartInfo Native(string executable, string data, bool headless) => ChildProcess.Executable(executable, Options(data, headless));
+
+    private static string[] Options(string data, bool headless) => headless ? ["--headless", "--data-dir", data] : ["--data-dir", data];
 
     private static double TimeToExit(ProcessStartInfo info)
     {

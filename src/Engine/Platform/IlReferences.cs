@@ -39,8 +39,7 @@ internal static class IlReferences
             yield break;
         }
         if (il is null) yield break;
-        Type[]? typeArguments = method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null;
-        Type[]? methodArguments = method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : null;
+        var (typeArguments, methodArguments) = GenericContext(method);
         var module = method.Module;
         int at = 0;
         while (at < il.Length)
@@ -78,6 +77,11 @@ internal static class IlReferences
             at += operand;
         }
     }
+
+    /// <summary>The type arguments of a method's type and of the method itself; null for either that has none.</summary>
+    internal static (Type[]? Type, Type[]? Method) GenericContext(MethodBase method) =>
+        (method.DeclaringType is { IsGenericType: true } type ? type.GetGenericArguments() : null,
+            method is MethodInfo { IsGenericMethod: true } generic ? generic.GetGenericArguments() : null);
 
     /// <summary>The operand's length in bytes; -1 for an opcode that is not one.</summary>
     private static int OperandBytes(OperandType type, byte[] il, int at) => type switch

@@ -124,14 +124,8 @@ internal sealed class WarmupPlan
     /// <summary>The type arguments a method was reached with: its type's, then its own.</summary>
     internal static IEnumerable<Type> GenericArguments(MethodBase method)
     {
-        if (method.DeclaringType is { IsGenericType: true } type)
-        {
-            foreach (var argument in type.GetGenericArguments()) yield return argument;
-        }
-        if (method is MethodInfo { IsGenericMethod: true } generic)
-        {
-            foreach (var argument in generic.GetGenericArguments()) yield return argument;
-        }
+        var (typeArguments, methodArguments) = IlReferences.GenericContext(method);
+        return (typeArguments ?? Type.EmptyTypes).Concat(methodArguments ?? Type.EmptyTypes);
     }
 
     [UnconditionalSuppressMessage("Trimming", "IL2026", Justification = "As above: only the types that are there are compiled.")]

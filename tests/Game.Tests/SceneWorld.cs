@@ -9,11 +9,11 @@ internal static class SceneWorld
     /// The game's build list on a memory store prepared by the test, <paramref name="frames"/> frames into
     /// <paramref name="scene"/>, played from the scripted <paramref name="input"/> when one is given.
     /// </summary>
-    public static World Open(string scene, Action<ISettingsStore>? prepare = null, List<string>? log = null, int frames = 2, string? input = null)
+    public static World Open(string scene, Action<ISettingsStore>? prepare = null, List<string>? log = null, int frames = 2, string? input = null, int seed = 1)
     {
         var store = new MemorySettingsStore();
         prepare?.Invoke(store);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = seed });
         if (log is not null) world.Log.AddListener((_, line) => log.Add(line));
         if (input is not null) world.UseScriptedInput(ScriptedInput.Parse(input));
         world.LoadScene(scene);

@@ -9,15 +9,12 @@ public sealed class GarageSceneWiringTests
 {
     private static World MenuScene(List<string> log, Action<ISettingsStore>? prepare = null)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt("Privacy", 1);
-        store.SetInt("Consent", 2);
-        prepare?.Invoke(store);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store });
-        world.Log.AddListener((_, line) => log.Add(line));
-        world.LoadScene("Garage");
-        world.RunFrames(2);
-        return world;
+        return Open("Garage", store =>
+        {
+            store.SetInt("Privacy", 1);
+            store.SetInt("Consent", 2);
+            prepare?.Invoke(store);
+        }, log);
     }
 
     private static void Click(World world, string path) => SceneWorld.Click(world, path, frames: 3);

@@ -18,14 +18,13 @@ public sealed class ShowroomPricesTests
     public void BuyingABikeTakesItsListedPriceAndMarksItOwned(int bike, string key, int price)
     {
         const int left = 7;
-        var store = new MemorySettingsStore();
-        store.SetInt("Privacy", 1);
-        store.SetInt("Consent", 2);
-        store.SetInt("FirstRun", 3);
-        store.SetInt("Coins", price + left);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store });
-        world.LoadScene("Garage");
-        world.RunFrames(2);
+        using var world = SceneWorld.Open("Garage", store =>
+        {
+            store.SetInt("Privacy", 1);
+            store.SetInt("Consent", 2);
+            store.SetInt("FirstRun", 3);
+            store.SetInt("Coins", price + left);
+        });
 
         Click(world, "Canvas/MainMenu/Play");
         Click(world, $"Canvas/Garage/Bikes/Bike{bike}");
@@ -39,14 +38,13 @@ public sealed class ShowroomPricesTests
     [Fact]
     public void OneCoinShortOfTheCheapestBikeBuysNothing()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt("Privacy", 1);
-        store.SetInt("Consent", 2);
-        store.SetInt("FirstRun", 3);
-        store.SetInt("Coins", 999);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store });
-        world.LoadScene("Garage");
-        world.RunFrames(2);
+        using var world = SceneWorld.Open("Garage", store =>
+        {
+            store.SetInt("Privacy", 1);
+            store.SetInt("Consent", 2);
+            store.SetInt("FirstRun", 3);
+            store.SetInt("Coins", 999);
+        });
 
         Click(world, "Canvas/MainMenu/Play");
         Click(world, "Canvas/Garage/Bikes/Bike1");

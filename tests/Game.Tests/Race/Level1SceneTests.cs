@@ -129,9 +129,7 @@ public sealed class Level1SceneTests
     [Fact]
     public void TheRoadAndItsBarriersAreTaggedRoadAndTheBikePlayer()
     {
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore() });
-        world.LoadScene("Level1");
-        world.RunFrames(2);
+        using var world = SceneWorld.Open("Level1");
 
         Assert.Equal(Tags.Player, FindBike(world).gameObject.tag);
         foreach (string? name in new[] { "Road/Ground", "Road/BarrierLeft", "Road/BarrierRight", "Road/EndWall" })

@@ -146,19 +146,18 @@ public sealed class ChaseCameraTests
     [InlineData("Level3")]
     public void RidingAlongBothBarriersOfALevelTheCameraStaysOutOfItsScenery(string scene)
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        store.SetFloat(PrefKeys.SteerSpeed, 14f);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 2 });
-        world.UseScriptedInput(ScriptedInput.Parse("""
+        const string ride = """
             0    key down W
             120  axis Horizontal 1
             500  axis Horizontal -1
             900  axis Horizontal none
-            """));
-        world.LoadScene(scene);
-        world.RunFrames(1);
+            """;
+        using var world = SceneWorld.Open(scene, store =>
+        {
+            store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
+            store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+            store.SetFloat(PrefKeys.SteerSpeed, 14f);
+        }, frames: 1, input: ride, seed: 2);
         // Nothing may end the ride: no traffic, no crash.
         foreach (var car in GameObject.FindGameObjectsWithTag(Tags.TrafficCar)) EngineObject.Destroy(car);
         var bike = GameObject.FindWithTag(Tags.Player)!;

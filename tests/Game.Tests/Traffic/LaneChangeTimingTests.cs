@@ -14,13 +14,11 @@ public sealed class LaneChangeTimingTests
     [Fact]
     public void AtTopSpeedTheTrafficChangesLanesWellAheadOfTheBike()
     {
-        var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        store.SetInt(PrefKeys.SelectedDriveType, 1);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 3 });
-        world.UseScriptedInput(ScriptedInput.Parse("0 key down W"));
-        world.LoadScene("Level1");
-        world.RunFrames(1);
+        using var world = SceneWorld.Open("Level1", store =>
+        {
+            store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+            store.SetInt(PrefKeys.SelectedDriveType, 1);
+        }, frames: 1, input: "0 key down W", seed: 3);
         // The bike rides through everything: this is about where the traffic is when it moves over, not a crash.
         var bike = world.Find("PlayerBike(Clone)")!;
         bike.GetComponent<CollisionController>()!.enabled = false;

@@ -20,6 +20,9 @@ internal sealed partial class PhysicsWorld : IDisposable
     private readonly Dictionary<ulong, Collider> _byShapeId = new(128);
     private readonly List<Collider> _moved = new(8);
     private readonly List<Rigidbody> _movedBodies = new(16);
+
+    // The colliders of a body coming or going, gathered without a new array each time traffic spawns or despawns.
+    private readonly List<Collider> _bodyColliders = new(16);
     private bool _staticsMoved = true, _looseTriggersMoved = true;
     private int _nextColliderId;
     private long _nextBodySequence;
@@ -184,22 +187,32 @@ internal sealed partial class PhysicsWorld : IDisposable
         _movingShapesStale = true;
         _owner.HierarchyChanged();
         // Colliders below that were static (or carried by a rigidbody higher up) now move with this one.
-        foreach (var c in rb.GetComponentsInChildren<Collider>())
+        var below = _bodyColliders;
+        rb.gameObject.CollectInChildren(below, includeInactive: false);
+        for (int i = 0; i < below.Count; i++)
+        {
+            var c = below[i];
             if (c.Live && c.Owner != rb && Collider.FindRigidbody(c.transform, liveOnly: true) == rb) RebuildCollider(c);
+        }
+        below.Clear();
     }
 
     public void RemoveBody(Rigidbody rb)
     {
         _bodies.Remove(rb);
         _movingShapesStale = true;
-        var carried = rb.Colliders.ToArray();
+        var carried = _bodyColliders;
+        carried.AddRange(rb.Colliders);
         foreach (var c in carried) Detach(c);
         rb.DestroyBody();
         _owner.HierarchyChanged();
         // Only the rigidbody went (destroyed): its colliders stay, as static ones or on a rigidbody above.
-        if (!rb.gameObject.activeInHierarchy) return;
-        foreach (var c in carried)
-            if (c.Live) Attach(c, Collider.FindRigidbody(c.transform, liveOnly: true));
+        if (rb.gameObject.activeInHierarchy)
+        {
+            foreach (var c in carried)
+                if (c.Live) Attach(c, Collider.FindRigidbody(c.transform, liveOnly: true));
+        }
+        carried.Clear();
     }
 
     // Game code may have moved transforms since the last step: bodies and static colliders follow them.

@@ -16,6 +16,13 @@ public sealed class RoadSegmentTests
         return world;
     }
 
+    /// <summary>A copy of the segment's template starting at <paramref name="z"/> on the road's line.</summary>
+    private static GameObject Place(World world, RoadLook look, SegmentKind kind, float z)
+    {
+        var template = Resources.Load(RoadSegments.NameOf(look, kind))!;
+        return world.Build(() => EngineObject.Instantiate(template, new Vector3(0f, 0f, z), Quaternion.Identity));
+    }
+
     public static TheoryData<RoadLook, SegmentKind> Kinds()
     {
         var data = new TheoryData<RoadLook, SegmentKind>();
@@ -30,8 +37,7 @@ public sealed class RoadSegmentTests
     {
         using var world = SegmentWorld();
         var log = world.CaptureLog();
-        var template = Resources.Load(RoadSegments.NameOf(look, kind))!;
-        var segment = world.Build(() => EngineObject.Instantiate(template, new Vector3(0f, 0f, 500f), Quaternion.Identity));
+        var segment = Place(world, look, kind, 500f);
         world.Step(2);
 
         Assert.Equal(RoadSegments.Length, segment.GetComponent<MeshRenderer>()!.bounds.size.Z, 2);
@@ -92,10 +98,9 @@ public sealed class RoadSegmentTests
     {
         using var world = SegmentWorld();
         var log = world.CaptureLog();
-        var template = Resources.Load(RoadSegments.NameOf(look, kind))!;
         var offset = new Vector3(0f, 0f, RoadSegments.Length);
-        var first = world.Build(() => EngineObject.Instantiate(template, new Vector3(0f, 0f, 500f), Quaternion.Identity));
-        var second = world.Build(() => EngineObject.Instantiate(template, new Vector3(0f, 0f, 500f) + offset, Quaternion.Identity));
+        var first = Place(world, look, kind, 500f);
+        var second = Place(world, look, kind, 500f + RoadSegments.Length);
         world.Step(2);
 
         MeshRenderer[] Drawn(GameObject segment) =>

@@ -12,7 +12,12 @@ namespace MotoLanes.Bench;
 internal readonly record struct PhysicsFigures(int Vehicles, int Bodies, double GameMs, double BareMs, double Ratio, double GameBytesPerStep, double BareBytesPerStep,
     double GameJitterMs, double EveryStepBareMs, double EveryStepRatio, PhysicsCounts Game, PhysicsCounts Bare, PhysicsCounts EveryStep);
 
-internal readonly record struct PhysicsCounts(double AwakeBodies, double Contacts);
+internal readonly record struct PhysicsCounts(double AwakeBodies, double Contacts)
+{
+    public PhysicsCounts Plus(double awakeBodies, double contacts) => new(AwakeBodies + awakeBodies, Contacts + contacts);
+
+    public PhysicsCounts Over(int blocks) => new(AwakeBodies / blocks, Contacts / blocks);
+}
 
 /// <summary>
 /// Rides a level headless with a fixed amount of traffic kept on the road, one physics step a frame, and steps
@@ -66,7 +71,7 @@ internal static class PhysicsComparison
         var innerTimes = new List<double>(blocks);
         var bareTimes = new List<double>(blocks);
         var everyStepTimes = new List<double>(blocks);
-        double[] counts = new double[6];
+        PhysicsCounts gameCounts = default, bareCounts = default, everyStepCounts = default;
         long gameBytes = 0, bareBytes = 0, steps = 0;
         int bodies = 0;
         while (ratios.Count < blocks)
@@ -84,17 +89,13 @@ internal static class PhysicsComparison
             bareBytes += timings.BareBytes;
             steps += StepsPerBlock;
             bodies = Math.Max(bodies, everyStep.Bodies);
-            counts[0] += AwakeWithShapes(jitter);
-            counts[1] += jitter.RawData.ActiveContacts.Length;
-            counts[2] += bare.AwakeBodies;
-            counts[3] += bare.Contacts;
-            counts[4] += everyStep.AwakeBodies;
-            counts[5] += everyStep.Contacts;
+            gameCounts = gameCounts.Plus(AwakeWithShapes(jitter), jitter.RawData.ActiveContacts.Length);
+            bareCounts = bareCounts.Plus(bare.AwakeBodies, bare.Contacts);
+            everyStepCounts = everyStepCounts.Plus(everyStep.AwakeBodies, everyStep.Contacts);
         }
         static double PerStep(List<double> blockSeconds) => Stats.Median(blockSeconds) * 1000 / StepsPerBlock;
-        PhysicsCounts Counts(int at) => new(counts[at] / blocks, counts[at + 1] / blocks);
         return new PhysicsFigures(vehicles, bodies, PerStep(gameTimes), PerStep(bareTimes), Stats.Median(ratios), gameBytes / (double)steps, bareBytes / (double)steps,
-            PerStep(innerTimes), PerStep(everyStepTimes), Stats.Median(everyStepRatios), Counts(0), Counts(2), Counts(4));
+            PerStep(innerTimes), PerStep(everyStepTimes), Stats.Median(everyStepRatios), gameCounts.Over(blocks), bareCounts.Over(blocks), everyStepCounts.Over(blocks));
     }
 
     /// <summary>

@@ -21,6 +21,14 @@ internal static class SceneWorld
         return world;
     }
 
+    /// <summary>A store for a keyboard rider on a manual throttle, steering at the speed a first run leaves.</summary>
+    public static void KeyboardRider(ISettingsStore store)
+    {
+        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
+        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+        store.SetFloat(PrefKeys.SteerSpeed, FirstRunDefaults.SteerSpeed);
+    }
+
     /// <summary>Clicks a control that must be shown, then gives the menu <paramref name="frames"/> frames to answer.</summary>
     public static void Click(World world, string path, int frames = 2)
     {

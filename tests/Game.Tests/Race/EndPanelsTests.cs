@@ -17,10 +17,8 @@ public sealed class EndPanelsTests
     {
         return SceneWorld.Open("Level2", store =>
         {
-            store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-            store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
+            SceneWorld.KeyboardRider(store);
             store.SetInt(PrefKeys.SelectedDriveType, 1);
-            store.SetFloat(PrefKeys.SteerSpeed, 14f);
         });
     }
 

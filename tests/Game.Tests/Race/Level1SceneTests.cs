@@ -32,9 +32,7 @@ public sealed class Level1SceneTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.Coins, coins);
-        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        store.SetFloat(PrefKeys.SteerSpeed, 14f);
+        SceneWorld.KeyboardRider(store);
         store.SetInt(PrefKeys.SelectedDriveType, driveType);
         return World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
     }

@@ -152,12 +152,7 @@ public sealed class ChaseCameraTests
             500  axis Horizontal -1
             900  axis Horizontal none
             """;
-        using var world = SceneWorld.Open(scene, store =>
-        {
-            store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-            store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-            store.SetFloat(PrefKeys.SteerSpeed, 14f);
-        }, frames: 1, input: ride, seed: 2);
+        using var world = SceneWorld.Open(scene, SceneWorld.KeyboardRider, frames: 1, input: ride, seed: 2);
         // Nothing may end the ride: no traffic, no crash.
         foreach (var car in GameObject.FindGameObjectsWithTag(Tags.TrafficCar)) EngineObject.Destroy(car);
         var bike = GameObject.FindWithTag(Tags.Player)!;

@@ -34,9 +34,7 @@ public sealed class DrawnPoseRideTests
     private static string RunLevel1(IFrameRenderer? renderer)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.UseKeyboard, PrefKeys.On);
-        store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        store.SetFloat(PrefKeys.SteerSpeed, 14f);
+        SceneWorld.KeyboardRider(store);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         world.UseScriptedInput(ScriptedInput.Parse(Ride));
         world.LoadScene("Level1");

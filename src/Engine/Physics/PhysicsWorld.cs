@@ -163,6 +163,17 @@ internal sealed partial class PhysicsWorld : IDisposable
         c.Role = ColliderRole.None;
         c.Shape = null;
         c.Owner = null;
+        // A collider static until its rigidbody went live would otherwise leave its moving transform flagging
+        // the static colliders moved at every step.
+        var t = c.transform;
+        if (t.MovesStatics is not null && !HoldsStaticOrLooseTrigger(t)) t.MovesStatics = null;
+    }
+
+    private static bool HoldsStaticOrLooseTrigger(Transform t)
+    {
+        foreach (var component in t.gameObject.Components)
+            if (component is Collider { Role: ColliderRole.Static } or Collider { Role: ColliderRole.Trigger, Owner: null }) return true;
+        return false;
     }
 
     /// <summary>The collider's shape with its centre and axes in the collider's own frame (static bodies, triggers).</summary>

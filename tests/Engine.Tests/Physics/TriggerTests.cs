@@ -314,6 +314,26 @@ public class TriggerTests
         Assert.Equal(10f, zone.GetComponent<BoxCollider>()!.bounds.size.X, 4);
     }
 
+    // A collider that went live before its rigidbody was static for a moment; once carried, its transform's
+    // moves (every write-back) must no longer flag the static colliders as moved, while a real static still does.
+    [Fact]
+    public void ColliderCarriedAfterBeingStaticStopsReportingMovesAsStatic()
+    {
+        using var world = NewWorld();
+        Rigidbody body = null!;
+        GameObject wall = null!;
+        world.Build(() =>
+        {
+            wall = StaticBox("Wall", new Vector3(0f, 0f, 50f), Vector3.One);
+            body = DynamicBox("Body", Vector3.Zero);
+        });
+        body.velocity = new Vector3(0f, 0f, 1f);
+        world.Step(2);
+
+        Assert.Null(body.transform.MovesStatics);
+        Assert.NotNull(wall.transform.MovesStatics);
+    }
+
     public enum StaticChange { Added, MovedIn, MovedOut, Destroyed }
 
     // The sweep keeps the static shapes' boxes between steps: one that comes, moves or goes after the first

@@ -59,16 +59,21 @@ internal sealed partial class PhysicsWorld
     /// <summary>With no trigger to sense anything there is no sweep to keep; the members come in afresh with the next one.</summary>
     private void ForgetSweepOrder()
     {
+        // Nothing is in a forgotten order, so the slots of those that went can be taken again at once: traffic
+        // coming and going where nothing senses must not keep growing the slots.
+        foreach (int slot in _leftSlots) _freeSlots.Push(slot);
+        _leftSlots.Clear();
         if (_orderForgotten) return;
         Array.Clear(_sweptShapes, 0, _movingCount);
         _movingCount = 0;
         _movingShapesStale = true;
         _orderCount = 0;
         _joinedSlots.Clear();
-        foreach (int slot in _leftSlots) _freeSlots.Push(slot);
-        _leftSlots.Clear();
         _orderForgotten = true;
     }
+
+    /// <summary>Slots handed out so far, free ones included: what the sweep's arrays are sized for.</summary>
+    internal int SweepSlots => _slotCount;
 
     /// <summary>
     /// Drops the slots of colliders that went from the order and lets them be taken again (only now, so a slot is

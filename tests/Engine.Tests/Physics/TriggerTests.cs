@@ -159,6 +159,25 @@ public class TriggerTests
     }
 
     [Fact]
+    public void BodiesComingAndGoingWhereNothingSensesReuseTheirSweepSlots()
+    {
+        using var world = NewWorld();
+        for (int round = 0; round < 20; round++)
+        {
+            var cars = new List<GameObject>();
+            world.Build(() =>
+            {
+                for (int i = 0; i < 10; i++) cars.Add(DynamicBox("Car", new Vector3(3f * i, 0f, 0f)).gameObject);
+            });
+            world.Step(2);
+            foreach (var car in cars) EngineObject.Destroy(car);
+            world.Step(2);
+        }
+
+        Assert.True(world.PhysicsWorld.SweepSlots <= 20, $"{world.PhysicsWorld.SweepSlots} slots for 10 bodies at a time");
+    }
+
+    [Fact]
     public void PairsWithoutARigidbodyOrOnTheSameRigidbodyAreIgnored()
     {
         using var world = NewWorld();

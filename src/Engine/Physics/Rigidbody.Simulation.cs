@@ -19,6 +19,8 @@ public sealed partial class Rigidbody
     private bool _hasRotateTarget;
     private Vector3 _moveTarget;
     private Quaternion _rotateTarget;
+    private Vector3 _carryOffset;
+    private Vector3 _carryVelocity;
 
     internal JBody? Body;
 
@@ -202,6 +204,7 @@ public sealed partial class Rigidbody
     private void ClearAccumulators()
     {
         _accelerationSum = _velocityChangeSum = _angularAccelerationSum = _angularVelocityChangeSum = Vector3.Zero;
+        _carryOffset = Vector3.Zero;
     }
 
     private bool HasPendingForces =>
@@ -216,6 +219,7 @@ public sealed partial class Rigidbody
         if (_isKinematic)
         {
             PrepareKinematicMove(body, dt);
+            StartCarry(ref body.Data, dt);
             PreStepVelocity = body.Velocity;
             _movedThisStep = body.IsActive || PreStepVelocity != Vector3.Zero || body.AngularVelocity != JVector.Zero;
             return;
@@ -240,10 +244,28 @@ public sealed partial class Rigidbody
         ref var data = ref body.Data;
         data.Velocity = v * _linearFreedom;
         data.AngularVelocity = w * _angularFreedom;
+        StartCarry(ref data, dt);
         PreStepVelocity = data.Velocity;
         ClearAccumulators();
         _wakeRequested = false;
         _movedThisStep = true;
+    }
+
+    // The carrying velocity goes in after drag and is taken back after the step (EndCarry), so only the step's own
+    // contacts leave a trace in the body's velocity.
+    private void StartCarry(ref RigidBodyData data, float dt)
+    {
+        if (_carryOffset == Vector3.Zero) return;
+        _carryVelocity = _carryOffset / dt * _linearFreedom;
+        _carryOffset = Vector3.Zero;
+        data.Velocity += _carryVelocity;
+    }
+
+    private void EndCarry(JBody body)
+    {
+        if (_carryVelocity == Vector3.Zero) return;
+        body.Data.Velocity -= _carryVelocity;
+        _carryVelocity = Vector3.Zero;
     }
 
     private void PrepareKinematicMove(JBody body, float dt)
@@ -270,6 +292,7 @@ public sealed partial class Rigidbody
     internal void FinishStep()
     {
         var body = Body!;
+        EndCarry(body);
         if (_hasMoveTarget || _hasRotateTarget)
         {
             if (_hasMoveTarget) body.Velocity = JVector.Zero;

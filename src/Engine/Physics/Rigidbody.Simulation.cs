@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -45,11 +46,17 @@ public sealed partial class Rigidbody
 
     private bool _writingBack;
 
-    // The turn last written back, and the transform's version right after: while both hold, the transform's
-    // turn is still the one that write gave it.
+    // The pose last written back, and the transform's version right after: while both hold, the transform still
+    // stands as that write left it.
+    private Vector3 _writtenPlace;
     private Quaternion _writtenTurn;
     private Transform? _writtenTransform;
     private int _writtenVersion;
+
+    // Every transform below the body's, kept flat for the write-back; gathered again only when one joins or leaves.
+    private readonly List<Transform> _carried = new(0);
+    private Transform? _carriedRoot;
+    private int _carriedChanges;
 
     /// <summary>
     /// How many times the step wrote this body's pose back to its transform. Each write-back moves every transform
@@ -80,6 +87,7 @@ public sealed partial class Rigidbody
         body.AngularVelocity = _angularVelocity;
         PreStepVelocity = _velocity;
         ForgetStepPoses();
+        CollectCarried(transform);
     }
 
     /// <summary>Keeps the velocities for a later return (reactivation) and removes the Jitter2 body.</summary>
@@ -288,7 +296,7 @@ public sealed partial class Rigidbody
         _wakeRequested = false;
     }
 
-    /// <summary>After Jitter2 stepped: the transform follows the body.</summary>
+    /// <summary>After Jitter2 stepped: the transform follows the body, unless the body stands exactly as last written.</summary>
     internal void FinishStep()
     {
         var body = Body!;
@@ -303,19 +311,36 @@ public sealed partial class Rigidbody
         {
             var t = transform;
             Quaternion turn = body.Orientation;
-            // The colliders below move with it and need no check: only moves by game code queue the body.
-            _writingBack = true;
             var place = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
-            if (t == _writtenTransform && t.Version == _writtenVersion && Mathx.SameBits(turn, _writtenTurn)) t.position = place;
-            else t.SetPositionAndRotation(place, turn);
-            _writingBack = false;
-            _writtenTurn = turn;
-            _writtenTransform = t;
-            _writtenVersion = t.Version;
-            SyncedVersion = t.Version;
-            WriteBacks++;
+            bool sameTurn = t == _writtenTransform && t.Version == _writtenVersion && Mathx.SameBits(turn, _writtenTurn);
+            if (!sameTurn || !Mathx.SameBits(place, _writtenPlace)) WriteBack(t, place, turn, sameTurn);
         }
         RecordStepEnd();
+    }
+
+    private void WriteBack(Transform t, Vector3 place, Quaternion turn, bool sameTurn)
+    {
+        // The colliders below move with it and need no check: only moves by game code queue the body.
+        _writingBack = true;
+        if (sameTurn) t.MoveAlone(place);
+        else t.MoveAlone(place, turn);
+        if (t != _carriedRoot || t.SubtreeChanges != _carriedChanges) CollectCarried(t);
+        foreach (var below in CollectionsMarshal.AsSpan(_carried)) below.MarkMovedAlone();
+        _writingBack = false;
+        _writtenPlace = place;
+        _writtenTurn = turn;
+        _writtenTransform = t;
+        _writtenVersion = t.Version;
+        SyncedVersion = t.Version;
+        WriteBacks++;
+    }
+
+    private void CollectCarried(Transform t)
+    {
+        _carried.Clear();
+        t.CollectBelow(_carried);
+        _carriedRoot = t;
+        _carriedChanges = t.SubtreeChanges;
     }
 
     /// <summary>The mass a push along <paramref name="direction"/> at a world point meets (translation and turning together).</summary>

@@ -42,12 +42,33 @@ public sealed class AudioClip
         ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
 
         float[] copy = new float[data.Length];
-        for (int i = 0; i < data.Length; i++)
-        {
-            float sample = data[i];
-            copy[i] = float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f;
-        }
+        MakeSafe(data, copy);
         return new AudioClip(name ?? string.Empty, copy, frequency);
+    }
+
+    /// <summary>
+    /// Creates a clip that keeps <paramref name="data"/> itself as its samples, made safe in place as
+    /// <see cref="Create"/> makes its copy: for a buffer synthesised for this clip alone, which the caller no
+    /// longer writes. A long clip then costs one buffer of its length, not two.
+    /// </summary>
+    /// <exception cref="ArgumentNullException"><paramref name="data"/> is null.</exception>
+    /// <exception cref="ArgumentOutOfRangeException"><paramref name="frequency"/> is not positive.</exception>
+    public static AudioClip Adopt(string name, float[] data, int frequency)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(frequency);
+
+        MakeSafe(data, data);
+        return new AudioClip(name ?? string.Empty, data, frequency);
+    }
+
+    private static void MakeSafe(float[] from, float[] to)
+    {
+        for (int i = 0; i < from.Length; i++)
+        {
+            float sample = from[i];
+            to[i] = float.IsFinite(sample) ? Math.Clamp(sample, -1f, 1f) : 0f;
+        }
     }
 
     public override string ToString() => $"AudioClip '{name}' ({samples} samples at {frequency} Hz)";

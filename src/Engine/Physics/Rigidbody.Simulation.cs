@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 using Jitter2.Dynamics;
 using Jitter2.LinearMath;
 using JBody = Jitter2.Dynamics.RigidBody;
@@ -19,6 +20,8 @@ public sealed partial class Rigidbody
     private bool _hasRotateTarget;
     private Vector3 _moveTarget;
     private Quaternion _rotateTarget;
+    private Vector3 _carryOffset;
+    private Vector3 _carryVelocity;
 
     internal JBody? Body;
 
@@ -43,11 +46,17 @@ public sealed partial class Rigidbody
 
     private bool _writingBack;
 
-    // The turn last written back, and the transform's version right after: while both hold, the transform's
-    // turn is still the one that write gave it.
+    // The pose last written back, and the transform's version right after: while both hold, the transform still
+    // stands as that write left it.
+    private Vector3 _writtenPlace;
     private Quaternion _writtenTurn;
     private Transform? _writtenTransform;
     private int _writtenVersion;
+
+    // Every transform below the body's, kept flat for the write-back; gathered again only when one joins or leaves.
+    private readonly List<Transform> _carried = new(0);
+    private Transform? _carriedRoot;
+    private int _carriedChanges;
 
     /// <summary>
     /// How many times the step wrote this body's pose back to its transform. Each write-back moves every transform
@@ -78,6 +87,7 @@ public sealed partial class Rigidbody
         body.AngularVelocity = _angularVelocity;
         PreStepVelocity = _velocity;
         ForgetStepPoses();
+        CollectCarried(transform);
     }
 
     /// <summary>Keeps the velocities for a later return (reactivation) and removes the Jitter2 body.</summary>
@@ -202,6 +212,7 @@ public sealed partial class Rigidbody
     private void ClearAccumulators()
     {
         _accelerationSum = _velocityChangeSum = _angularAccelerationSum = _angularVelocityChangeSum = Vector3.Zero;
+        _carryOffset = Vector3.Zero;
     }
 
     private bool HasPendingForces =>
@@ -216,6 +227,7 @@ public sealed partial class Rigidbody
         if (_isKinematic)
         {
             PrepareKinematicMove(body, dt);
+            StartCarry(ref body.Data, dt);
             PreStepVelocity = body.Velocity;
             _movedThisStep = body.IsActive || PreStepVelocity != Vector3.Zero || body.AngularVelocity != JVector.Zero;
             return;
@@ -240,10 +252,28 @@ public sealed partial class Rigidbody
         ref var data = ref body.Data;
         data.Velocity = v * _linearFreedom;
         data.AngularVelocity = w * _angularFreedom;
+        StartCarry(ref data, dt);
         PreStepVelocity = data.Velocity;
         ClearAccumulators();
         _wakeRequested = false;
         _movedThisStep = true;
+    }
+
+    // The carrying velocity goes in after drag and is taken back after the step (EndCarry), so only the step's own
+    // contacts leave a trace in the body's velocity.
+    private void StartCarry(ref RigidBodyData data, float dt)
+    {
+        if (_carryOffset == Vector3.Zero) return;
+        _carryVelocity = _carryOffset / dt * _linearFreedom;
+        _carryOffset = Vector3.Zero;
+        data.Velocity += _carryVelocity;
+    }
+
+    private void EndCarry(JBody body)
+    {
+        if (_carryVelocity == Vector3.Zero) return;
+        body.Data.Velocity -= _carryVelocity;
+        _carryVelocity = Vector3.Zero;
     }
 
     private void PrepareKinematicMove(JBody body, float dt)
@@ -266,10 +296,11 @@ public sealed partial class Rigidbody
         _wakeRequested = false;
     }
 
-    /// <summary>After Jitter2 stepped: the transform follows the body.</summary>
+    /// <summary>After Jitter2 stepped: the transform follows the body, unless the body stands exactly as last written.</summary>
     internal void FinishStep()
     {
         var body = Body!;
+        EndCarry(body);
         if (_hasMoveTarget || _hasRotateTarget)
         {
             if (_hasMoveTarget) body.Velocity = JVector.Zero;
@@ -280,19 +311,36 @@ public sealed partial class Rigidbody
         {
             var t = transform;
             Quaternion turn = body.Orientation;
-            // The colliders below move with it and need no check: only moves by game code queue the body.
-            _writingBack = true;
             var place = (Vector3)body.Position - Vector3.Transform(_centerOfMass, turn);
-            if (t == _writtenTransform && t.Version == _writtenVersion && Mathx.SameBits(turn, _writtenTurn)) t.position = place;
-            else t.SetPositionAndRotation(place, turn);
-            _writingBack = false;
-            _writtenTurn = turn;
-            _writtenTransform = t;
-            _writtenVersion = t.Version;
-            SyncedVersion = t.Version;
-            WriteBacks++;
+            bool sameTurn = t == _writtenTransform && t.Version == _writtenVersion && Mathx.SameBits(turn, _writtenTurn);
+            if (!sameTurn || !Mathx.SameBits(place, _writtenPlace)) WriteBack(t, place, turn, sameTurn);
         }
         RecordStepEnd();
+    }
+
+    private void WriteBack(Transform t, Vector3 place, Quaternion turn, bool sameTurn)
+    {
+        // The colliders below move with it and need no check: only moves by game code queue the body.
+        _writingBack = true;
+        if (sameTurn) t.MoveAlone(place);
+        else t.MoveAlone(place, turn);
+        if (t != _carriedRoot || t.SubtreeChanges != _carriedChanges) CollectCarried(t);
+        foreach (var below in CollectionsMarshal.AsSpan(_carried)) below.MarkMovedAlone();
+        _writingBack = false;
+        _writtenPlace = place;
+        _writtenTurn = turn;
+        _writtenTransform = t;
+        _writtenVersion = t.Version;
+        SyncedVersion = t.Version;
+        WriteBacks++;
+    }
+
+    private void CollectCarried(Transform t)
+    {
+        _carried.Clear();
+        t.CollectBelow(_carried);
+        _carriedRoot = t;
+        _carriedChanges = t.SubtreeChanges;
     }
 
     /// <summary>The mass a push along <paramref name="direction"/> at a world point meets (translation and turning together).</summary>

@@ -232,6 +232,20 @@ public sealed partial class Rigidbody : Component
         _hasMoveTarget = true;
     }
 
+    /// <summary>
+    /// Carries the body by <paramref name="offset"/> during the next step, on top of its own motion: a velocity of
+    /// offset ÷ dt for that step only, so the body pushes and is pushed on the way, drag takes nothing off it, and
+    /// what the step's contacts add to the velocity stays once the carrying part is taken back. Calls before one
+    /// step add up; a frozen axis is not carried.
+    /// </summary>
+    public void MoveBy(Vector3 offset)
+    {
+        if (!IsFinite(offset)) { LogIgnored(nameof(MoveBy), offset, "a finite vector"); return; }
+        if (Body is null || offset == Vector3.Zero) return;
+        _carryOffset += offset;
+        RequestWake();
+    }
+
     /// <summary>Kinematic: turns to the rotation during the next step. Dynamic: sets <see cref="rotation"/> at once.</summary>
     public void MoveRotation(Quaternion target)
     {

@@ -34,6 +34,9 @@ public partial class Transform : Component
     /// <summary>The physics world, when a static collider or a trigger without a rigidbody stands here.</summary>
     internal PhysicsWorld? MovesStatics;
 
+    /// <summary>Counts every time a transform joined or left the subtree below this one, at any depth.</summary>
+    internal int SubtreeChanges { get; private set; }
+
     public Transform? parent
     {
         get => _parent;
@@ -140,12 +143,42 @@ public partial class Transform : Component
         }
     }
 
-    /// <summary>Both at once: the subtree below is marked moved once, not twice (every moving body does this each step).</summary>
+    /// <summary>Both at once: the subtree below is marked moved once, not twice.</summary>
     public void SetPositionAndRotation(Vector3 newPosition, Quaternion newRotation)
     {
         _localPosition = LocalPositionOf(newPosition);
         _localRotation = LocalRotationOf(newRotation);
         MarkLocalChanged();
+    }
+
+    /// <summary>
+    /// Moves this transform without marking the subtree below: the caller marks each transform there with
+    /// <see cref="MarkMovedAlone"/> (a rigidbody's write-back keeps them in a flat list, cheaper than the walk).
+    /// </summary>
+    internal void MoveAlone(Vector3 newPosition)
+    {
+        _localPosition = LocalPositionOf(newPosition);
+        _positionStale = true;
+        MarkMovedAlone();
+    }
+
+    /// <inheritdoc cref="MoveAlone(Vector3)"/>
+    internal void MoveAlone(Vector3 newPosition, Quaternion newRotation)
+    {
+        _localPosition = LocalPositionOf(newPosition);
+        _localRotation = LocalRotationOf(newRotation);
+        _localStale = true;
+        MarkMovedAlone();
+    }
+
+    /// <summary>Every transform below this one, depth first, appended to <paramref name="into"/>.</summary>
+    internal void CollectBelow(List<Transform> into)
+    {
+        for (int i = 0; i < Children.Count; i++)
+        {
+            into.Add(Children[i]);
+            Children[i].CollectBelow(into);
+        }
     }
 
     private Vector3 LocalPositionOf(Vector3 world) =>
@@ -174,9 +207,17 @@ public partial class Transform : Component
         }
 
         bool wasRoot = _parent is null;
-        _parent?.Children.Remove(this);
+        if (_parent is not null)
+        {
+            _parent.Children.Remove(this);
+            _parent.ChildrenChanged();
+        }
         _parent = newParent;
-        newParent?.Children.Add(this);
+        if (newParent is not null)
+        {
+            newParent.Children.Add(this);
+            newParent.ChildrenChanged();
+        }
 
         if (worldPositionStays)
         {
@@ -291,7 +332,14 @@ public partial class Transform : Component
         Children.AddRange(old.Children);
         foreach (var child in Children) child._parent = this;
         old.Children.Clear();
+        ChildrenChanged();
         MarkLocalChanged();
+    }
+
+    /// <summary>A child joined or left this transform: this one and every one above count a change below them.</summary>
+    internal void ChildrenChanged()
+    {
+        for (var t = this; t is not null; t = t._parent) t.SubtreeChanges++;
     }
 
     private void MarkLocalChanged()
@@ -310,11 +358,17 @@ public partial class Transform : Component
     private protected void MarkDirty()
     {
         // Always walk the subtree: Version must move for every descendant, not only the first time.
+        MarkMovedAlone();
+        for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
+    }
+
+    /// <summary>This transform's world pose changed (its own move or one above it); the subtree is the caller's.</summary>
+    internal void MarkMovedAlone()
+    {
         Version++;
         _dirty = true;
         MovesBody?.OnTransformMoved();
         MovesStatics?.OnStaticMoved();
-        for (int i = 0; i < Children.Count; i++) Children[i].MarkDirty();
     }
 
     private void Refresh()

@@ -75,17 +75,29 @@ public sealed class TrafficCar : Behaviour
     protected override void Update()
     {
         if (!isActive || car is null) return;
-        float dt = Time.deltaTime;
-        car.AddForce(car.transform.forward * (moveSpeed * dt * ForceScale));
-        var position = transform.position;
+        car.AddForce(car.transform.forward * (moveSpeed * Time.deltaTime * ForceScale));
+    }
+
+    /// <summary>
+    /// The lane change, step by step: the body is carried sideways at <see cref="sideMoveAmount"/> units per second
+    /// until it stands on the bound. Carried rather than placed, so it keeps its room in the physics world's tree and
+    /// meets what is beside it as a push; a frozen (kinematic) vehicle holds where it is until it is let go.
+    /// </summary>
+    protected override void FixedUpdate()
+    {
+        if (!isActive || car is null || car.isKinematic) return;
+        float x = transform.position.X;
+        float step = sideMoveAmount * Time.deltaTime;
         if (moveRight)
         {
-            if (position.X < sideMoveTemp + sideMoveAmount) transform.position = position with { X = position.X + sideMoveAmount * dt };
+            float bound = sideMoveTemp + sideMoveAmount;
+            if (x < bound) car.MoveBy(new Vector3(MathF.Min(step, bound - x), 0f, 0f));
         }
         else if (moveLeft)
         {
             // The bound is sideMoveAmount − sideMoveTemp, as the road's traffic has always driven.
-            if (position.X > sideMoveAmount - sideMoveTemp) transform.position = position with { X = position.X - sideMoveAmount * dt };
+            float bound = sideMoveAmount - sideMoveTemp;
+            if (x > bound) car.MoveBy(new Vector3(-MathF.Min(step, x - bound), 0f, 0f));
         }
     }
 

@@ -34,11 +34,29 @@ public sealed class AudioClipTests
     }
 
     [Fact]
-    public void RejectsMissingDataAndNonPositiveRates()
+    public void AnAdoptedBufferIsPlayedAsItsOwnSamplesWithBadOnesMadeSafe()
     {
-        Assert.Throws<ArgumentNullException>(() => AudioClip.Create("x", null!, 44100));
-        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("x", new float[1], 0));
-        Assert.Throws<ArgumentOutOfRangeException>(() => AudioClip.Create("x", new float[1], -44100));
+        float[] source = [0.5f, 2f, -3f, float.NaN, float.NegativeInfinity];
+        AudioClip clip = AudioClip.Adopt("made", source, TestAudio.Rate);
+        var audio = new TestAudio();
+        audio.Playing(clip);
+
+        float[] left = TestAudio.Channel(audio.Mix(5), 0);
+
+        Assert.Equal([0.5f, 1f, -1f, 0f, 0f], left);
+        Assert.Equal([0.5f, 1f, -1f, 0f, 0f], source);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RejectsMissingDataAndNonPositiveRates(bool adopt)
+    {
+        Func<string, float[], int, AudioClip> create = adopt ? AudioClip.Adopt : AudioClip.Create;
+
+        Assert.Throws<ArgumentNullException>(() => create("x", null!, 44100));
+        Assert.Throws<ArgumentOutOfRangeException>(() => create("x", new float[1], 0));
+        Assert.Throws<ArgumentOutOfRangeException>(() => create("x", new float[1], -44100));
     }
 
     [Fact]

@@ -75,10 +75,81 @@ public sealed class TrafficCarTests : IDisposable
         World.RunFrames(5 * FramesPerSecond);
         Assert.Equal((movesRight, movesLeft), (car.moveRight, car.moveLeft));
         float x = car.transform.position.X;
-        Assert.InRange(MathF.Abs(x - endX), 0f, 4f / FramesPerSecond + 1e-3f);
+        // The change is carried step by step and its last step stops on the bound, so it ends on the lane itself
+        // (it used to overshoot by up to a frame's slide, 4/60).
+        Assert.Equal(endX, x, 3);
 
         World.RunFrames(5 * FramesPerSecond);
         Assert.Equal(x, car.transform.position.X, 3);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void ALaneChangeSlidesAtItsLateralSpeedAndEndsOnTheLaneWhateverTheDrag(bool blockedAhead)
+    {
+        var car = _fixture.Vehicle("Car", new Vector3(2f, 0f, 0f), laneChangeDelay: 0.5f, sideMoveAmount: 4f);
+        _fixture.BlockBeside(2f, right: false, Tags.TrafficCar);
+        // Something ahead makes the probe raise the drag to 3, which must not slow the slide.
+        if (blockedAhead) _fixture.Block("Ahead", Tags.Untagged, new Vector3(0f, 1f, 15f), new Vector3(20f, 2f, 2f));
+        RunUntil(() => car.moveRight);
+        Assert.Equal(2f, car.transform.position.X, 4);
+
+        World.RunFrames(FramesPerSecond / 2);
+        // Half a second at 4 units a second, give or take the one fixed step a frame boundary can hold back.
+        Assert.InRange(car.transform.position.X, 4f - 4f * 0.02f, 4f + 4f * 0.02f);
+        if (blockedAhead) Assert.True(car.car!.drag > 2.5f, $"drag {car.car.drag}");
+
+        World.RunFrames(FramesPerSecond);
+        Assert.Equal(6f, car.transform.position.X, 4);
+        Assert.Equal(0f, car.car!.velocity.X);
+
+        // The flag stays set: pushed back across the bound, the vehicle slides to it again.
+        car.car.position = car.transform.position with { X = 5f };
+        World.RunFrames(FramesPerSecond / 2);
+        Assert.Equal(6f, car.transform.position.X, 4);
+    }
+
+    [Theory]
+    [InlineData("frozen")]
+    [InlineData("inactive")]
+    [InlineData("disabled")]
+    public void AVehicleStoppedMidChangeHoldsItsPlaceWithNoSidewaysDriftAndFinishesWhenLetGo(string stop)
+    {
+        var car = _fixture.Vehicle("Car", new Vector3(2f, 0f, 0f), laneChangeDelay: 0.5f, sideMoveAmount: 4f);
+        _fixture.BlockBeside(2f, right: false, Tags.TrafficCar);
+        RunUntil(() => car.moveRight);
+        World.RunFrames(FramesPerSecond / 4);
+
+        SetStopped(car, stop, true);
+        World.RunFrames(1);
+        float held = car.transform.position.X;
+        Assert.InRange(held, 2.5f, 5.5f);
+        World.RunFrames(FramesPerSecond);
+        Assert.Equal(held, car.transform.position.X, 4);
+        Assert.Equal(0f, car.car!.velocity.X);
+
+        SetStopped(car, stop, false);
+        World.RunFrames(FramesPerSecond);
+        Assert.Equal(6f, car.transform.position.X, 4);
+    }
+
+    private static void SetStopped(TrafficCar car, string stop, bool stopped)
+    {
+        switch (stop)
+        {
+            // As a crash freezes the traffic and a respawn lets it go.
+            case "frozen": car.car!.isKinematic = stopped; break;
+            case "inactive": car.isActive = !stopped; break;
+            // As a crash stops the vehicle the bike ran into.
+            case "disabled": car.enabled = !stopped; break;
+        }
+    }
+
+    private void RunUntil(Func<bool> condition)
+    {
+        for (int i = 0; i < 5 * FramesPerSecond && !condition(); i++) World.RunFrames(1);
+        Assert.True(condition(), "never happened within 5 s");
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class MenuMusic
     public const float BeatsPerMinute = 96f;
     public const int Bars = 16;
 
-    private static readonly Lazy<AudioClip> s_clip = new(() => AudioClip.Create("MenuMusic", Compose(), MusicSynth.SampleRate));
+    private static readonly Lazy<AudioClip> s_clip = new(() => AudioClip.Adopt("MenuMusic", Compose(), MusicSynth.SampleRate));
 
     public static AudioClip Clip => s_clip.Value;
 

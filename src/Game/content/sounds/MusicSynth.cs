@@ -15,8 +15,11 @@ internal sealed class MusicSynth
 {
     public const int SampleRate = 32000;
 
+    // The loop itself, then the echo's send and bus: those two are lent by LoopScratch and may be longer.
     private readonly float[] _dry;
     private readonly float[] _echoSend;
+    private readonly float[] _echo;
+    private bool _rendered;
     private readonly float _samplesPerBeat;
     private readonly List<Part> _parts = new(1024);
     private uint _noise = 0x9E3779B9u;
@@ -26,7 +29,8 @@ internal sealed class MusicSynth
         _samplesPerBeat = SampleRate * 60f / beatsPerMinute;
         int length = (int)MathF.Round(_samplesPerBeat * bars * 4);
         _dry = new float[length];
-        _echoSend = new float[length];
+        _echoSend = LoopScratch.Rent(length);
+        _echo = LoopScratch.Rent(length);
     }
 
     /// <summary>How many notes are rendered ahead of the one being added to the loop.</summary>
@@ -136,14 +140,20 @@ internal sealed class MusicSynth
         }
     }
 
-    /// <summary>The finished loop: dry sound plus the echo bus, scaled to a safe peak and softly limited.</summary>
+    /// <summary>
+    /// The finished loop: dry sound plus the echo bus, scaled to a safe peak and softly limited. Once only: the
+    /// loop is made in the synth's own buffer, which is returned, and its working buffers go to the next synth.
+    /// </summary>
+    /// <exception cref="InvalidOperationException">The loop was rendered already.</exception>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public float[] Render(float echoBeats, float feedback)
     {
+        if (_rendered) throw new InvalidOperationException("This loop was rendered already.");
+        _rendered = true;
         MixParts();
         int n = _dry.Length;
         int delay = Math.Max(1, (int)(echoBeats * _samplesPerBeat));
-        float[] echo = new float[n];
+        float[] echo = _echo;
         // Two passes around the loop, so the echo tail of the end reaches the start.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -154,13 +164,15 @@ internal sealed class MusicSynth
                 echo[i] = _echoSend[(i - delay + n) % n] * 0.6f + fed;
             }
         }
-        float[] mix = new float[n];
+        float[] mix = _dry;
         float peak = 1e-6f;
         for (int i = 0; i < n; i++)
         {
-            mix[i] = _dry[i] + echo[i];
+            mix[i] += echo[i];
             peak = MathF.Max(peak, MathF.Abs(mix[i]));
         }
+        LoopScratch.Return(_echoSend);
+        LoopScratch.Return(_echo);
         float scale = 1.1f / peak;
         for (int i = 0; i < n; i++) mix[i] = MathF.Tanh(mix[i] * scale) * 0.85f;
         return mix;

@@ -12,7 +12,7 @@ public static class RideMusic
     public const int Bars = 16;
 
     private static readonly Lazy<Task<AudioClip>> s_clip =
-        new(() => Task.Run(() => AudioClip.Create("RideMusic", Compose(), MusicSynth.SampleRate)));
+        new(() => Task.Run(() => AudioClip.Adopt("RideMusic", Compose(), MusicSynth.SampleRate)));
 
     /// <summary>The music, being made or made; its synthesis starts at the first ask.</summary>
     public static Task<AudioClip> Clip => s_clip.Value;

@@ -21,6 +21,51 @@ public sealed class MusicSynthTests
         }
     }
 
+    [Fact]
+    public void WorkingBuffersLeftDirtyByAnEarlierLoopDoNotReachTheNextOne()
+    {
+        float[] first = Song(4);
+        int length = first.Length;
+        // What a longer loop leaves behind: its echo send and bus, full of sound, handed to the next synth.
+        for (int i = 0; i < 2; i++)
+        {
+            float[] used = new float[length];
+            Array.Fill(used, 0.7f);
+            LoopScratch.Return(used);
+        }
+
+        float[] again = Song(4);
+
+        Assert.Equal(first, again);
+    }
+
+    [Fact]
+    public void ALoopIsRenderedOnceOnly()
+    {
+        var song = new MusicSynth(120f, 1);
+        song.Kick(0f, 0.5f);
+        song.Render(echoBeats: 0.5f, feedback: 0.3f);
+
+        Assert.Throws<InvalidOperationException>(() => song.Render(echoBeats: 0.5f, feedback: 0.3f));
+    }
+
+    [Theory]
+    [InlineData(1000, 1000, true)]
+    [InlineData(1500, 1000, true)]
+    [InlineData(999, 1000, false)]
+    public void LoopScratchLendsOnlyABufferLongEnoughWithTheAskedPartCleared(int returned, int asked, bool reused)
+    {
+        float[] kept = new float[returned];
+        Array.Fill(kept, 1f);
+        LoopScratch.Return(kept);
+
+        float[] lent = LoopScratch.Rent(asked);
+
+        Assert.Equal(reused, ReferenceEquals(kept, lent));
+        Assert.True(lent.Length >= asked);
+        Assert.All(lent.AsSpan(0, asked).ToArray(), sample => Assert.Equal(0f, sample));
+    }
+
     /// <summary>Two bars at 120 beats a minute: long pad chords, short bass notes and drums between them, echo on the lead.</summary>
     private static float[] Song(int ahead)
     {

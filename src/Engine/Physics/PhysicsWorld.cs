@@ -214,8 +214,10 @@ internal sealed partial class PhysicsWorld : IDisposable
         _movingShapesStale = true;
         var carried = _bodyColliders;
         carried.AddRange(rb.Colliders);
-        foreach (var c in carried) Detach(c);
+        // The body goes first with all its shapes at once: detached one by one, each collider would work the
+        // mass out again and re-place the body in Jitter2's tree for the shapes still on it.
         rb.DestroyBody();
+        foreach (var c in carried) Detach(c);
         _owner.HierarchyChanged();
         // Only the rigidbody went (destroyed): its colliders stay, as static ones or on a rigidbody above.
         if (rb.gameObject.activeInHierarchy)

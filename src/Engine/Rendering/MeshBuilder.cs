@@ -89,6 +89,20 @@ public sealed partial class MeshBuilder
         return this;
     }
 
+    /// <summary>
+    /// Makes room for this many vertices and triangle indices in all, so a builder whose size is known about
+    /// does not grow its buffers step by step (each step a copy, large objects past a few thousand vertices).
+    /// </summary>
+    public void EnsureCapacity(int vertices, int indices)
+    {
+        _positions.EnsureCapacity(vertices);
+        _normals.EnsureCapacity(vertices);
+        _colors.EnsureCapacity(vertices);
+        _uvs.EnsureCapacity(vertices);
+        _indices.EnsureCapacity(indices);
+    }
+
+    /// <summary>Empties the builder; its buffers keep their size for the next mesh.</summary>
     public void Clear()
     {
         _positions.Clear();

@@ -173,18 +173,11 @@ public sealed partial class UiSystem
         var top = TopmostBackHandler();
         if (top == _lastTopHandler) return;
         _lastTopHandler = top;
-        if (top is null || (_focused is { } focused && IsInside(focused.transform, top.transform))) return;
+        if (top is null || (_focused is { } focused && focused.transform.IsChildOf(top.transform))) return;
         var inside = DefaultFocus(top.transform);
         if (inside is null) return;
         if (_focused is { } covered) _coveredFocus.Add(covered);
         _focused = inside;
-    }
-
-    private static bool IsInside(Transform node, Transform panel)
-    {
-        for (var t = node; t is not null; t = t.parent)
-            if (t == panel) return true;
-        return false;
     }
 
     /// <summary>Live, navigable, interactable, and what a press at its centre would reach (nothing covers it).</summary>
@@ -204,7 +197,7 @@ public sealed partial class UiSystem
             // A plain loop: a lambda capturing the parameter would allocate on every call, and this runs each frame.
             int kept = 0;
             for (int i = 0; i < _candidates.Count; i++)
-                if (IsInside(_candidates[i].transform, within)) _candidates[kept++] = _candidates[i];
+                if (_candidates[i].transform.IsChildOf(within)) _candidates[kept++] = _candidates[i];
             _candidates.RemoveRange(kept, _candidates.Count - kept);
         }
         Selectable? best = null;

@@ -22,6 +22,6 @@ public static class HornSound
         float[] low = ToneSynth.Mix(ToneSynth.Square(LowHz, Seconds, 0.5f, 0.4f), ToneSynth.Saw(LowHz, Seconds, 0.5f));
         float[] high = ToneSynth.Mix(ToneSynth.Square(HighHz, Seconds, 0.5f, 0.4f), ToneSynth.Saw(HighHz, Seconds, 0.5f));
         float[] chord = ToneSynth.Mix(low, high, 0.32f, 0.32f);
-        return AudioClip.Create("Horn", ToneSynth.Envelope(chord, Fade, 0f, 1f, Fade), ToneSynth.DefaultSampleRate);
+        return AudioClip.Adopt("Horn", ToneSynth.Envelope(chord, Fade, 0f, 1f, Fade), ToneSynth.DefaultSampleRate);
     }
 }

@@ -19,7 +19,7 @@ public static class CrashSounds
         const float seconds = 0.35f;
         float[] thump = ToneSynth.Sine(65f, seconds, 0.9f, Rate);
         float[] knock = SoundShaping.LowPass(ToneSynth.Noise(seconds, 31, 0.7f, Rate), 1200f, Rate);
-        return AudioClip.Create("Collision", ToneSynth.Envelope(ToneSynth.Mix(thump, knock), 0.002f, 0.12f, 0.15f, 0.18f, Rate), Rate);
+        return AudioClip.Adopt("Collision", ToneSynth.Envelope(ToneSynth.Mix(thump, knock), 0.002f, 0.12f, 0.15f, 0.18f, Rate), Rate);
     }
 
     private static AudioClip BuildCrash()
@@ -32,6 +32,6 @@ public static class CrashSounds
         float[] crash = ToneSynth.Mix(fading, bang);
         crash = ToneSynth.Mix(crash, debris, 1f, 1f, (int)(0.45f * Rate));
         crash = ToneSynth.Mix(crash, debris, 1f, 0.7f, (int)(0.8f * Rate));
-        return AudioClip.Create("Crash", crash, Rate);
+        return AudioClip.Adopt("Crash", crash, Rate);
     }
 }

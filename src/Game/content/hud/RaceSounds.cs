@@ -28,7 +28,7 @@ public static class RaceSounds
         float[] beeps = ToneSynth.Mix(high, low, 1f, 1f, (int)(0.12f * Rate));
         float[] second = new float[Rate];
         Array.Copy(beeps, second, Math.Min(beeps.Length, second.Length));
-        return AudioClip.Create("TimerWarning", second, Rate);
+        return AudioClip.Adopt("TimerWarning", second, Rate);
     }
 
     private static AudioClip SynthesiseWhoosh()
@@ -46,7 +46,7 @@ public static class RaceSounds
             swept[i] = state;
         }
         float[] shaped = ToneSynth.Envelope(swept, attack: 0.18f, decay: 0.1f, sustain: 0.8f, release: 0.27f);
-        return AudioClip.Create("Whoosh", Normalise(shaped, 0.8f), Rate);
+        return AudioClip.Adopt("Whoosh", Normalise(shaped, 0.8f), Rate);
     }
 
     private static float[] Beep(float frequency, float seconds)

@@ -13,7 +13,7 @@ public static class LevelSounds
     private static readonly Lazy<AudioClip> s_three = new(() => Beep("CountThree", 659f, 0.22f));
     private static readonly Lazy<AudioClip> s_go = new(() => Beep("CountGo", 1047f, 0.6f));
     private static readonly Lazy<AudioClip> s_complete = new(Fanfare);
-    private static readonly Lazy<AudioClip> s_click = new(() => AudioClip.Create("Click",
+    private static readonly Lazy<AudioClip> s_click = new(() => AudioClip.Adopt("Click",
         ToneSynth.Envelope(ToneSynth.Square(1800f, 0.035f, 0.35f), 0.002f, 0.02f, 0.2f, 0.01f), Rate));
 
     public static AudioClip One => s_one.Value;
@@ -29,7 +29,7 @@ public static class LevelSounds
     private static AudioClip Beep(string name, float frequency, float seconds)
     {
         float[] tone = ToneSynth.Mix(ToneSynth.Sine(frequency, seconds, 0.55f), ToneSynth.Square(frequency * 2f, seconds, 0.08f));
-        return AudioClip.Create(name, ToneSynth.Envelope(tone, 0.005f, 0.05f, 0.75f, 0.06f), Rate);
+        return AudioClip.Adopt(name, ToneSynth.Envelope(tone, 0.005f, 0.05f, 0.75f, 0.06f), Rate);
     }
 
     private static AudioClip Fanfare()
@@ -43,6 +43,6 @@ public static class LevelSounds
                 0.01f, 0.06f, 0.7f, 0.1f);
             song = ToneSynth.Mix(song, note, 1f, 1f, (int)(i * 0.17f * Rate));
         }
-        return AudioClip.Create("LevelComplete", song, Rate);
+        return AudioClip.Adopt("LevelComplete", song, Rate);
     }
 }

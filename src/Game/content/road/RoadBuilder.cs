@@ -90,31 +90,37 @@ public static class RoadBuilder
             while (next < scenery.Count && scenery[next].Position.Z < z1) next++;
         }
         firstItem[^1] = scenery.Count;
-        // Each run has one set of builders: cleared, they keep their buffers, so only a run's first section grows
-        // them. A section's meshes are the same in any run.
+        // Each run has one set of builders: cleared, they keep their buffers for the run's next section. The first
+        // section is built alone, and its sizes with room to spare size the other runs' builders, which would
+        // otherwise each grow through every doubling, large objects from a few thousand vertices on. A section's
+        // meshes are the same in any run.
         runs = Math.Clamp(runs, 1, sections.Length);
+        var builders = new SectionBuilders[runs];
+        for (int run = 0; run < runs; run++) builders[run] = new SectionBuilders();
+        BuildSection(road, 0, sections, firstItem, scenery, builders[0]);
+        for (int run = 1; run < runs; run++) builders[run].SizeLike(builders[0]);
         Parallel.For(0, runs, run =>
         {
-            var lit = new MeshBuilder();
-            var asphalt = new MeshBuilder();
-            var grass = new MeshBuilder();
-            var glow = new MeshBuilder();
-            for (int k = run * sections.Length / runs; k < (run + 1) * sections.Length / runs; k++)
-            {
-                float z0 = road.StartZ + k * SectionLength;
-                float z1 = SectionEnd(road, k);
-                lit.Name = $"Section {k + 1} lit";
-                asphalt.Name = $"Section {k + 1} asphalt";
-                grass.Name = $"Section {k + 1} grass";
-                glow.Name = $"Section {k + 1} glow";
-                AddPavement(road, z0, z1, asphalt, lit);
-                if (k == sections.Length - 1) AddEndWall(road, lit);
-                AddVerges(road, z0, z1, grass);
-                for (int i = firstItem[k]; i < firstItem[k + 1]; i++) RoadsideShapes.Add(scenery[i], lit, glow);
-                sections[k] = new SectionMeshes(Take(lit), Take(asphalt), Take(grass), Take(glow));
-            }
+            for (int k = Math.Max(1, run * sections.Length / runs); k < (run + 1) * sections.Length / runs; k++)
+                BuildSection(road, k, sections, firstItem, scenery, builders[run]);
         });
         return sections;
+    }
+
+    private static void BuildSection(RoadLayout road, int k, SectionMeshes[] sections, int[] firstItem, List<SceneryItem> scenery, SectionBuilders b)
+    {
+        float z0 = road.StartZ + k * SectionLength;
+        float z1 = SectionEnd(road, k);
+        b.Lit.Name = $"Section {k + 1} lit";
+        b.Asphalt.Name = $"Section {k + 1} asphalt";
+        b.Grass.Name = $"Section {k + 1} grass";
+        b.Glow.Name = $"Section {k + 1} glow";
+        AddPavement(road, z0, z1, b.Asphalt, b.Lit);
+        if (k == sections.Length - 1) AddEndWall(road, b.Lit);
+        AddVerges(road, z0, z1, b.Grass);
+        for (int i = firstItem[k]; i < firstItem[k + 1]; i++) RoadsideShapes.Add(scenery[i], b.Lit, b.Glow);
+        b.Largest = b.Largest.Max(b);
+        sections[k] = new SectionMeshes(Take(b.Lit), Take(b.Asphalt), Take(b.Grass), Take(b.Glow));
     }
 
     private static float SectionEnd(RoadLayout road, int k) => MathF.Min(road.StartZ + (k + 1) * SectionLength, road.EndZ);
@@ -196,6 +202,42 @@ public static class RoadBuilder
             renderer.material = material;
             renderer.isStatic = true;
         }
+    }
+
+    /// <summary>The four builders of one run of sections, and the most each has held.</summary>
+    private sealed class SectionBuilders
+    {
+        /// <summary>Room to spare over the first section, for the larger ones: roadside objects vary along the road.</summary>
+        private const float Spare = 1.25f;
+
+        public MeshBuilder Lit { get; } = new();
+        public MeshBuilder Asphalt { get; } = new();
+        public MeshBuilder Grass { get; } = new();
+        public MeshBuilder Glow { get; } = new();
+
+        public Sizes Largest { get; set; }
+
+        public void SizeLike(SectionBuilders first)
+        {
+            var s = first.Largest;
+            Reserve(Lit, s.LitVertices, s.LitTriangles);
+            Reserve(Asphalt, s.AsphaltVertices, s.AsphaltTriangles);
+            Reserve(Grass, s.GrassVertices, s.GrassTriangles);
+            Reserve(Glow, s.GlowVertices, s.GlowTriangles);
+        }
+
+        private static void Reserve(MeshBuilder builder, int vertices, int triangles) =>
+            builder.EnsureCapacity((int)(vertices * Spare), (int)(triangles * 3 * Spare));
+    }
+
+    private readonly record struct Sizes(int LitVertices, int LitTriangles, int AsphaltVertices, int AsphaltTriangles,
+        int GrassVertices, int GrassTriangles, int GlowVertices, int GlowTriangles)
+    {
+        public Sizes Max(SectionBuilders b) => new(
+            Math.Max(LitVertices, b.Lit.VertexCount), Math.Max(LitTriangles, b.Lit.TriangleCount),
+            Math.Max(AsphaltVertices, b.Asphalt.VertexCount), Math.Max(AsphaltTriangles, b.Asphalt.TriangleCount),
+            Math.Max(GrassVertices, b.Grass.VertexCount), Math.Max(GrassTriangles, b.Grass.TriangleCount),
+            Math.Max(GlowVertices, b.Glow.VertexCount), Math.Max(GlowTriangles, b.Glow.TriangleCount));
     }
 
     internal readonly record struct SectionMeshes(Mesh[] Lit, Mesh[] Asphalt, Mesh[] Grass, Mesh[] Glow);

@@ -72,7 +72,7 @@ public static class SandboxScene
         body.collisionDetectionMode = CollisionDetectionMode.Continuous;
         var controller = rider.AddComponent<SandboxRider>();
         var tone = rider.AddComponent<AudioSource>();
-        tone.clip = AudioClip.Create("SandboxTone", ToneSynth.Envelope(ToneSynth.Saw(110f, 1f, 0.25f), 0.01f, 0f, 1f, 0.01f), 44100);
+        tone.clip = AudioClip.Adopt("SandboxTone", ToneSynth.Envelope(ToneSynth.Saw(110f, 1f, 0.25f), 0.01f, 0f, 1f, 0.01f), 44100);
         tone.loop = true;
         tone.volume = 0.3f;
         controller.tone = tone;

@@ -17,6 +17,6 @@ public static class AmbienceSound
         float[] wind = SoundShaping.LowPass(ToneSynth.Noise(seconds + seam, 5, 0.7f, Rate), 350f, Rate);
         float[] gusts = SoundShaping.Throb(wind, 0.5f, 0.5f, Rate);
         float[] hum = ToneSynth.Sine(50f, seconds + seam, 0.06f, Rate);
-        return AudioClip.Create("Ambience", SoundShaping.Seamless(ToneSynth.Mix(gusts, hum), seam, Rate), Rate);
+        return AudioClip.Adopt("Ambience", SoundShaping.Seamless(ToneSynth.Mix(gusts, hum), seam, Rate), Rate);
     }
 }

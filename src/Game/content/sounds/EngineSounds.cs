@@ -26,7 +26,7 @@ public static class EngineSounds
         float[] rasp = SoundShaping.LowPass(ToneSynth.Noise(seconds, 11, 0.25f, Rate), 900f, Rate);
         float[] mix = ToneSynth.Mix(ToneSynth.Mix(firing, exhaust), ToneSynth.Mix(body, rasp));
         float[] throbbing = SoundShaping.Throb(mix, 8f, 0.3f, Rate);
-        return AudioClip.Create("EngineLoop", SoundShaping.LowPass(throbbing, 1800f, Rate, looped: true), Rate);
+        return AudioClip.Adopt("EngineLoop", SoundShaping.LowPass(throbbing, 1800f, Rate, looped: true), Rate);
     }
 
     private static AudioClip BuildGearShift()
@@ -35,6 +35,6 @@ public static class EngineSounds
         float[] clunk = ToneSynth.Sine(90f, seconds, 0.8f, Rate);
         float[] hiss = SoundShaping.LowPass(ToneSynth.Noise(seconds, 23, 0.6f, Rate), 3000f, Rate);
         float[] mix = ToneSynth.Mix(clunk, hiss);
-        return AudioClip.Create("GearShift", ToneSynth.Envelope(mix, 0.004f, 0.08f, 0.25f, 0.15f, Rate), Rate);
+        return AudioClip.Adopt("GearShift", ToneSynth.Envelope(mix, 0.004f, 0.08f, 0.25f, 0.15f, Rate), Rate);
     }
 }

@@ -15,10 +15,10 @@ internal sealed class MusicSynth
 {
     public const int SampleRate = 32000;
 
-    // The loop itself, then the echo's send and bus: those two are lent by LoopScratch and may be longer.
+    // The loop itself, then one working buffer lent by LoopScratch: the echo's send in its first loop's length,
+    // its bus in the next.
     private readonly float[] _dry;
-    private readonly float[] _echoSend;
-    private readonly float[] _echo;
+    private readonly float[] _work;
     private bool _rendered;
     private readonly float _samplesPerBeat;
     private readonly List<Part> _parts = new(1024);
@@ -28,9 +28,11 @@ internal sealed class MusicSynth
     {
         _samplesPerBeat = SampleRate * 60f / beatsPerMinute;
         int length = (int)MathF.Round(_samplesPerBeat * bars * 4);
+        // The larger first: in a fresh process the menu's loop is the first large allocation and sets off the first
+        // full collection, which sizes the next budget for large objects by what is live as it runs. Counted in it
+        // for certain, the working buffer keeps that budget above what a first level's load adds.
+        _work = LoopScratch.Rent(2 * length);
         _dry = new float[length];
-        _echoSend = LoopScratch.Rent(length);
-        _echo = LoopScratch.Rent(length);
     }
 
     /// <summary>How many notes are rendered ahead of the one being added to the loop.</summary>
@@ -153,7 +155,8 @@ internal sealed class MusicSynth
         MixParts();
         int n = _dry.Length;
         int delay = Math.Max(1, (int)(echoBeats * _samplesPerBeat));
-        float[] echo = _echo;
+        Span<float> send = _work.AsSpan(0, n);
+        Span<float> echo = _work.AsSpan(n, n);
         // Two passes around the loop, so the echo tail of the end reaches the start.
         for (int pass = 0; pass < 2; pass++)
         {
@@ -161,7 +164,7 @@ internal sealed class MusicSynth
             {
                 int from = i - delay;
                 float fed = from >= 0 || pass > 0 ? echo[(from + n) % n] * feedback : 0f;
-                echo[i] = _echoSend[(i - delay + n) % n] * 0.6f + fed;
+                echo[i] = send[(i - delay + n) % n] * 0.6f + fed;
             }
         }
         float[] mix = _dry;
@@ -171,8 +174,7 @@ internal sealed class MusicSynth
             mix[i] += echo[i];
             peak = MathF.Max(peak, MathF.Abs(mix[i]));
         }
-        LoopScratch.Return(_echoSend);
-        LoopScratch.Return(_echo);
+        LoopScratch.Return(_work);
         float scale = 1.1f / peak;
         for (int i = 0; i < n; i++) mix[i] = MathF.Tanh(mix[i] * scale) * 0.85f;
         return mix;
@@ -229,7 +231,7 @@ internal sealed class MusicSynth
             float sample = samples[i];
             int at = Wrap(note.Start + i);
             _dry[at] += sample;
-            if (note.Echo > 0f) _echoSend[at] += sample * note.Echo;
+            if (note.Echo > 0f) _work[at] += sample * note.Echo;
         }
     }
 

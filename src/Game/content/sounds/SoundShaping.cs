@@ -2,7 +2,9 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The few sample operations the game's sound synthesis needs beyond <see cref="ToneSynth"/>: a one-pole
-/// low-pass filter, amplitude modulation and a seamless loop seam. Each returns a new buffer.
+/// low-pass filter, amplitude modulation and a seamless loop seam. The filter and the modulation work in place
+/// on a buffer made for the sound (and return it): a second of sound is a large object, and a copy at each step
+/// was garbage only a full collection takes back. The seam returns a new, shorter buffer.
 /// </summary>
 internal static class SoundShaping
 {
@@ -18,25 +20,23 @@ internal static class SoundShaping
         {
             for (int i = 0; i < source.Length; i++) state += alpha * (source[i] - state);
         }
-        float[] filtered = new float[source.Length];
         for (int i = 0; i < source.Length; i++)
         {
             state += alpha * (source[i] - state);
-            filtered[i] = state;
+            source[i] = state;
         }
-        return filtered;
+        return source;
     }
 
     /// <summary>Multiplies by 1 − depth + depth × (0.5 + 0.5 sin 2π f t): a throb of <paramref name="rateHz"/>.</summary>
     public static float[] Throb(float[] source, float rateHz, float depth, int sampleRate)
     {
-        float[] shaped = new float[source.Length];
         for (int i = 0; i < source.Length; i++)
         {
             float wave = 0.5f + 0.5f * MathF.Sin(2f * MathF.PI * rateHz * i / sampleRate);
-            shaped[i] = source[i] * (1f - depth + depth * wave);
+            source[i] *= 1f - depth + depth * wave;
         }
-        return shaped;
+        return source;
     }
 
     /// <summary>

@@ -27,12 +27,9 @@ public sealed class MusicSynthTests
         float[] first = Song(4);
         int length = first.Length;
         // What a longer loop leaves behind: its echo send and bus, full of sound, handed to the next synth.
-        for (int i = 0; i < 2; i++)
-        {
-            float[] used = new float[length];
-            Array.Fill(used, 0.7f);
-            LoopScratch.Return(used);
-        }
+        float[] used = new float[2 * length + 1000];
+        Array.Fill(used, 0.7f);
+        LoopScratch.Return(used);
 
         float[] again = Song(4);
 

@@ -6,17 +6,17 @@ using Jitter2.LinearMath;
 
 namespace MotoLanes.Engine;
 
-// Triggers are not Jitter2 bodies. After each step the boxes of the live triggers and of the moving shapes are
-// swept along z (the road runs along z, so few boxes share a stretch of it) and the static shapes' boxes are
-// checked against each trigger; the pairs whose boxes meet are tested exactly, and the pairs that began or
-// stopped overlapping since the last step become OnTriggerEnter / OnTriggerExit.
+// Triggers are not Jitter2 bodies. After each step the boxes of the live triggers are swept along z (the road
+// runs along z, so few boxes share a stretch of it) against each other and against the moving shapes' boxes, and
+// each static shape's box is checked against the triggers along its stretch; the pairs whose boxes meet are
+// tested exactly, and the pairs that began or stopped overlapping since the last step become OnTriggerEnter /
+// OnTriggerExit.
 internal sealed partial class PhysicsWorld
 {
     private List<TriggerPair> _overlaps = new(16);
     private List<TriggerPair> _nextOverlaps = new(16);
     private PairKeySet _overlapKeys = new();
     private PairKeySet _nextOverlapKeys = new();
-    private TriggerPose[] _triggerPoses = new TriggerPose[16];
     private ColliderShape[] _sweptShapes = new ColliderShape[64];
     private int[] _sweptSlots = new int[64];
     private int _movingCount;
@@ -34,23 +34,21 @@ internal sealed partial class PhysicsWorld
             ForgetSweepOrder();
             return;
         }
-        if (_triggerPoses.Length < _triggers.Count) _triggerPoses = new TriggerPose[_triggers.Count * 2];
         bool looseMoved = _looseTriggersMoved;
         _looseTriggersMoved = false;
-        for (int i = 0; i < _triggers.Count; i++) _triggerPoses[i] = PoseOf(_triggers[i], looseMoved);
 
         // The pairs come already cleared by the rules of who senses whom.
-        int meetings = FindMeetingBoxes();
+        int meetings = FindMeetingBoxes(looseMoved);
         for (int m = 0; m < meetings; m++)
         {
             long meeting = _meetings[m];
             int i = (int)(meeting >> 32), other = (int)(uint)meeting;
             var trigger = _triggers[i];
-            ref readonly var pose = ref _triggerPoses[i];
+            ref readonly var pose = ref trigger.Pose;
             if (other < _triggers.Count)
             {
                 var second = _triggers[other];
-                ref readonly var otherPose = ref _triggerPoses[other];
+                ref readonly var otherPose = ref second.Pose;
                 if (Overlap(trigger.Shape!, pose.Turn, pose.Position, second.Shape!, otherPose.Turn, otherPose.Position))
                     AddOverlap(trigger, second);
                 continue;
@@ -73,56 +71,111 @@ internal sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Fills <see cref="_meetings"/> with the pairs of a trigger and a collider it may sense whose boxes meet,
-    /// each as (trigger index &lt;&lt; 32 | other), the other a higher trigger index or the trigger count plus a
-    /// shape's place among the moving shapes (<see cref="_sweptShapes"/>) and then the static ones; sorted, so the
-    /// exact tests and the events run in one order every time. Triggers and the shapes of bodies are swept along
-    /// z; static shapes (road surfaces and barriers, long along z, which a sweep would compare with everything)
-    /// are checked against each trigger.
+    /// Works out each trigger's pose for this step (<see cref="Collider.Pose"/>) and fills <see cref="_meetings"/>
+    /// with the pairs of a trigger and a collider it may sense whose boxes meet, each as (trigger index &lt;&lt; 32
+    /// | other), the other a higher trigger index or the trigger count plus a shape's place among the moving shapes
+    /// (<see cref="_sweptShapes"/>) and then the static ones; sorted, so the exact tests and the events run in one
+    /// order every time. The triggers are swept along z against each other and against the shapes of bodies;
+    /// static shapes (road surfaces and barriers, long along z, which a sweep would compare with everything) are
+    /// each checked against the triggers along their stretch of z.
     /// </summary>
-    private int FindMeetingBoxes()
+    private int FindMeetingBoxes(bool looseMoved)
     {
         int triggers = _triggers.Count;
-        for (int i = 0; i < triggers; i++) PlaceInSweep(_triggers[i].SweepSlot, in _triggerPoses[i].Box, i);
-        if (_movingShapesStale) GatherMovingShapes();
-        int moving = _movingCount;
-        for (int k = 0; k < moving; k++) PlaceInSweep(_sweptSlots[k], _sweptShapes[k].WorldBoundingBox, triggers + k);
-        var order = SortAlongZ();
-
-        int meetings = 0;
-        for (int a = 0; a < order.Length; a++)
-        {
-            int firstSlot = order[a];
-            ref readonly var first = ref _slotBoxes[firstSlot];
-            int firstIndex = _slotIndex[firstSlot];
-            float end = first.Max.Z;
-            for (int b = a + 1; b < order.Length; b++)
-            {
-                int secondSlot = order[b];
-                if (_slotKeys[secondSlot] > end) break;
-                int secondIndex = _slotIndex[secondSlot];
-                // Only pairs with a trigger in them; the trigger with the lower index leads.
-                int low = Math.Min(firstIndex, secondIndex), high = Math.Max(firstIndex, secondIndex);
-                if (low < triggers && Meet(in first, in _slotBoxes[secondSlot]) && MayInteract(low, high, triggers)) AddMeeting(low, high, ref meetings);
-            }
-        }
-        // A static shape has no rigidbody, so only a trigger carried by one can sense it (and always may): the
-        // gates and checkpoints along a road built in one piece all lie on its ground and barriers, and skip them here.
-        var statics = StaticBoxes();
+        _triggerOrder.BeginPlacing();
+        _shapeOrder.BeginPlacing();
         for (int i = 0; i < triggers; i++)
         {
-            if (_triggers[i].Owner is null) continue;
-            ref readonly var triggerBox = ref _triggerPoses[i].Box;
-            for (int k = 0; k < statics.Length; k++)
-            {
-                ref readonly var box = ref statics[k];
-                if (triggerBox.Min.Z <= box.Max.Z && box.Min.Z <= triggerBox.Max.Z && Meet(in triggerBox, in box))
-                    AddMeeting(i, triggers + moving + k, ref meetings);
-            }
+            var trigger = _triggers[i];
+            _triggerOrder.Place(trigger.SweepSlot, in PoseOf(trigger, looseMoved).Box, i, _slotOwners);
         }
+        if (_movingShapesStale) GatherMovingShapes();
+        int moving = _movingCount;
+        for (int k = 0; k < moving; k++) _shapeOrder.Place(_sweptSlots[k], _sweptShapes[k].WorldBoundingBox, triggers + k, _slotOwners);
+        SortAlongZ();
+
+        int meetings = SweepTriggers(0);
+        meetings = SweepTriggersAgainstShapes(meetings);
+        meetings = CheckStatics(triggers + moving, meetings);
         SortMeetings(meetings, triggers);
         return meetings;
     }
+
+    private int SweepTriggers(int meetings)
+    {
+        var t = _triggerOrder;
+        int count = t.Count;
+        for (int a = 0; a < count; a++)
+        {
+            float end = t.MaxZ[a];
+            for (int b = a + 1; b < count && t.MinZ[b] <= end; b++)
+            {
+                if (!MeetAcross(t, a, t, b) || !OwnersInteract(t.Owner[a], t.Owner[b])) continue;
+                // The trigger with the lower index leads.
+                meetings = AddMeeting(Math.Min(t.Index[a], t.Index[b]), Math.Max(t.Index[a], t.Index[b]), meetings);
+            }
+        }
+        return meetings;
+    }
+
+    /// <summary>
+    /// The two orders walked together by where their boxes start: whichever box starts first meets, of the other
+    /// order, the boxes that start from there to its end, so each pair is seen once, by the box that starts first.
+    /// </summary>
+    private int SweepTriggersAgainstShapes(int meetings)
+    {
+        SweepOrder t = _triggerOrder, s = _shapeOrder;
+        int triggers = t.Count, shapes = s.Count;
+        int i = 0, j = 0;
+        while (i < triggers && j < shapes)
+        {
+            if (t.MinZ[i] <= s.MinZ[j])
+            {
+                float end = t.MaxZ[i];
+                for (int k = j; k < shapes && s.MinZ[k] <= end; k++)
+                    if (MeetAcross(t, i, s, k) && OwnersInteract(t.Owner[i], s.Owner[k])) meetings = AddMeeting(t.Index[i], s.Index[k], meetings);
+                i++;
+            }
+            else
+            {
+                float end = s.MaxZ[j];
+                for (int k = i; k < triggers && t.MinZ[k] <= end; k++)
+                    if (MeetAcross(t, k, s, j) && OwnersInteract(t.Owner[k], s.Owner[j])) meetings = AddMeeting(t.Index[k], s.Index[j], meetings);
+                j++;
+            }
+        }
+        return meetings;
+    }
+
+    /// <summary>
+    /// A static shape has no rigidbody, so only a trigger carried by one can sense it (and always may): the gates
+    /// and checkpoints along a road built in one piece all lie on its ground and barriers, and skip them here.
+    /// </summary>
+    private int CheckStatics(int staticsFrom, int meetings)
+    {
+        var statics = StaticBoxes();
+        var t = _triggerOrder;
+        for (int k = 0; k < statics.Length; k++)
+        {
+            ref readonly var box = ref statics[k];
+            // The triggers that reach into the static's stretch start no further back than the longest of them (and
+            // a little room for rounding).
+            float from = box.Min.Z - t.Longest - 1f - MathF.Abs(box.Min.Z) * 1e-5f;
+            for (int i = t.FirstStartingFrom(from); i < t.Count && t.MinZ[i] <= box.Max.Z; i++)
+            {
+                if (t.MaxZ[i] >= box.Min.Z && t.MinX[i] <= box.Max.X && box.Min.X <= t.MaxX[i] && t.MinY[i] <= box.Max.Y && box.Min.Y <= t.MaxY[i]
+                    && t.Owner[i] != 0)
+                {
+                    meetings = AddMeeting(t.Index[i], staticsFrom + k, meetings);
+                }
+            }
+        }
+        return meetings;
+    }
+
+    /// <summary>The boxes at two places in order overlap or touch on x and y (z is the sweep's).</summary>
+    private static bool MeetAcross(SweepOrder a, int i, SweepOrder b, int k) =>
+        a.MinX[i] <= b.MaxX[k] && b.MinX[k] <= a.MaxX[i] && a.MinY[i] <= b.MaxY[k] && b.MinY[k] <= a.MaxY[i];
 
     /// <summary>The shape behind a meeting's other side that is not a trigger.</summary>
     private ColliderShape MetShape(int other)
@@ -171,10 +224,11 @@ internal sealed partial class PhysicsWorld
         (_meetings, _sortedMeetings) = (sorted, _meetings);
     }
 
-    private void AddMeeting(int trigger, int other, ref int count)
+    private int AddMeeting(int trigger, int other, int count)
     {
         if (count == _meetings.Length) Array.Resize(ref _meetings, count * 2);
-        _meetings[count++] = ((long)trigger << 32) | (uint)other;
+        _meetings[count] = ((long)trigger << 32) | (uint)other;
+        return count + 1;
     }
 
     /// <summary>
@@ -220,17 +274,6 @@ internal sealed partial class PhysicsWorld
         _movingCount = moving;
         _movingShapesStale = false;
     }
-
-    private bool MayInteract(int trigger, int other, int triggers) =>
-        Interacts(_triggers[trigger], other < triggers ? _triggers[other] : _sweptShapes[other - triggers].Owner);
-
-    /// <summary>The boxes overlap or touch on x and y (z is the sweep's).</summary>
-    private static bool Meet(in JBoundingBox a, in JBoundingBox b) =>
-        a.Min.X <= b.Max.X && b.Min.X <= a.Max.X && a.Min.Y <= b.Max.Y && b.Min.Y <= a.Max.Y;
-
-    /// <summary>Unity's rule: a trigger pair counts when at least one side has a rigidbody, and not both the same one.</summary>
-    private static bool Interacts(Collider a, Collider b) =>
-        a != b && (a.Owner is not null || b.Owner is not null) && a.Owner != b.Owner;
 
     private void AddOverlap(Collider a, Collider b)
     {

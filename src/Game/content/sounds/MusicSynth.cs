@@ -29,8 +29,8 @@ internal sealed class MusicSynth
         _samplesPerBeat = SampleRate * 60f / beatsPerMinute;
         int length = (int)MathF.Round(_samplesPerBeat * bars * 4);
         // The larger first: in a fresh process the menu's loop is the first large allocation and sets off the first
-        // full collection, which sizes the next budget for large objects by what is live as it runs. Counted in it
-        // for certain, the working buffer keeps that budget above what a first level's load adds.
+        // full collection, which sizes the next budget for large objects by what is live as it runs; the buffer
+        // that sets it off is live in it, the one made a moment later not always.
         _work = LoopScratch.Rent(2 * length);
         _dry = new float[length];
     }
@@ -144,7 +144,7 @@ internal sealed class MusicSynth
 
     /// <summary>
     /// The finished loop: dry sound plus the echo bus, scaled to a safe peak and softly limited. Once only: the
-    /// loop is made in the synth's own buffer, which is returned, and its working buffers go to the next synth.
+    /// loop is made in the synth's own buffer, which is returned, and its working buffer goes to the next synth.
     /// </summary>
     /// <exception cref="InvalidOperationException">The loop was rendered already.</exception>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]

@@ -23,19 +23,30 @@ public static class StaticBatching
         ArgumentNullException.ThrowIfNull(root);
         var sources = root.GetComponentsInChildren<MeshRenderer>();
         var toRoot = root.transform.worldToLocalMatrix;
-        var builders = new Dictionary<MaterialKind, MeshBuilder>();
-        var merged = new List<MeshRenderer>(sources.Length);
+        var merged = new List<(MeshRenderer Renderer, Material Material, MaterialKind Kind)>(sources.Length);
+        // Each kind's builder is sized to all it takes before the first is added: grown step by step, a batch of a
+        // hundred thousand vertices left about twice its size in large-object garbage.
+        var sizes = new Dictionary<MaterialKind, (int Vertices, int Indices)>();
         foreach (var renderer in sources)
         {
             var mesh = renderer.mesh;
             if (!renderer.enabled || mesh is null || mesh.triangleCount == 0) continue;
             var material = renderer.material ?? Material.Default;
             var kind = new MaterialKind(material.texture, material.emissive, material.unlit, material.IsTransparent);
+            merged.Add((renderer, material, kind));
+            sizes.TryGetValue(kind, out var size);
+            sizes[kind] = (size.Vertices + mesh.vertexCount, size.Indices + mesh.Indices.Length);
+        }
+        var builders = new Dictionary<MaterialKind, MeshBuilder>();
+        foreach (var (renderer, material, kind) in merged)
+        {
             if (!builders.TryGetValue(kind, out var builder))
+            {
                 builders[kind] = builder = new MeshBuilder($"{root.name} combined");
+                builder.EnsureCapacity(sizes[kind].Vertices, sizes[kind].Indices);
+            }
             var toRootSpace = renderer.transform.localToWorldMatrix * toRoot;
-            builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
-            merged.Add(renderer);
+            builder.Add(renderer.mesh!, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
         }
 
         int made = 0;
@@ -60,7 +71,7 @@ public static class StaticBatching
             }
         }
 
-        foreach (var renderer in merged)
+        foreach (var (renderer, _, _) in merged)
         {
             renderer.enabled = false;
             root.World.Destroy(renderer, 0f);

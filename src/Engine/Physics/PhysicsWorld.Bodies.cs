@@ -31,7 +31,7 @@ internal sealed partial class PhysicsWorld
         return Jitter.CreateRigidBody();
     }
 
-    /// <summary>Takes back the body of a rigidbody that went dormant (its colliders are detached already).</summary>
+    /// <summary>Takes back the body of a rigidbody that went dormant, with whatever shapes it still carries (they go here, at once).</summary>
     internal void ReturnBody(JBody body)
     {
         if (_parked.Count >= MaxParked)

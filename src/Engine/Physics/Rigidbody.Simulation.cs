@@ -90,7 +90,7 @@ public sealed partial class Rigidbody
         CollectCarried(transform);
     }
 
-    /// <summary>Keeps the velocities for a later return (reactivation) and removes the Jitter2 body.</summary>
+    /// <summary>Keeps the velocities for a later return (reactivation) and hands the Jitter2 body back, shapes and all.</summary>
     internal void DestroyBody()
     {
         if (Body is null || _physics is null) return;

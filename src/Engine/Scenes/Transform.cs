@@ -207,11 +207,7 @@ public partial class Transform : Component
         }
 
         bool wasRoot = _parent is null;
-        if (_parent is not null)
-        {
-            _parent.Children.Remove(this);
-            _parent.ChildrenChanged();
-        }
+        _parent?.RemoveChild(this);
         _parent = newParent;
         if (newParent is not null)
         {
@@ -336,8 +332,15 @@ public partial class Transform : Component
         MarkLocalChanged();
     }
 
+    /// <summary>Drops a child from this transform's children, counted as a change below this one and every one above.</summary>
+    internal void RemoveChild(Transform child)
+    {
+        Children.Remove(child);
+        ChildrenChanged();
+    }
+
     /// <summary>A child joined or left this transform: this one and every one above count a change below them.</summary>
-    internal void ChildrenChanged()
+    private void ChildrenChanged()
     {
         for (var t = this; t is not null; t = t._parent) t.SubtreeChanges++;
     }

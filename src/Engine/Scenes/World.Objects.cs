@@ -251,16 +251,8 @@ public sealed partial class World
         if (obj.ActiveInHierarchyCached) ApplyActivation(obj, false);
         Teardown(obj);
         var parent = obj.transform.parent;
-        if (parent is not null)
-        {
-            parent.Children.Remove(obj.transform);
-            parent.ChildrenChanged();
-        }
-        else
-        {
-            _roots.Remove(obj);
-        }
-
+        if (parent is not null) parent.RemoveChild(obj.transform);
+        else _roots.Remove(obj);
         _needsCompaction = true;
     }
 

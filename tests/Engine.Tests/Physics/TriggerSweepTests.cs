@@ -143,6 +143,108 @@ public class TriggerSweepTests
         }
     }
 
+    // Game code that changes the physics world from inside its callbacks (trigger and collision alike): sensors,
+    // shapes and gates switched off and on, gates moved, shapes turned into triggers and back, sensors added to
+    // cars, posts given a body and losing it, cars destroyed and spawned. Each such step is followed by a quiet one, after which every
+    // sensor must have heard exactly what overlaps it now, and one switched off nothing at all.
+    [Fact]
+    public void SensorsHearExactlyWhatOverlapsThemWhenCallbacksChangeTheColliders()
+    {
+        using var world = NewWorld();
+        var random = new System.Random(11);
+        var cars = new List<Car>();
+        var gates = new List<Collider>();
+        var posts = new List<GameObject>();
+        bool meddling = false;
+        int changes = 0, made = 0;
+
+        void Watch(GameObject go) => go.AddComponent<Meddler>().Heard = Meddle;
+        void Spawn() => world.Build(() =>
+        {
+            var car = new Car(random, cars.Count + 1000 * made++);
+            cars.Add(car);
+            Watch(car.Body.gameObject);
+            foreach (var (sensor, _) in car.Sensors) Watch(sensor.gameObject);
+        });
+        void Meddle()
+        {
+            if (!meddling || changes >= 6 || random.Next(3) != 0 || cars.Count == 0) return;
+            changes++;
+            var car = cars[random.Next(cars.Count)];
+            var shape = car.Body.GetComponent<BoxCollider>()!;
+            switch (random.Next(9))
+            {
+                case 0:
+                    var sensor = car.Sensors[random.Next(car.Sensors.Count)].Sensor;
+                    sensor.enabled = !sensor.enabled;
+                    break;
+                case 1: shape.isTrigger = !shape.isTrigger; break;
+                case 2: shape.enabled = !shape.enabled; break;
+                case 3:
+                    world.Build(() =>
+                    {
+                        var extra = TriggerBoxUnder(car.Body.transform, "Extra" + made++, new Vector3(2f, 1f, 3f), new Vector3(0f, 0f, 3f));
+                        car.Sensors.Add((extra.GetComponent<BoxCollider>()!, extra.Log()));
+                        Watch(extra);
+                    });
+                    break;
+                case 4:
+                    cars.Remove(car);
+                    EngineObject.Destroy(car.Body.gameObject);
+                    break;
+                case 5:
+                    var post = posts[random.Next(posts.Count)];
+                    if (post.GetComponent<Rigidbody>() is { } carrier) EngineObject.Destroy(carrier);
+                    else world.Build(() => post.AddComponent<Rigidbody>().isKinematic = true);
+                    break;
+                case 6:
+                    var gate = gates[random.Next(gates.Count)];
+                    gate.enabled = !gate.enabled;
+                    break;
+                case 7:
+                    gates[random.Next(gates.Count)].transform.position += new Vector3(0f, 0f, random.Next(2) * 8f - 4f);
+                    break;
+                default: Spawn(); break;
+            }
+        }
+
+        world.Build(() =>
+        {
+            for (int g = 0; g < 8; g++)
+                gates.Add(StaticBox("Gate" + g, new Vector3(0f, 0f, 60f * g), new Vector3(12f, 4f, 1f), trigger: true).GetComponent<BoxCollider>()!);
+            for (int p = 0; p < 12; p++) posts.Add(StaticBox("Post" + p, new Vector3(5.5f, 0f, 25f * p + 7f), new Vector3(0.6f, 3f, 0.6f)));
+        });
+        for (int i = 0; i < 30; i++) Spawn();
+
+        int changed = 0;
+        for (int round = 0; round < 80; round++)
+        {
+            foreach (var car in cars) car.Drive(random);
+            meddling = true;
+            changes = 0;
+            world.Step();
+            meddling = false;
+            changed += changes;
+            world.Step();
+
+            var colliders = cars.SelectMany(c => c.Colliders).Concat(gates).Concat(posts.Select(p => (Collider)p.GetComponent<BoxCollider>()!))
+                .Where(c => c.enabled).ToList();
+            foreach (var car in cars)
+            {
+                foreach (var (sensor, log) in car.Sensors)
+                {
+                    var heard = log.Entered.Distinct().Where(c => log.Entered.Count(e => e == c) > log.Exited.Count(e => e == c)).ToHashSet();
+                    var overlapping = sensor.enabled
+                        ? colliders.Where(c => c != sensor && c.attachedRigidbody != car.Body && c.bounds.Intersects(sensor.bounds)).ToHashSet()
+                        : [];
+                    Assert.True(overlapping.SetEquals(heard),
+                        $"round {round}, {sensor.gameObject.name}: heard [{string.Join(", ", heard.Select(c => c.gameObject.name))}], overlapping [{string.Join(", ", overlapping.Select(c => c.gameObject.name))}]");
+                }
+            }
+        }
+        Assert.True(changed > 100, $"only {changed} changes made from callbacks");
+    }
+
     private static GameObject TriggerOnKinematicBody(string name, Vector3 position, Vector3 size)
     {
         var body = DynamicBox(name + "Carrier", position, new Vector3(0.1f, 0.1f, 0.1f));
@@ -150,6 +252,18 @@ public class TriggerSweepTests
         body.GetComponent<BoxCollider>()!.center = new Vector3(0f, -20f, 0f);
         TriggerBoxUnder(body.transform, name, size);
         return body.gameObject;
+    }
+
+    /// <summary>Hands every physics callback its object hears to the test.</summary>
+    private sealed class Meddler : Behaviour
+    {
+        public Action? Heard;
+
+        protected internal override void OnTriggerEnter(Collider other) => Heard?.Invoke();
+
+        protected internal override void OnTriggerExit(Collider other) => Heard?.Invoke();
+
+        protected internal override void OnCollisionEnter(Collision collision) => Heard?.Invoke();
     }
 
     /// <summary>A car of the test's traffic: a box body with a sensor on either side.</summary>

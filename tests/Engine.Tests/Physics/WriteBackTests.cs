@@ -69,6 +69,57 @@ public class WriteBackTests
         }
     }
 
+    public enum Leave
+    {
+        ChildToTheRoot,
+        GrandchildUnderAStillObject,
+        GrandchildWithTheChildItIsUnder,
+    }
+
+    // And one that leaves must stop being marked moved with the body: it stands where it was left and keeps its
+    // version, while what is still below the body goes on following it.
+    [Theory]
+    [InlineData(Leave.ChildToTheRoot)]
+    [InlineData(Leave.GrandchildUnderAStillObject)]
+    [InlineData(Leave.GrandchildWithTheChildItIsUnder)]
+    public void TransformsThatLeaveABodyStandStillFromTheNextStep(Leave leave)
+    {
+        using var world = NewWorld();
+        Rigidbody body = null!;
+        Transform child = null!, grandchild = null!, stays = null!, still = null!;
+        world.Build(() =>
+        {
+            body = Moving("Body", Vector3.Zero);
+            child = Under(body.transform, "Child", new Vector3(0f, 1f, 0f));
+            grandchild = Under(child, "Grandchild", new Vector3(0f, 0f, 1f));
+            stays = Under(body.transform, "Stays", new Vector3(1f, 0f, 0f));
+            still = new GameObject("Still").transform;
+            still.position = new Vector3(0f, 0f, 50f);
+        });
+        world.Step(20);
+
+        var left = leave == Leave.ChildToTheRoot ? child : grandchild;
+        switch (leave)
+        {
+            case Leave.ChildToTheRoot:
+            case Leave.GrandchildWithTheChildItIsUnder:
+                child.SetParent(null);
+                break;
+            case Leave.GrandchildUnderAStillObject:
+                grandchild.SetParent(still);
+                break;
+        }
+        Vector3 at = left.position;
+        int version = left.Version, staysVersion = stays.Version;
+        world.Step(5);
+
+        Assert.Equal(at, left.position);
+        Assert.Equal(version, left.Version);
+        Assert.True(stays.Version >= staysVersion + 5, $"the one still below moved {stays.Version - staysVersion} times in 5 steps");
+        AssertClose(body.transform.TransformPoint(new Vector3(1f, 0f, 0f)), stays.position);
+        if (leave == Leave.GrandchildUnderAStillObject) AssertClose(body.transform.TransformPoint(new Vector3(0f, 1f, 0f)), child.position);
+    }
+
     public enum Motion
     {
         Still,

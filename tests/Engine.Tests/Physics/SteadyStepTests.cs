@@ -8,7 +8,8 @@ public class SteadyStepTests
     [Fact]
     public void SteadyStepsAllocateNothing()
     {
-        // A sliding box, a resting pile, a kinematic mover inside a trigger, and a car on ray-cast wheels.
+        // A sliding box carried from side to side, a resting pile, a kinematic mover inside a trigger, and a car on
+        // ray-cast wheels.
         using var world = NewWorld();
         Rigidbody slider = null!, mover = null!;
         world.Build(() =>
@@ -30,18 +31,19 @@ public class SteadyStepTests
         });
         var physics = world.PhysicsWorld;
         slider.velocity = new Vector3(0f, 0f, 2f);
-        for (int i = 0; i < 200; i++) Tick(physics, mover, i);
+        for (int i = 0; i < 200; i++) Tick(physics, slider, mover, i);
 
         long allocated = AllocationProbe.Least(() =>
         {
-            for (int i = 200; i < 400; i++) Tick(physics, mover, i);
+            for (int i = 200; i < 400; i++) Tick(physics, slider, mover, i);
         });
 
         Assert.Equal(0, allocated);
     }
 
-    private static void Tick(PhysicsWorld physics, Rigidbody mover, int i)
+    private static void Tick(PhysicsWorld physics, Rigidbody slider, Rigidbody mover, int i)
     {
+        slider.MoveBy(new Vector3(0.01f * MathF.Sin(i * 0.1f), 0f, 0f));
         mover.MovePosition(new Vector3(-20f + MathF.Sin(i * 0.1f), 1f, 0f));
         physics.Step(Dt);
     }

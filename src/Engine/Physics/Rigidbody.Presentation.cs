@@ -65,7 +65,7 @@ public sealed partial class Rigidbody
         if (!_hasStepPoses || Body is null || World.Time.InFixedStep) return;
         var position = t.position;
         var rotation = t.rotation;
-        // Moved by game code since the step by more than a nudge (the bike's height pin, a lane slide): a jump.
+        // Moved by game code since the step by more than a nudge (the bike's height pin): a jump.
         if (Vector3.DistanceSquared(position, _stepToPosition) > SnapDistance * SnapDistance) return;
         if (MathF.Abs(Quaternion.Dot(rotation, _stepToRotation)) < SnapHalfAngleCos) return;
 

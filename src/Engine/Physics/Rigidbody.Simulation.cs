@@ -164,7 +164,7 @@ public sealed partial class Rigidbody
         var body = Body!;
         var t = transform;
         var turn = t.rotation;
-        // A slide that keeps the turn (traffic changing lanes) moves the body once in Jitter2, not twice.
+        // A slide that keeps the turn (the bike's height pin) moves the body once in Jitter2, not twice.
         if ((Quaternion)body.Orientation != turn) body.Orientation = turn;
         body.Position = t.position + Vector3.Transform(_centerOfMass, turn);
         MarkSynced();

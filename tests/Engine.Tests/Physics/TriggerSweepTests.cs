@@ -145,7 +145,7 @@ public class TriggerSweepTests
 
     // Game code that changes the physics world from inside its callbacks (trigger and collision alike): sensors,
     // shapes and gates switched off and on, gates moved, shapes turned into triggers and back, sensors added to
-    // cars, posts given a body and losing it, cars destroyed and spawned. Each such step is followed by a quiet one, after which every
+    // cars and handed from one car to another, posts given a body and losing it, cars destroyed and spawned. Each such step is followed by a quiet one, after which every
     // sensor must have heard exactly what overlaps it now, and one switched off nothing at all.
     [Fact]
     public void SensorsHearExactlyWhatOverlapsThemWhenCallbacksChangeTheColliders()
@@ -172,7 +172,7 @@ public class TriggerSweepTests
             changes++;
             var car = cars[random.Next(cars.Count)];
             var shape = car.Body.GetComponent<BoxCollider>()!;
-            switch (random.Next(9))
+            switch (random.Next(10))
             {
                 case 0:
                     var sensor = car.Sensors[random.Next(car.Sensors.Count)].Sensor;
@@ -203,6 +203,14 @@ public class TriggerSweepTests
                     break;
                 case 7:
                     gates[random.Next(gates.Count)].transform.position += new Vector3(0f, 0f, random.Next(2) * 8f - 4f);
+                    break;
+                case 8:
+                    var to = cars[random.Next(cars.Count)];
+                    int which = random.Next(car.Sensors.Count);
+                    var moved = car.Sensors[which];
+                    car.Sensors.RemoveAt(which);
+                    to.Sensors.Add(moved);
+                    moved.Sensor.transform.SetParent(to.Body.transform, false);
                     break;
                 default: Spawn(); break;
             }

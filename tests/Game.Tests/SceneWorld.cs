@@ -37,6 +37,20 @@ internal static class SceneWorld
         world.RunFrames(frames);
     }
 
+    /// <summary>
+    /// Runs frames until <paramref name="done"/> holds, at most <paramref name="maxFrames"/>; then fails naming
+    /// <paramref name="what"/> and, when given, the state <paramref name="describe"/> reads at that moment.
+    /// </summary>
+    public static void RunUntil(World world, Func<bool> done, int maxFrames, string what, Func<string>? describe = null)
+    {
+        // done is asked once a frame: some tests gather what they see along the way inside it.
+        for (int frame = 0; !done(); frame++)
+        {
+            if (frame == maxFrames) Assert.Fail($"{what} not reached within {maxFrames} frames{(describe is null ? "" : "; " + describe())}");
+            world.RunFrames(1);
+        }
+    }
+
     public static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;
 
     /// <summary>The stored integer, or -1 when the key is missing.</summary>

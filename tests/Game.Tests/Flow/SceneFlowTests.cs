@@ -25,16 +25,6 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
         return store;
     }
 
-    private static void RunUntil(World world, Func<bool> done, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames; i++)
-        {
-            if (done()) return;
-            world.RunFrames(1);
-        }
-        Assert.Fail($"{what} did not happen within {maxFrames} frames.");
-    }
-
     [Fact]
     public void ACareerLevelRunsFromTheRollInThroughGatesAndACheckpointToTheFinishAndTheNextLevel()
     {
@@ -56,13 +46,13 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
         Assert.True(sequence.CarStop);
         Assert.False(controls.activeSelf);
 
-        RunUntil(world, () => count.activeSelf, 900, "the start line");
+        SceneWorld.RunUntil(world, () => count.activeSelf, 900, "the start line");
         Assert.False(sequence.CarStop);
         float atLine = bike.transform.position.Z;
-        RunUntil(world, () => world.Find("Canvas/CountPanel/One")!.activeSelf, 400, "the count's one");
+        SceneWorld.RunUntil(world, () => world.Find("Canvas/CountPanel/One")!.activeSelf, 400, "the count's one");
         Assert.False(controls.activeSelf);
         Assert.Equal(atLine, bike.transform.position.Z, 1);
-        RunUntil(world, () => controls.activeSelf, 600, "go");
+        SceneWorld.RunUntil(world, () => controls.activeSelf, 600, "go");
         Assert.True(world.Find("Canvas/CountPanel/Go")!.activeSelf);
         Assert.False(bike.GetComponent<Rigidbody>()!.isKinematic);
 
@@ -75,7 +65,7 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
         var refills = new List<(int Expected, int Read)>();
         var finish = level.GetComponentInChildren<CompleteGame>(true)!;
         var popups = new HashSet<string>();
-        RunUntil(world, () =>
+        SceneWorld.RunUntil(world, () =>
         {
             foreach (var root in world.Roots)
                 if (root.name == "ScorePopup(Clone)") popups.Add(root.GetComponent<TextMesh>()!.text);

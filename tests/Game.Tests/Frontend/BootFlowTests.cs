@@ -19,7 +19,7 @@ public sealed class BootFlowTests
         Assert.Equal("Start", world.ActiveScene.name);
         Assert.True(world.Find("Canvas/Progress")!.activeInHierarchy);
 
-        RunUntil(world, () => world.ActiveScene.name == "Garage", 240);
+        SceneWorld.RunUntil(world, () => world.ActiveScene.name == "Garage", 240, "the menu");
         world.RunFrames(2);
         Assert.True(world.Find("Canvas/MainMenu")!.activeInHierarchy);
         Assert.True(world.Find("Canvas/Privacy")!.activeInHierarchy);
@@ -80,10 +80,4 @@ public sealed class BootFlowTests
     }
 
     private static void Click(World world, string path) => SceneWorld.Click(world, path, frames: 3);
-
-    private static void RunUntil(World world, Func<bool> done, int maxFrames)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++) world.RunFrames(1);
-        Assert.True(done(), $"not reached within {maxFrames} frames");
-    }
 }

@@ -32,7 +32,7 @@ public sealed class KeyOnlyFlowTests
         var errors = new List<string>();
         world.Log.AddListener((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
         world.LoadScene(0);
-        RunUntil(world, () => world.ActiveScene.name == "Garage" && Focused(world) == "Canvas/Consent/Card/No", 400, "the advert question");
+        SceneWorld.RunUntil(world, () => world.ActiveScene.name == "Garage" && Focused(world) == "Canvas/Consent/Card/No", 400, "the advert question", () => $"focus on {Focused(world)}");
         Step(world, device.Back);
         Assert.True(world.Find("Canvas/Consent")!.activeInHierarchy, "only an answer closes the question");
         Step(world, device.Choose);
@@ -75,7 +75,7 @@ public sealed class KeyOnlyFlowTests
         Step(world, device.Down);
         Assert.Equal("Canvas/ModeSelection/Levels/CareerLevels/Level1", Focused(world));
         Step(world, device.Choose);
-        RunUntil(world, () => world.ActiveScene.name == "bike stunt ramp", 120, "the career level");
+        SceneWorld.RunUntil(world, () => world.ActiveScene.name == "bike stunt ramp", 120, "the career level", () => $"focus on {Focused(world)}");
 
         var pause = world.Find("Canvas/RiderInput/PausePanel")!;
         world.RunFrames(30);
@@ -92,7 +92,7 @@ public sealed class KeyOnlyFlowTests
         Step(world, device.Right);
         Assert.EndsWith("PausePanel/Card/Exit", Focused(world));
         Step(world, device.Choose);
-        RunUntil(world, () => world.ActiveScene.name == "Garage", 240, "the menu");
+        SceneWorld.RunUntil(world, () => world.ActiveScene.name == "Garage", 240, "the menu", () => $"focus on {Focused(world)}");
         Assert.Empty(errors);
     }
 
@@ -102,11 +102,5 @@ public sealed class KeyOnlyFlowTests
     {
         press(world);
         world.RunFrames(4);
-    }
-
-    private static void RunUntil(World world, Func<bool> done, int maxFrames, string what)
-    {
-        for (int i = 0; i < maxFrames && !done(); i++) world.RunFrames(1);
-        Assert.True(done(), $"{what} not reached within {maxFrames} frames; focus on {Focused(world)}");
     }
 }

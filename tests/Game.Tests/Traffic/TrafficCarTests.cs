@@ -92,7 +92,7 @@ public sealed class TrafficCarTests : IDisposable
         _fixture.BlockBeside(2f, right: false, Tags.TrafficCar);
         // Something ahead makes the probe raise the drag to 3, which must not slow the slide.
         if (blockedAhead) _fixture.Block("Ahead", Tags.Untagged, new Vector3(0f, 1f, 15f), new Vector3(20f, 2f, 2f));
-        RunUntil(() => car.moveRight);
+        SceneWorld.RunUntil(World, () => car.moveRight, 5 * FramesPerSecond, "the lane change");
         Assert.Equal(2f, car.transform.position.X, 4);
 
         World.RunFrames(FramesPerSecond / 2);
@@ -118,7 +118,7 @@ public sealed class TrafficCarTests : IDisposable
     {
         var car = _fixture.Vehicle("Car", new Vector3(2f, 0f, 0f), laneChangeDelay: 0.5f, sideMoveAmount: 4f);
         _fixture.BlockBeside(2f, right: false, Tags.TrafficCar);
-        RunUntil(() => car.moveRight);
+        SceneWorld.RunUntil(World, () => car.moveRight, 5 * FramesPerSecond, "the lane change");
         World.RunFrames(FramesPerSecond / 4);
 
         SetStopped(car, stop, true);
@@ -144,12 +144,6 @@ public sealed class TrafficCarTests : IDisposable
             // As a crash stops the vehicle the bike ran into.
             case "disabled": car.enabled = !stopped; break;
         }
-    }
-
-    private void RunUntil(Func<bool> condition)
-    {
-        for (int i = 0; i < 5 * FramesPerSecond && !condition(); i++) World.RunFrames(1);
-        Assert.True(condition(), "never happened within 5 s");
     }
 
     [Fact]

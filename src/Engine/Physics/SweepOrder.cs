@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using Jitter2.LinearMath;
 
 namespace MotoLanes.Engine;
@@ -59,12 +60,7 @@ internal sealed class SweepOrder
         int at = _placeOf[slot];
         if (at >= 0)
         {
-            MinZ[at] = box.Min.Z;
-            MaxZ[at] = box.Max.Z;
-            MinX[at] = box.Min.X;
-            MaxX[at] = box.Max.X;
-            MinY[at] = box.Min.Y;
-            MaxY[at] = box.Max.Y;
+            WriteBox(at, in box);
             Index[at] = index;
         }
         else
@@ -214,17 +210,23 @@ internal sealed class SweepOrder
         _coming = 0;
     }
 
-    private void PutComing(int waiting, int at)
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
+    private void WriteBox(int at, in JBoundingBox box)
     {
-        int slot = _comingSlots[waiting];
-        ref readonly var box = ref _comingBoxes[waiting];
-        Slot[at] = slot;
         MinZ[at] = box.Min.Z;
         MaxZ[at] = box.Max.Z;
         MinX[at] = box.Min.X;
         MaxX[at] = box.Max.X;
         MinY[at] = box.Min.Y;
         MaxY[at] = box.Max.Y;
+    }
+
+    private void PutComing(int waiting, int at)
+    {
+        int slot = _comingSlots[waiting];
+        ref readonly var box = ref _comingBoxes[waiting];
+        Slot[at] = slot;
+        WriteBox(at, in box);
         Index[at] = _comingIndex[waiting];
         Owner[at] = _comingOwners[waiting];
         _placeOf[slot] = at;

@@ -87,9 +87,10 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
             return;
         }
         var r = rt.GetScreenRect(width, height);
+        var shape = image.sprite?.shape ?? SpriteShape.Rectangle;
+        if (shape == SpriteShape.Rectangle && image.type != Image.Type.Filled) r = CanvasSpace.OverBars(r, width, height);
         var rect = new Rectangle(r.x, r.y, r.width, r.height);
         if (image.preserveAspect && image.sprite is not null) rect = Square(rect);
-        var shape = image.sprite?.shape ?? SpriteShape.Rectangle;
         if (image.type == Image.Type.Filled && image.fillAmount < 1f)
         {
             DrawFilled(image, shape, rect, tint, scale);

@@ -29,6 +29,22 @@ public static class CanvasSpace
         return new Rect((Math.Max(1, screenWidth) - w) * 0.5f, (Math.Max(1, screenHeight) - h) * 0.5f, w, h);
     }
 
+    /// <summary>
+    /// A screen rect that covers the whole canvas, grown over the bars of a letterboxed window too: a full-screen
+    /// layer (an advert, a modal shade) then hides all of the 3D view, not only the part behind the canvas.
+    /// Any other rect is returned as it is.
+    /// </summary>
+    public static Rect OverBars(Rect screenRect, int screenWidth, int screenHeight)
+    {
+        const float slack = 0.5f;
+        var viewport = ViewportFor(screenWidth, screenHeight);
+        bool coversCanvas = screenRect.xMin <= viewport.xMin + slack && screenRect.yMin <= viewport.yMin + slack
+            && screenRect.xMax >= viewport.xMax - slack && screenRect.yMax >= viewport.yMax - slack;
+        if (!coversCanvas) return screenRect;
+        return Rect.MinMaxRect(MathF.Min(screenRect.xMin, 0f), MathF.Min(screenRect.yMin, 0f),
+            MathF.Max(screenRect.xMax, Math.Max(1, screenWidth)), MathF.Max(screenRect.yMax, Math.Max(1, screenHeight)));
+    }
+
     public static Vector2 CanvasToScreen(Vector2 canvasPoint, int screenWidth, int screenHeight) =>
         TopLeftToScreen(CanvasToTopLeft(canvasPoint), screenWidth, screenHeight);
 

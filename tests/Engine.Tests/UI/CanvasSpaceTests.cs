@@ -43,4 +43,19 @@ public sealed class CanvasSpaceTests
         Assert.Equal(new Rect(0f, 0f, 1920f, 1080f), CanvasSpace.ViewportFor(1920, 1080));
         Assert.Equal(new Rect(360f, 0f, 1280f, 720f), CanvasSpace.ViewportFor(2000, 720));
     }
+    // A layer over the whole canvas reaches the window's edges through the bars; anything smaller keeps its rect.
+    [Theory]
+    [InlineData(2560, 1080, 320f, 0f, 1920f, 1080f, 0f, 0f, 2560f, 1080f)]      // ultrawide: bars left and right
+    [InlineData(1024, 768, 0f, 96f, 1024f, 576f, 0f, 0f, 1024f, 768f)]          // 4:3: bars above and below
+    [InlineData(1920, 1080, 0f, 0f, 1920f, 1080f, 0f, 0f, 1920f, 1080f)]        // no bars: unchanged
+    [InlineData(2560, 1080, 300f, -20f, 1960f, 1120f, 0f, -20f, 2560f, 1120f)]  // larger than the canvas keeps its overhang
+    [InlineData(2560, 1080, 320f, 0f, 1900f, 1080f, 320f, 0f, 1900f, 1080f)]    // short of the canvas's right edge: a panel
+    [InlineData(2560, 1080, 1200f, 400f, 300f, 200f, 1200f, 400f, 300f, 200f)]  // a card in the middle
+    public void OnlyALayerOverTheWholeCanvasIsGrownOverTheBars(int w, int h, float x, float y, float rw, float rh,
+        float ex, float ey, float ew, float eh)
+    {
+        var grown = CanvasSpace.OverBars(new Rect(x, y, rw, rh), w, h);
+
+        Assert.Equal(new Rect(ex, ey, ew, eh), grown);
+    }
 }

@@ -21,6 +21,13 @@ internal static class SceneWorld
         return world;
     }
 
+    /// <summary>A store whose player has accepted the privacy notice and answered the advert question (1: yes).</summary>
+    public static void Answered(ISettingsStore store, int consent = 1)
+    {
+        store.SetInt(PrefKeys.Privacy, 1);
+        store.SetInt(PrefKeys.Consent, consent);
+    }
+
     /// <summary>A store for a keyboard rider on a manual throttle, steering at the speed a first run leaves.</summary>
     public static void KeyboardRider(ISettingsStore store)
     {

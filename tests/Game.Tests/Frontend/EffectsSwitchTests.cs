@@ -14,8 +14,7 @@ public sealed class EffectsSwitchTests
     public void TheSwitchShowsWhetherEffectsAreHeard(int? stored, bool on)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
+        SceneWorld.Answered(store);
         if (stored is { } value) store.SetInt(PrefKeys.Effect, value);
         using var world = OpenSettings(store);
 
@@ -29,8 +28,7 @@ public sealed class EffectsSwitchTests
     public void UntickingSilencesTheEffectsAtOnceAndTickingBringsThemBack()
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
+        SceneWorld.Answered(store);
         using var world = OpenSettings(store);
         var effects = Effects(world);
         Assert.NotEmpty(effects);

@@ -26,11 +26,7 @@ public sealed class KeyReachTests
     [MemberData(nameof(Screens))]
     public void EveryWidgetOfTheScreenIsReachedWithTheArrows(string scene, string clicks, string root)
     {
-        using var world = SceneWorld.Open(scene, store =>
-        {
-            store.SetInt(PrefKeys.Privacy, 1);
-            store.SetInt(PrefKeys.Consent, 1);
-        }, frames: 30);
+        using var world = SceneWorld.Open(scene, store => SceneWorld.Answered(store), frames: 30);
         foreach (string step in clicks.Split(';', StringSplitOptions.RemoveEmptyEntries))
         {
             if (step == "Escape") world.Input.Tap(KeyCode.Escape);

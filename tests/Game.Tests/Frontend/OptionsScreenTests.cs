@@ -10,8 +10,7 @@ public sealed class OptionsScreenTests
 
     private static World MenuWorld(MemorySettingsStore store)
     {
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
+        SceneWorld.Answered(store);
         var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         world.LoadScene("Garage");
         world.RunFrames(3);

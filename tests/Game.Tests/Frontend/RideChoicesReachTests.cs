@@ -12,8 +12,7 @@ public sealed class RideChoicesReachTests
     private static World Game(Action<ISettingsStore>? prepare = null)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 2);
+        SceneWorld.Answered(store, consent: 2);
         prepare?.Invoke(store);
         return World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
     }

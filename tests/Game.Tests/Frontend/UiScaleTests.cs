@@ -52,8 +52,7 @@ public sealed class UiScaleTests
     public void EveryShownRectOfTheScreenLiesOnTheCanvas(string scene, string steps, string root, float scale)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
+        SceneWorld.Answered(store);
         store.SetFloat(OptionKeys.UiScale, scale);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         Assert.Equal(scale, world.UI.scaleFactor);
@@ -86,8 +85,7 @@ public sealed class UiScaleTests
         {
             using (var store = new FileSettingsStore(folder, _ => { }))
             {
-                store.SetInt(PrefKeys.Privacy, 1);
-                store.SetInt(PrefKeys.Consent, 1);
+                SceneWorld.Answered(store);
                 using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
                 world.LoadScene("Garage");
                 world.RunFrames(30);

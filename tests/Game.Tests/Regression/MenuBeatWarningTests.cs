@@ -10,8 +10,7 @@ public sealed class MenuBeatWarningTests
     public void PlayFromTheMainMenuLogsNoWarning()
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
+        SceneWorld.Answered(store);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         var warnings = new List<string>();
         world.Log.AddListener((level, line) => { if (level >= LogLevel.Warning) warnings.Add(line); });

@@ -11,11 +11,7 @@ public sealed class ShowroomBalanceFocusTests
     [InlineData(KeyCode.UpArrow)]
     public void TheArrowsPassTheCoinCounterBy(KeyCode arrow)
     {
-        using var world = SceneWorld.Open("Garage", store =>
-        {
-            store.SetInt(PrefKeys.Privacy, 1);
-            store.SetInt(PrefKeys.Consent, 1);
-        }, frames: 20);
+        using var world = SceneWorld.Open("Garage", store => SceneWorld.Answered(store), frames: 20);
         world.Input.Tap(KeyCode.Return);
         world.RunFrames(40);
         Assert.True(world.Find("Canvas/Garage")!.activeInHierarchy);

@@ -14,8 +14,7 @@ public sealed class RideFocusTests
     public void NothingOnTheRideScreenTakesTheFocusAndTheHornStartsNoAdvert(string scene)
     {
         var store = new MemorySettingsStore();
-        store.SetInt(PrefKeys.Privacy, 1);
-        store.SetInt(PrefKeys.Consent, 1);
+        SceneWorld.Answered(store);
         using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
         world.LoadScene(scene);
         var log = new LogCapture(world);

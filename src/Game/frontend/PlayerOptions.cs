@@ -63,22 +63,18 @@ public static class PlayerOptions
         return null;
     }
 
-    public static float RenderScale(ISettingsStore store)
-    {
-        float scale = store.GetFloat(OptionKeys.RenderScale, 1f);
-        return Array.IndexOf(RenderScales, scale) >= 0 ? scale : 1f;
-    }
+    public static float RenderScale(ISettingsStore store) => OnOffer(RenderScales, store.GetFloat(OptionKeys.RenderScale, 1f)) ?? 1f;
 
-    /// <summary>One of <see cref="RenderScales"/>; anything else is refused with a warning.</summary>
+    /// <summary>One of <see cref="RenderScales"/> (a float that only rounds to one counts as it); anything else is refused with a warning.</summary>
     public static void SetRenderScale(float scale)
     {
-        if (Array.IndexOf(RenderScales, scale) < 0)
+        if (OnOffer(RenderScales, scale) is not { } offered)
         {
             Debug.LogWarning($"Options: {scale} is not a render scale on offer; keeping {World.Current.Screen.RenderScale}.");
             return;
         }
-        PlayerPrefs.SetFloat(OptionKeys.RenderScale, scale);
-        World.Current.Screen.RenderScale = scale;
+        PlayerPrefs.SetFloat(OptionKeys.RenderScale, offered);
+        World.Current.Screen.RenderScale = offered;
     }
 
     public static float MasterVolume(ISettingsStore store)

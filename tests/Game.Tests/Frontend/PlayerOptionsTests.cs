@@ -11,6 +11,7 @@ public sealed class PlayerOptionsTests
     [InlineData(null, null, null, null, null, null, 1f, false, true, 0, 1f, false)]        // a fresh save
     [InlineData(7f, 2, 1, 59, 0.6f, 0, 1f, false, true, 0, 1f, false)]                      // values no option offers
     [InlineData(-1f, 0, 1, 0, 0.75f, 0, 1f, false, true, 0, 0.75f, false)]
+    [InlineData(0.5f, 0, 1, 0, 0.7500001f, 0, 0.5f, false, true, 0, 0.75f, false)]     // a scale that only rounds to one on offer
     public void ANewWorldAppliesTheStoredOptionsAndDefaultsForValuesNoneOffers(float? volume, int? window, int? vsync, int? cap, float? scale, int? fps,
         float gain, bool fullScreen, bool vsyncOn, int targetFrameRate, float renderScale, bool showFps)
     {

@@ -10,6 +10,12 @@ public static class StaticBatching
 {
     private readonly record struct MaterialKind(ProceduralTexture Texture, bool Emissive, bool Unlit, bool Transparent);
 
+    /// <summary>The name of the n-th renderer a batch makes (from 1), for code that lays out merged meshes as a batch would.</summary>
+    public static string BatchName(int n) => $"Combined {n}";
+
+    /// <summary>The name of a batch's material for a texture.</summary>
+    public static string MaterialName(ProceduralTexture texture) => $"Combined {texture}";
+
     /// <summary>
     /// Takes every live-or-about-to-be-live mesh renderer below <paramref name="root"/> (active object, enabled
     /// renderer, non-empty mesh; the root's own included), bakes its transform relative to the root, its
@@ -54,7 +60,7 @@ public static class StaticBatching
         {
             var material = new Material
             {
-                name = $"Combined {kind.Texture}",
+                name = MaterialName(kind.Texture),
                 texture = kind.Texture,
                 emissive = kind.Emissive,
                 unlit = kind.Unlit,
@@ -62,7 +68,7 @@ public static class StaticBatching
             };
             foreach (var part in builder.BuildParts())
             {
-                var child = new GameObject($"Combined {++made}", root.World);
+                var child = new GameObject(BatchName(++made), root.World);
                 child.transform.SetParent(root.transform, false);
                 var combined = child.AddComponent<MeshRenderer>();
                 combined.mesh = part;

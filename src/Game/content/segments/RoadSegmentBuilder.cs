@@ -21,7 +21,7 @@ public static class RoadSegmentBuilder
     private static readonly Material LitMaterial = new() { name = "Roadside" };
     private static readonly Material GroundMaterial = new() { name = "Verge", texture = ProceduralTexture.Noise };
     private static readonly Material GlowMaterial = new() { name = "Lights", emissive = true };
-    private static readonly Material ArchesMaterial = new() { name = "Combined " + ProceduralTexture.None };
+    private static readonly Material ArchesMaterial = new() { name = StaticBatching.MaterialName(ProceduralTexture.None) };
 
     public static GameObject Build(RoadLook look, SegmentKind kind)
     {
@@ -62,7 +62,7 @@ public static class RoadSegmentBuilder
         trigger.vehicles = vehicles;
 
         // Already merged and shared by every copy: batching them again would copy them into new meshes for each one.
-        if (meshes.Arches is not null) AddRenderers(scenery, [meshes.Arches], ArchesMaterial, "Combined 1");
+        if (meshes.Arches is not null) AddRenderers(scenery, [meshes.Arches], ArchesMaterial, StaticBatching.BatchName(1));
         AddRenderers(scenery, meshes.Lit, LitMaterial);
         AddRenderers(scenery, meshes.Ground, GroundMaterial);
         AddRenderers(scenery, meshes.Glow, GlowMaterial);

@@ -50,7 +50,7 @@ internal static class OptionsScreen
         options.showFps = MenuUi.Toggle("ShowFps", page, "SHOW FPS", new Vector2(Left, -145f), false);
         options.showFps.onValueChanged.AddListener(_ => options.SetShowFps());
 
-        options.windowMode = Choice(page, "WindowMode", "WINDOW MODE", 150f, "WINDOWED", "BORDERLESS FULL SCREEN");
+        options.windowMode = Choice(page, "WindowMode", "WINDOW MODE", 150f, "WINDOWED", "FULL SCREEN");
         options.windowMode.onValueChanged.AddListener(_ => options.SetWindowMode());
         options.frameCap = Choice(page, "FrameCap", "FRAME CAP", 65f, "30 FPS", "60 FPS", "120 FPS", "144 FPS", "240 FPS", "NONE");
         options.frameCap.onValueChanged.AddListener(_ => options.SetFrameCap());

@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -40,7 +42,24 @@ public static class PlayerOptions
         world.Screen.ShowFrameRate = store.GetInt(OptionKeys.ShowFps) == 1;
         world.Screen.RenderScale = RenderScale(store);
         world.UI.scaleFactor = UiScale(store);
+        ReportRefused(world, store);
     }
+
+    /// <summary>A stored option the menus do not offer (an edited or older save) is said once, with what is used instead.</summary>
+    private static void ReportRefused(World world, ISettingsStore store)
+    {
+        if (store.HasKey(OptionKeys.FrameCap) && Array.IndexOf(FrameCaps, store.GetInt(OptionKeys.FrameCap, DefaultFrameCap)) < 0)
+            Refused(world, OptionKeys.FrameCap, store.GetInt(OptionKeys.FrameCap).ToString(CultureInfo.InvariantCulture), FrameCap(store));
+        if (store.HasKey(OptionKeys.RenderScale) && OnOffer(RenderScales, store.GetFloat(OptionKeys.RenderScale, 1f)) is null)
+            Refused(world, OptionKeys.RenderScale, store.GetFloat(OptionKeys.RenderScale).ToString(CultureInfo.InvariantCulture), RenderScale(store));
+        if (store.HasKey(OptionKeys.UiScale) && OnOffer(UiScales, store.GetFloat(OptionKeys.UiScale, 1f)) is null)
+            Refused(world, OptionKeys.UiScale, store.GetFloat(OptionKeys.UiScale).ToString(CultureInfo.InvariantCulture), UiScale(store));
+        if (store.HasKey(OptionKeys.MasterVolume) && store.GetFloat(OptionKeys.MasterVolume, 1f) is not (>= 0f and <= 1f))
+            Refused(world, OptionKeys.MasterVolume, store.GetFloat(OptionKeys.MasterVolume).ToString(CultureInfo.InvariantCulture), MasterVolume(store));
+    }
+
+    private static void Refused(World world, string key, string stored, float used) =>
+        world.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Options: stored \"{key}\" {stored} is not on offer; using {used}."));
 
     public static float UiScale(ISettingsStore store) => OnOffer(UiScales, store.GetFloat(OptionKeys.UiScale, 1f)) ?? 1f;
 

@@ -33,4 +33,26 @@ public sealed class PlayerOptionsTests
         Assert.Equal(renderScale, world.Screen.RenderScale);
         Assert.Equal(showFps, world.Screen.ShowFrameRate);
     }
+    [Theory]
+    [InlineData(OptionKeys.FrameCap, 59f, "Options: stored \"Options.FrameCap\" 59 is not on offer; using 0.")]
+    [InlineData(OptionKeys.RenderScale, 0.6f, "Options: stored \"Options.RenderScale\" 0.6 is not on offer; using 1.")]
+    [InlineData(OptionKeys.UiScale, 1.7f, "Options: stored \"Options.UiScale\" 1.7 is not on offer; using 1.")]
+    [InlineData(OptionKeys.MasterVolume, 7f, "Options: stored \"Options.MasterVolume\" 7 is not on offer; using 1.")]
+    [InlineData(OptionKeys.FrameCap, 144f, null)]
+    [InlineData(OptionKeys.RenderScale, 0.7500001f, null)]
+    [InlineData(OptionKeys.UiScale, 1.2f, null)]
+    [InlineData(OptionKeys.MasterVolume, 0f, null)]
+    public void AStoredOptionNoneOffersIsLoggedWithWhatIsUsedInstead(string key, float stored, string? warning)
+    {
+        var store = new MemorySettingsStore();
+        if (key == OptionKeys.FrameCap) store.SetInt(key, (int)stored);
+        else store.SetFloat(key, stored);
+        GameBuildList.Create();
+
+        using var world = World.CreateHeadless(new BuildList(), new WorldOptions { Store = store });
+
+        var said = world.Log.RecentLines().Where(line => line.Contains("Options: stored")).ToList();
+        if (warning is null) Assert.Empty(said);
+        else Assert.Equal(warning, Assert.Single(said).Split("Warning: ").Last());
+    }
 }

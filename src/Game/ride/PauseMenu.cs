@@ -57,11 +57,12 @@ public sealed class PauseMenu : Behaviour
         Time.timeScale = 1f;
         steerSpeed.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.SteerSpeed, 0f, RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax));
         steerValueText.text = FormatSteerSpeed(steerSpeed.value);
-        steerMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.SteerMode));
-        throttleMode.SetValueWithoutNotify(PlayerPrefs.GetInt(PrefKeys.ThrottleMode));
         useKeyboard.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On);
         input.useKeyboard = useKeyboard.isOn;
         input.UpdateSettings();
+        // The schemes the ride took, which a stored number no scheme has does not change.
+        steerMode.SetValueWithoutNotify((int)input.steerMode);
+        throttleMode.SetValueWithoutNotify((int)input.throttleMode);
         yield return new WaitForEndOfFrame();
     }
 

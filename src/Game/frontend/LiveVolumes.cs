@@ -6,6 +6,9 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class LiveVolumes
 {
+    /// <summary>The stored music volume as the music plays it: 0 when none is stored or it lies outside 0..1.</summary>
+    public static float StoredMusic => PlayerPrefs.GetFloat(PrefKeys.MusicVolume, 0f, 0f, 1f);
+
     public static void SetMusic(float volume)
     {
         PlayerPrefs.SetFloat(PrefKeys.MusicVolume, volume);

@@ -46,7 +46,7 @@ public sealed class OptionsMenu : Behaviour
         ShowPage(0);
         var store = World.Settings;
         masterVolume.SetValueWithoutNotify(PlayerOptions.MasterVolume(store));
-        musicVolume.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.MusicVolume, 1f, 0f, 1f));
+        musicVolume.SetValueWithoutNotify(LiveVolumes.StoredMusic);
         effectsVolume.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.FXVolume, 1f, 0f, 1f));
         windowMode.SetValueWithoutNotify(Screen.fullScreen ? 1 : 0);
         vsync.SetIsOnWithoutNotify(World.Screen.VSync);

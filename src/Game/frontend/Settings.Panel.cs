@@ -21,7 +21,7 @@ public sealed partial class Settings
         Effect?.SetIsOnWithoutNotify(LiveVolumes.EffectsSwitchedOn);
         camVibrate?.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.Vibrate) == PrefKeys.On);
         qualityDrop?.SetValueWithoutNotify(StoredQuality.Level);
-        musicVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.MusicVolume));
+        musicVolume?.SetValueWithoutNotify(LiveVolumes.StoredMusic);
         fxVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.FXVolume));
     }
 

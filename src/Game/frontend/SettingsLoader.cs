@@ -19,7 +19,7 @@ public sealed class SettingsLoader : Behaviour
         musicToggle?.SetIsOnWithoutNotify(on);
         if (on && !musicSource.isPlaying) musicSource.Play();
         else if (!on && musicSource.isPlaying) musicSource.Pause();
-        musicSource.volume = PlayerPrefs.GetFloat(PrefKeys.MusicVolume, 0f, 0f, 1f);
+        musicSource.volume = LiveVolumes.StoredMusic;
     }
 
     /// <summary>

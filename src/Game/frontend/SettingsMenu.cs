@@ -37,7 +37,7 @@ public sealed class SettingsMenu : Behaviour
         ShowResolution();
         ShowQuality();
         engineVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.EngineVolume));
-        musicVolume?.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.MusicVolume));
+        musicVolume?.SetValueWithoutNotify(LiveVolumes.StoredMusic);
     }
 
     public void SetEngineVolume()

@@ -53,6 +53,22 @@ public sealed class SettingsPanelTests
         Assert.Equal(0.9f, panel.musicVolume.value, 4);
     }
 
+    // A volume outside 0..1 (an edited save) is played as 0: the sliders must not show it at full.
+    [Theory]
+    [InlineData(7.5f)]
+    [InlineData(-2f)]
+    public void BothPanelsShowAMusicVolumeOutOfRangeAsTheMusicPlaysIt(float stored)
+    {
+        using var w = new PanelWorld(store => store.SetFloat("MusicVolume", stored));
+        var (panel, _) = w.Settings(withMenu: false);
+        var more = w.More(activateCheats: false);
+        w.World.RunFrames(1);
+
+        Assert.Equal(0f, panel.musicVolume!.value);
+        Assert.Equal(0f, more.musicVolume!.value);
+        Assert.Equal(stored, w.Store.GetFloat("MusicVolume"));
+    }
+
     public static TheoryData<string, string> Switches => new()
     {
         { "Effect", "Effect" },

@@ -277,19 +277,18 @@ public sealed class InputSystem : Behaviour
     public void UpdateSettings()
     {
         int storedSteer = PlayerPrefs.GetInt(PrefKeys.SteerMode);
-        if (storedSteer is >= 0 and <= 2) steerMode = (SteerMode)storedSteer;
+        if (StoredSchemes.Steer(storedSteer) is { } steer) steerMode = steer;
         else World.Log.Warning($"InputSystem: stored \"{PrefKeys.SteerMode}\" {storedSteer} is not a steering mode; keeping {steerMode}.");
 
         int storedThrottle = PlayerPrefs.GetInt(PrefKeys.ThrottleMode);
-        if (storedThrottle == 0)
+        if (StoredSchemes.Throttle(storedThrottle) is { } throttle)
         {
-            throttleMode = ThrottleMode.Auto;
-        }
-        else if (storedThrottle == 1)
-        {
-            throttleMode = ThrottleMode.Manual;
-            touchThrottle = false;
-            if (bikeRider is { IsDestroyed: false } bike) bike.isThrottle = false;
+            throttleMode = throttle;
+            if (throttle == ThrottleMode.Manual)
+            {
+                touchThrottle = false;
+                if (bikeRider is { IsDestroyed: false } bike) bike.isThrottle = false;
+            }
         }
         else
         {

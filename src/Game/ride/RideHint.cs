@@ -27,10 +27,8 @@ public sealed class RideHint : Behaviour
     protected override void Start()
     {
         bool keyboard = PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On;
-        var steer = (SteerMode)PlayerPrefs.GetInt(PrefKeys.SteerMode);
-        var throttle = PlayerPrefs.GetInt(PrefKeys.ThrottleMode) == 1 ? ThrottleMode.Manual : ThrottleMode.Auto;
         // A gamepad's stick reads as a tilt source from the first frame it is connected.
-        label.text = TextFor(steer, throttle, keyboard, gamepad: Input.deviceTilt is not null);
+        label.text = TextFor(StoredSchemes.FreshSteer, StoredSchemes.FreshThrottle, keyboard, gamepad: Input.deviceTilt is not null);
     }
 
     /// <summary>

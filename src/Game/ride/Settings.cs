@@ -16,11 +16,8 @@ public sealed partial class Settings : Behaviour
     protected override void OnEnable()
     {
         ShowStoredPanel();
-        // A stored number no scheme has rides as the first scheme, so it shows as that.
-        int steer = PlayerPrefs.GetInt(PrefKeys.SteerMode);
-        int throttle = PlayerPrefs.GetInt(PrefKeys.ThrottleMode);
-        steerMode.SetValueWithoutNotify(Enum.IsDefined((SteerMode)steer) ? steer : 0);
-        throttleMode.SetValueWithoutNotify(Enum.IsDefined((ThrottleMode)throttle) ? throttle : 0);
+        steerMode.SetValueWithoutNotify((int)StoredSchemes.FreshSteer);
+        throttleMode.SetValueWithoutNotify((int)StoredSchemes.FreshThrottle);
     }
 
     partial void ShowStoredPanel();

@@ -35,33 +35,53 @@ public static class PlayerOptions
     public static void ApplyStored(World world)
     {
         var store = world.Settings;
-        world.Audio.Mixer.Gain = MasterVolume(store);
+        StoredOption<float> volume = ReadMasterVolume(store);
+        StoredOption<int> cap = ReadFrameCap(store);
+        StoredOption<float> renderScale = ReadOffered(store, OptionKeys.RenderScale, RenderScales);
+        StoredOption<float> uiScale = ReadOffered(store, OptionKeys.UiScale, UiScales);
+        world.Audio.Mixer.Gain = volume.Used;
         world.Screen.FullScreen = store.GetInt(OptionKeys.WindowMode) == 1;
         world.Screen.VSync = store.GetInt(OptionKeys.VSync, 1) != 0;
-        world.TargetFrameRate = FrameCap(store);
+        world.TargetFrameRate = cap.Used;
         world.Screen.ShowFrameRate = store.GetInt(OptionKeys.ShowFps) == 1;
-        world.Screen.RenderScale = RenderScale(store);
-        world.UI.scaleFactor = UiScale(store);
-        ReportRefused(world, store);
+        world.Screen.RenderScale = renderScale.Used;
+        world.UI.scaleFactor = uiScale.Used;
+        ReportRefused(world, OptionKeys.FrameCap, cap);
+        ReportRefused(world, OptionKeys.RenderScale, renderScale);
+        ReportRefused(world, OptionKeys.UiScale, uiScale);
+        ReportRefused(world, OptionKeys.MasterVolume, volume);
     }
+
+    /// <summary>A stored option as read: the value used, and the stored one with whether it was refused for not being on offer.</summary>
+    private readonly record struct StoredOption<T>(T Used, T Stored, bool Refused);
 
     /// <summary>A stored option the menus do not offer (an edited or older save) is said once, with what is used instead.</summary>
-    private static void ReportRefused(World world, ISettingsStore store)
+    private static void ReportRefused<T>(World world, string key, StoredOption<T> option) where T : IFormattable
     {
-        if (store.HasKey(OptionKeys.FrameCap) && Array.IndexOf(FrameCaps, store.GetInt(OptionKeys.FrameCap, DefaultFrameCap)) < 0)
-            Refused(world, OptionKeys.FrameCap, store.GetInt(OptionKeys.FrameCap).ToString(CultureInfo.InvariantCulture), FrameCap(store));
-        if (store.HasKey(OptionKeys.RenderScale) && OnOffer(RenderScales, store.GetFloat(OptionKeys.RenderScale, 1f)) is null)
-            Refused(world, OptionKeys.RenderScale, store.GetFloat(OptionKeys.RenderScale).ToString(CultureInfo.InvariantCulture), RenderScale(store));
-        if (store.HasKey(OptionKeys.UiScale) && OnOffer(UiScales, store.GetFloat(OptionKeys.UiScale, 1f)) is null)
-            Refused(world, OptionKeys.UiScale, store.GetFloat(OptionKeys.UiScale).ToString(CultureInfo.InvariantCulture), UiScale(store));
-        if (store.HasKey(OptionKeys.MasterVolume) && store.GetFloat(OptionKeys.MasterVolume, 1f) is not (>= 0f and <= 1f))
-            Refused(world, OptionKeys.MasterVolume, store.GetFloat(OptionKeys.MasterVolume).ToString(CultureInfo.InvariantCulture), MasterVolume(store));
+        if (option.Refused)
+            world.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Options: stored \"{key}\" {option.Stored} is not on offer; using {option.Used}."));
     }
 
-    private static void Refused(World world, string key, string stored, float used) =>
-        world.Log.Warning(string.Create(CultureInfo.InvariantCulture, $"Options: stored \"{key}\" {stored} is not on offer; using {used}."));
+    /// <summary>A float option that must be one of <paramref name="offered"/>; absent or refused reads as 1.</summary>
+    private static StoredOption<float> ReadOffered(ISettingsStore store, string key, float[] offered)
+    {
+        float stored = store.GetFloat(key, 1f);
+        return OnOffer(offered, stored) is { } used ? new(used, stored, false) : new(1f, stored, true);
+    }
 
-    public static float UiScale(ISettingsStore store) => OnOffer(UiScales, store.GetFloat(OptionKeys.UiScale, 1f)) ?? 1f;
+    private static StoredOption<float> ReadMasterVolume(ISettingsStore store)
+    {
+        float stored = store.GetFloat(OptionKeys.MasterVolume, 1f);
+        return stored is >= 0f and <= 1f ? new(stored, stored, false) : new(1f, stored, true);
+    }
+
+    private static StoredOption<int> ReadFrameCap(ISettingsStore store)
+    {
+        int stored = store.GetInt(OptionKeys.FrameCap, DefaultFrameCap);
+        return Array.IndexOf(FrameCaps, stored) >= 0 ? new(stored, stored, false) : new(DefaultFrameCap, stored, true);
+    }
+
+    public static float UiScale(ISettingsStore store) => ReadOffered(store, OptionKeys.UiScale, UiScales).Used;
 
     /// <summary>One of <see cref="UiScales"/> (a float that only rounds to one counts as it); anything else is refused with a warning.</summary>
     public static void SetUiScale(float scale)
@@ -82,7 +102,7 @@ public static class PlayerOptions
         return null;
     }
 
-    public static float RenderScale(ISettingsStore store) => OnOffer(RenderScales, store.GetFloat(OptionKeys.RenderScale, 1f)) ?? 1f;
+    public static float RenderScale(ISettingsStore store) => ReadOffered(store, OptionKeys.RenderScale, RenderScales).Used;
 
     /// <summary>One of <see cref="RenderScales"/> (a float that only rounds to one counts as it); anything else is refused with a warning.</summary>
     public static void SetRenderScale(float scale)
@@ -96,17 +116,9 @@ public static class PlayerOptions
         World.Current.Screen.RenderScale = offered;
     }
 
-    public static float MasterVolume(ISettingsStore store)
-    {
-        float volume = store.GetFloat(OptionKeys.MasterVolume, 1f);
-        return volume is >= 0f and <= 1f ? volume : 1f;
-    }
+    public static float MasterVolume(ISettingsStore store) => ReadMasterVolume(store).Used;
 
-    public static int FrameCap(ISettingsStore store)
-    {
-        int cap = store.GetInt(OptionKeys.FrameCap, DefaultFrameCap);
-        return Array.IndexOf(FrameCaps, cap) >= 0 ? cap : DefaultFrameCap;
-    }
+    public static int FrameCap(ISettingsStore store) => ReadFrameCap(store).Used;
 
     public static bool PausesOnFocusLoss(ISettingsStore store) => store.GetInt(OptionKeys.PauseOnFocusLoss, 1) != 0;
 

@@ -16,6 +16,9 @@ public static class StaticBatching
     /// <summary>The name of a batch's material for a texture.</summary>
     public static string MaterialName(ProceduralTexture texture) => $"Combined {texture}";
 
+    /// <summary>The name of the meshes a batch makes under a root of this name.</summary>
+    public static string MeshName(string rootName) => $"{rootName} combined";
+
     /// <summary>
     /// Takes every live-or-about-to-be-live mesh renderer below <paramref name="root"/> (active object, enabled
     /// renderer, non-empty mesh; the root's own included), bakes its transform relative to the root, its
@@ -29,7 +32,7 @@ public static class StaticBatching
         ArgumentNullException.ThrowIfNull(root);
         var sources = root.GetComponentsInChildren<MeshRenderer>();
         var toRoot = root.transform.worldToLocalMatrix;
-        var merged = new List<(MeshRenderer Renderer, Material Material, MaterialKind Kind)>(sources.Length);
+        var merged = new List<(MeshRenderer Renderer, Mesh Mesh, Material Material, MaterialKind Kind)>(sources.Length);
         // Each kind's builder is sized to all it takes before the first is added: grown step by step, a batch of a
         // hundred thousand vertices left about twice its size in large-object garbage.
         var sizes = new Dictionary<MaterialKind, (int Vertices, int Indices)>();
@@ -39,20 +42,20 @@ public static class StaticBatching
             if (!renderer.enabled || mesh is null || mesh.triangleCount == 0) continue;
             var material = renderer.material ?? Material.Default;
             var kind = new MaterialKind(material.texture, material.emissive, material.unlit, material.IsTransparent);
-            merged.Add((renderer, material, kind));
+            merged.Add((renderer, mesh, material, kind));
             sizes.TryGetValue(kind, out var size);
             sizes[kind] = (size.Vertices + mesh.vertexCount, size.Indices + mesh.Indices.Length);
         }
         var builders = new Dictionary<MaterialKind, MeshBuilder>();
-        foreach (var (renderer, material, kind) in merged)
+        foreach (var (renderer, mesh, material, kind) in merged)
         {
             if (!builders.TryGetValue(kind, out var builder))
             {
-                builders[kind] = builder = new MeshBuilder($"{root.name} combined");
+                builders[kind] = builder = new MeshBuilder(MeshName(root.name));
                 builder.EnsureCapacity(sizes[kind].Vertices, sizes[kind].Indices);
             }
             var toRootSpace = renderer.transform.localToWorldMatrix * toRoot;
-            builder.Add(renderer.mesh!, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
+            builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
         }
 
         int made = 0;
@@ -77,7 +80,7 @@ public static class StaticBatching
             }
         }
 
-        foreach (var (renderer, _, _) in merged)
+        foreach (var (renderer, _, _, _) in merged)
         {
             renderer.enabled = false;
             root.World.Destroy(renderer, 0f);

@@ -97,17 +97,21 @@ public static class RoadBuilder
         runs = Math.Clamp(runs, 1, sections.Length);
         var builders = new SectionBuilders[runs];
         for (int run = 0; run < runs; run++) builders[run] = new SectionBuilders();
-        BuildSection(road, 0, sections, firstItem, scenery, builders[0]);
+        FillSection(road, 0, sections.Length, firstItem, scenery, builders[0]);
         for (int run = 1; run < runs; run++) builders[run].SizeLike(builders[0]);
+        sections[0] = builders[0].Take();
         Parallel.For(0, runs, run =>
         {
             for (int k = Math.Max(1, run * sections.Length / runs); k < (run + 1) * sections.Length / runs; k++)
-                BuildSection(road, k, sections, firstItem, scenery, builders[run]);
+            {
+                FillSection(road, k, sections.Length, firstItem, scenery, builders[run]);
+                sections[k] = builders[run].Take();
+            }
         });
         return sections;
     }
 
-    private static void BuildSection(RoadLayout road, int k, SectionMeshes[] sections, int[] firstItem, List<SceneryItem> scenery, SectionBuilders b)
+    private static void FillSection(RoadLayout road, int k, int sectionCount, int[] firstItem, List<SceneryItem> scenery, SectionBuilders b)
     {
         float z0 = road.StartZ + k * SectionLength;
         float z1 = SectionEnd(road, k);
@@ -116,21 +120,12 @@ public static class RoadBuilder
         b.Grass.Name = $"Section {k + 1} grass";
         b.Glow.Name = $"Section {k + 1} glow";
         AddPavement(road, z0, z1, b.Asphalt, b.Lit);
-        if (k == sections.Length - 1) AddEndWall(road, b.Lit);
+        if (k == sectionCount - 1) AddEndWall(road, b.Lit);
         AddVerges(road, z0, z1, b.Grass);
         for (int i = firstItem[k]; i < firstItem[k + 1]; i++) RoadsideShapes.Add(scenery[i], b.Lit, b.Glow);
-        b.Largest = b.Largest.Max(b);
-        sections[k] = new SectionMeshes(Take(b.Lit), Take(b.Asphalt), Take(b.Grass), Take(b.Glow));
     }
 
     private static float SectionEnd(RoadLayout road, int k) => MathF.Min(road.StartZ + (k + 1) * SectionLength, road.EndZ);
-
-    private static Mesh[] Take(MeshBuilder builder)
-    {
-        var meshes = builder.BuildParts();
-        builder.Clear();
-        return meshes;
-    }
 
     private static void AddPavement(RoadLayout road, float z0, float z1, MeshBuilder asphalt, MeshBuilder lit)
     {
@@ -204,7 +199,7 @@ public static class RoadBuilder
         }
     }
 
-    /// <summary>The four builders of one run of sections, and the most each has held.</summary>
+    /// <summary>The four builders of one run of sections.</summary>
     private sealed class SectionBuilders
     {
         /// <summary>Room to spare over the first section, for the larger ones: roadside objects vary along the road.</summary>
@@ -215,29 +210,27 @@ public static class RoadBuilder
         public MeshBuilder Grass { get; } = new();
         public MeshBuilder Glow { get; } = new();
 
-        public Sizes Largest { get; set; }
-
+        /// <summary>Sizes these builders by <paramref name="first"/>, filled with the first section and not yet taken.</summary>
         public void SizeLike(SectionBuilders first)
         {
-            var s = first.Largest;
-            Reserve(Lit, s.LitVertices, s.LitTriangles);
-            Reserve(Asphalt, s.AsphaltVertices, s.AsphaltTriangles);
-            Reserve(Grass, s.GrassVertices, s.GrassTriangles);
-            Reserve(Glow, s.GlowVertices, s.GlowTriangles);
+            Reserve(Lit, first.Lit);
+            Reserve(Asphalt, first.Asphalt);
+            Reserve(Grass, first.Grass);
+            Reserve(Glow, first.Glow);
         }
 
-        private static void Reserve(MeshBuilder builder, int vertices, int triangles) =>
-            builder.EnsureCapacity((int)(vertices * Spare), (int)(triangles * 3 * Spare));
-    }
+        /// <summary>The section filled in, as meshes; the builders are left empty, their buffers kept.</summary>
+        public SectionMeshes Take() => new(Take(Lit), Take(Asphalt), Take(Grass), Take(Glow));
 
-    private readonly record struct Sizes(int LitVertices, int LitTriangles, int AsphaltVertices, int AsphaltTriangles,
-        int GrassVertices, int GrassTriangles, int GlowVertices, int GlowTriangles)
-    {
-        public Sizes Max(SectionBuilders b) => new(
-            Math.Max(LitVertices, b.Lit.VertexCount), Math.Max(LitTriangles, b.Lit.TriangleCount),
-            Math.Max(AsphaltVertices, b.Asphalt.VertexCount), Math.Max(AsphaltTriangles, b.Asphalt.TriangleCount),
-            Math.Max(GrassVertices, b.Grass.VertexCount), Math.Max(GrassTriangles, b.Grass.TriangleCount),
-            Math.Max(GlowVertices, b.Glow.VertexCount), Math.Max(GlowTriangles, b.Glow.TriangleCount));
+        private static void Reserve(MeshBuilder builder, MeshBuilder like) =>
+            builder.EnsureCapacity((int)(like.VertexCount * Spare), (int)(like.TriangleCount * 3 * Spare));
+
+        private static Mesh[] Take(MeshBuilder builder)
+        {
+            var meshes = builder.BuildParts();
+            builder.Clear();
+            return meshes;
+        }
     }
 
     internal readonly record struct SectionMeshes(Mesh[] Lit, Mesh[] Asphalt, Mesh[] Grass, Mesh[] Glow);

@@ -17,6 +17,9 @@ public static class RoadSegmentBuilder
     /// <summary>Score gates of the Gates kind: position along the segment, award, least speed.</summary>
     public static readonly (float Z, int Award, float Speed)[] Gates = [(380f, 100, 43f), (700f, 150, 55f), (1020f, 200, 70f)];
 
+    /// <summary>The child holding the segment's drawn scenery.</summary>
+    public const string SceneryName = "Scenery";
+
     private static readonly Material PavementMaterial = new() { name = "Pavement", texture = ProceduralTexture.Asphalt };
     private static readonly Material LitMaterial = new() { name = "Roadside" };
     private static readonly Material GroundMaterial = new() { name = "Verge", texture = ProceduralTexture.Noise };
@@ -44,7 +47,7 @@ public static class RoadSegmentBuilder
             EngineObject.Destroy(endWall.gameObject);
         }
 
-        var scenery = Child(root.transform, "Scenery");
+        var scenery = Child(root.transform, SceneryName);
         // Where there are several arches, the shared mesh draws them all; a lone one draws itself.
         bool drawArches = meshes.Arches is null;
         if (kind == SegmentKind.Gates)

@@ -94,7 +94,7 @@ public sealed record SegmentMeshes(Mesh Pavement, Mesh[] Lit, Mesh[] Ground, Mes
     private static Mesh? MergedArches(SegmentKind kind, SegmentPalette palette)
     {
         if (kind != SegmentKind.Gates) return null;
-        var arches = new MeshBuilder("Scenery combined");
+        var arches = new MeshBuilder(StaticBatching.MeshName(RoadSegmentBuilder.SceneryName));
         foreach (var (z, _, _) in RoadSegmentBuilder.Gates) arches.Add(TrackGates.ArchMesh(palette.Gate, chequered: false), At(0f, 0f, z), Vector4.One);
         arches.Add(TrackGates.ArchMesh(palette.Checkpoint, chequered: false), At(0f, 0f, RoadSegments.TriggerZ), Vector4.One);
         return arches.Build();

@@ -153,10 +153,6 @@ public sealed class RoadSegmentTests
         });
 
         var shared = SegmentMeshes.Of(look, SegmentKind.Gates).Arches!;
-        Assert.Equal(batched.Positions.ToArray(), shared.Positions.ToArray());
-        Assert.Equal(batched.Normals.ToArray(), shared.Normals.ToArray());
-        Assert.Equal(batched.Colors.ToArray(), shared.Colors.ToArray());
-        Assert.Equal(batched.Uvs.ToArray(), shared.Uvs.ToArray());
-        Assert.Equal(batched.Indices.ToArray(), shared.Indices.ToArray());
+        MeshAssert.SameGeometry(batched, shared, $"{look} arches");
     }
 }

@@ -78,13 +78,7 @@ public sealed class RoadBuilderTests
             Mesh[] actual = [.. sideBySide[k].Lit, .. sideBySide[k].Asphalt, .. sideBySide[k].Grass, .. sideBySide[k].Glow];
             Assert.Equal(expected.Select(m => m.name), actual.Select(m => m.name));
             for (int m = 0; m < expected.Length; m++)
-            {
-                Assert.True(expected[m].Positions.SequenceEqual(actual[m].Positions), $"section {k + 1}: {expected[m].name} moved");
-                Assert.True(expected[m].Normals.SequenceEqual(actual[m].Normals), $"section {k + 1}: {expected[m].name} normals");
-                Assert.True(expected[m].Colors.SequenceEqual(actual[m].Colors), $"section {k + 1}: {expected[m].name} colours");
-                Assert.True(expected[m].Uvs.SequenceEqual(actual[m].Uvs), $"section {k + 1}: {expected[m].name} uvs");
-                Assert.True(expected[m].Indices.SequenceEqual(actual[m].Indices), $"section {k + 1}: {expected[m].name} triangles");
-            }
+                MeshAssert.SameGeometry(expected[m], actual[m], $"section {k + 1}: {expected[m].name}");
         }
     }
 

@@ -34,8 +34,11 @@ public static class LiveVolumes
         ApplyEffects(HeardEffects(1f));
     }
 
-    /// <summary>The effects volume as heard: "FXVolume" (<paramref name="absent"/> when none is stored), or 0 while the switch is off.</summary>
-    public static float HeardEffects(float absent) => EffectsSwitchedOn ? PlayerPrefs.GetFloat(PrefKeys.FXVolume, absent, 0f, 1f) : 0f;
+    /// <summary>The stored effects volume: <paramref name="absent"/> when none is stored or it lies outside 0..1.</summary>
+    public static float StoredEffects(float absent) => PlayerPrefs.GetFloat(PrefKeys.FXVolume, absent, 0f, 1f);
+
+    /// <summary>The effects volume as heard: <see cref="StoredEffects"/>, or 0 while the switch is off.</summary>
+    public static float HeardEffects(float absent) => EffectsSwitchedOn ? StoredEffects(absent) : 0f;
 
     private static void ApplyEffects(float heard)
     {

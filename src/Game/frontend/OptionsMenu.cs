@@ -47,7 +47,7 @@ public sealed class OptionsMenu : Behaviour
         var store = World.Settings;
         masterVolume.SetValueWithoutNotify(PlayerOptions.MasterVolume(store));
         musicVolume.SetValueWithoutNotify(LiveVolumes.StoredMusic);
-        effectsVolume.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.FXVolume, 1f, 0f, 1f));
+        effectsVolume.SetValueWithoutNotify(LiveVolumes.StoredEffects(1f));
         windowMode.SetValueWithoutNotify(Screen.fullScreen ? 1 : 0);
         vsync.SetIsOnWithoutNotify(World.Screen.VSync);
         frameCap.SetValueWithoutNotify(Math.Max(0, Array.IndexOf(PlayerOptions.FrameCaps, Application.targetFrameRate)));

@@ -10,6 +10,14 @@ public static class StaticBatching
 {
     private readonly record struct MaterialKind(ProceduralTexture Texture, bool Emissive, bool Unlit, bool Transparent);
 
+    /// <summary>One material kind's merged mesh, with the vertex and index totals of all it will take.</summary>
+    private sealed class Batch(MeshBuilder builder)
+    {
+        public readonly MeshBuilder Builder = builder;
+        public int Vertices;
+        public int Indices;
+    }
+
     /// <summary>The name of the n-th renderer a batch makes (from 1), for code that lays out merged meshes as a batch would.</summary>
     public static string BatchName(int n) => $"Combined {n}";
 
@@ -35,7 +43,7 @@ public static class StaticBatching
         var merged = new List<(MeshRenderer Renderer, Mesh Mesh, Material Material, MaterialKind Kind)>(sources.Length);
         // Each kind's builder is sized to all it takes before the first is added: grown step by step, a batch of a
         // hundred thousand vertices left about twice its size in large-object garbage.
-        var sizes = new Dictionary<MaterialKind, (int Vertices, int Indices)>();
+        var batches = new Dictionary<MaterialKind, Batch>();
         foreach (var renderer in sources)
         {
             var mesh = renderer.mesh;
@@ -43,23 +51,19 @@ public static class StaticBatching
             var material = renderer.material ?? Material.Default;
             var kind = new MaterialKind(material.texture, material.emissive, material.unlit, material.IsTransparent);
             merged.Add((renderer, mesh, material, kind));
-            sizes.TryGetValue(kind, out var size);
-            sizes[kind] = (size.Vertices + mesh.vertexCount, size.Indices + mesh.Indices.Length);
+            if (!batches.TryGetValue(kind, out var batch)) batches[kind] = batch = new Batch(new MeshBuilder(MeshName(root.name)));
+            batch.Vertices += mesh.vertexCount;
+            batch.Indices += mesh.Indices.Length;
         }
-        var builders = new Dictionary<MaterialKind, MeshBuilder>();
+        foreach (var batch in batches.Values) batch.Builder.EnsureCapacity(batch.Vertices, batch.Indices);
         foreach (var (renderer, mesh, material, kind) in merged)
         {
-            if (!builders.TryGetValue(kind, out var builder))
-            {
-                builders[kind] = builder = new MeshBuilder(MeshName(root.name));
-                builder.EnsureCapacity(sizes[kind].Vertices, sizes[kind].Indices);
-            }
             var toRootSpace = renderer.transform.localToWorldMatrix * toRoot;
-            builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
+            batches[kind].Builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
         }
 
         int made = 0;
-        foreach (var (kind, builder) in builders)
+        foreach (var (kind, batch) in batches)
         {
             var material = new Material
             {
@@ -69,7 +73,7 @@ public static class StaticBatching
                 unlit = kind.Unlit,
                 transparent = kind.Transparent,
             };
-            foreach (var part in builder.BuildParts())
+            foreach (var part in batch.Builder.BuildParts())
             {
                 var child = new GameObject(BatchName(++made), root.World);
                 child.transform.SetParent(root.transform, false);

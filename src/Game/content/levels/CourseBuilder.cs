@@ -33,7 +33,8 @@ public static class CourseBuilder
         var scenery = Child(root.transform, "Scenery");
 
         if (startLine) TrackGates.Line(scenery, "StartLine", Tags.Start, 0f);
-        var start = TrackGates.Checkpoint(scenery, StartCheckpointZ, palette.Checkpoint, layout.StartSeconds, [], root.transform, arch: !startLine);
+        var start = TrackGates.Checkpoint(scenery, StartCheckpointZ, palette.Checkpoint, layout.StartSeconds, [], root.transform,
+            startLine ? GateArch.None : GateArch.Drawn);
         start.gameObject.name = "StartCheckpoint";
         foreach (var (z, seconds) in layout.Checkpoints) TrackGates.Checkpoint(scenery, z, palette.Checkpoint, seconds, [], root.transform);
         foreach (var (z, award, speed) in layout.Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed);

@@ -49,12 +49,12 @@ public static class RoadSegmentBuilder
 
         var scenery = Child(root.transform, SceneryName);
         // Where there are several arches, the shared mesh draws them all; a lone one draws itself.
-        bool drawArches = meshes.Arches is null;
+        var arch = meshes.Arches is null ? GateArch.Drawn : GateArch.Shared;
         if (kind == SegmentKind.Gates)
-            foreach (var (z, award, speed) in Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed, drawArches);
+            foreach (var (z, award, speed) in Gates) TrackGates.ScoreGate(scenery, z, palette.Gate, award, speed, arch);
 
         var trigger = TrackGates.Checkpoint(root.transform, RoadSegments.TriggerZ, palette.Checkpoint,
-            RoadSegments.CheckpointSeconds(kind), RoadSegments.Sequence(look), root.transform, drawArch: drawArches);
+            RoadSegments.CheckpointSeconds(kind), RoadSegments.Sequence(look), root.transform, arch);
         trigger.gameObject.name = "SegmentTrigger";
         trigger.transform.SetParent(scenery, true);
 

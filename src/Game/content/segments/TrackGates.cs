@@ -27,10 +27,9 @@ public static class TrackGates
     private static readonly Vector4 Post = new(0.25f, 0.26f, 0.3f, 1f);
     private static readonly Material ArchMaterial = new() { name = "Arch" };
 
-    /// <param name="drawArch">False where the arch is drawn as part of a batch the caller shares (<see cref="ArchMesh"/>).</param>
-    public static ScoreTrigger ScoreGate(Transform parent, float z, Vector4 colour, int award = 100, float speed = 43f, bool drawArch = true)
+    public static ScoreTrigger ScoreGate(Transform parent, float z, Vector4 colour, int award = 100, float speed = 43f, GateArch arch = GateArch.Drawn)
     {
-        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false, caption: "SCORE  " + speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "+ KMH", drawArch);
+        var gate = Trigger(parent, "ScoreGate", z, colour, chequered: false, "SCORE  " + speed.ToString("0", System.Globalization.CultureInfo.InvariantCulture) + "+ KMH", arch);
         var score = gate.AddComponent<ScoreTrigger>();
         score.awardedScore = award;
         score.scoreSpeed = speed;
@@ -39,11 +38,11 @@ public static class TrackGates
 
     /// <summary>
     /// A checkpoint: refills the timer to <paramref name="seconds"/> and places the road named in turn (none for an
-    /// empty list). One just past a start line goes without its own arch; <paramref name="drawArch"/> as for a score gate.
+    /// empty list).
     /// </summary>
-    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root, bool arch = true, bool drawArch = true)
+    public static NextTrigger Checkpoint(Transform parent, float z, Vector4 colour, int seconds, List<string> roadNames, Transform root, GateArch arch = GateArch.Drawn)
     {
-        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, caption: arch ? "CHECKPOINT" : null, drawArch);
+        var gate = Trigger(parent, "Checkpoint", z, colour, chequered: false, "CHECKPOINT", arch);
         var next = gate.AddComponent<NextTrigger>();
         next.chechpointTime = seconds;
         next.roadTemplateNames = roadNames;
@@ -54,14 +53,13 @@ public static class TrackGates
     /// <summary>A start or finish line, tagged "Start" or "Finish", under a chequered arch.</summary>
     public static GameObject Line(Transform parent, string name, string tag, float z)
     {
-        var line = Trigger(parent, name, z, Vector4.One, chequered: true, caption: tag == Tags.Finish ? "FINISH" : "START");
+        var line = Trigger(parent, name, z, Vector4.One, chequered: true, tag == Tags.Finish ? "FINISH" : "START", GateArch.Drawn);
         line.tag = tag;
         return line;
     }
 
-    /// <param name="caption">The text over the arch; null for a trigger with neither arch nor caption.</param>
-    /// <param name="drawArch">False for an arch object without a renderer of its own.</param>
-    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string? caption, bool drawArch = true)
+    /// <param name="caption">The text on the arch's board.</param>
+    private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string caption, GateArch arch)
     {
         var road = RoadSegments.Layout;
         var gate = new GameObject(name);
@@ -71,12 +69,12 @@ public static class TrackGates
         box.isTrigger = true;
         box.center = new Vector3(0f, Height * 0.5f, 0f);
         box.size = new Vector3(2f * road.EdgeX, Height, Depth);
-        if (caption is null) return gate;
-        var arch = new GameObject("Arch");
-        arch.transform.SetParent(gate.transform, false);
-        if (drawArch)
+        if (arch == GateArch.None) return gate;
+        var archObject = new GameObject("Arch");
+        archObject.transform.SetParent(gate.transform, false);
+        if (arch == GateArch.Drawn)
         {
-            var renderer = arch.AddComponent<MeshRenderer>();
+            var renderer = archObject.AddComponent<MeshRenderer>();
             renderer.mesh = ArchMesh(colour, chequered);
             renderer.material = ArchMaterial;
             renderer.isStatic = true;

@@ -9,6 +9,14 @@ namespace MotoLanes.Services;
 /// </summary>
 internal sealed class ServiceClock : Behaviour
 {
+    /// <summary>Makes a service's clock on a new object of <paramref name="world"/> that outlives scene loads.</summary>
+    public static ServiceClock Create(World world, string objectName)
+    {
+        var host = new GameObject(objectName, world);
+        EngineObject.DontDestroyOnLoad(host);
+        return host.AddComponent<ServiceClock>();
+    }
+
     /// <summary>Real seconds since the world started.</summary>
     public double Now => World.Time.UnscaledTime;
 

@@ -159,12 +159,7 @@ public sealed class SimulatedMobileAds : IMobileAds
             _fullScreen = null;
             _clock = null;
         }
-        if (!_clock)
-        {
-            var host = new GameObject(ServiceObjectName, world);
-            EngineObject.DontDestroyOnLoad(host);
-            _clock = host.AddComponent<ServiceClock>();
-        }
+        if (!_clock) _clock = ServiceClock.Create(world, ServiceObjectName);
         return _clock!;
     }
 }

@@ -30,9 +30,7 @@ public static class CareerLevels
         float length = 1000f + 200f * (number - 1);
         float pace = 25f + 3f * number;
 
-        var checkpoints = new List<(float, int)>();
-        for (float z = CheckpointSpacing; z < length - 150f; z += CheckpointSpacing)
-            checkpoints.Add((z, CourseLayout.SecondsFor(MathF.Min(CheckpointSpacing, length - z), pace, 8)));
+        var checkpoints = CourseLayout.EvenCheckpoints(length, CheckpointSpacing, pace, 8);
 
         int gateCount = 2 + (number - 1) / 3;
         var gates = CourseLayout.Spread(gateCount, 150f, length - 120f, random)

@@ -37,6 +37,18 @@ public sealed record CourseLayout(
     /// <summary>Seconds to ride <paramref name="distance"/> at <paramref name="pace"/> units per second, with <paramref name="slack"/> to spare.</summary>
     public static int SecondsFor(float distance, float pace, int slack) => (int)MathF.Ceiling(distance / pace) + slack;
 
+    /// <summary>
+    /// A checkpoint every <paramref name="spacing"/> metres that stands more than 150 m short of the finish, each
+    /// giving the seconds to ride on to the next (the last, to the finish) at <paramref name="pace"/>, <paramref name="slack"/> to spare.
+    /// </summary>
+    public static List<(float Z, int Seconds)> EvenCheckpoints(float length, float spacing, float pace, int slack)
+    {
+        var checkpoints = new List<(float Z, int Seconds)>();
+        for (float z = spacing; z < length - 150f; z += spacing)
+            checkpoints.Add((z, SecondsFor(MathF.Min(spacing, length - z), pace, slack)));
+        return checkpoints;
+    }
+
     /// <summary>Positions spread over [<paramref name="from"/>, <paramref name="to"/>]: evenly, each moved by up to a third of the spacing.</summary>
     public static List<float> Spread(int count, float from, float to, System.Random random)
     {

@@ -18,9 +18,7 @@ public static class ZombieLevels
         float length = 1800f + 400f * (number - 1);
         float pace = 30f + 4f * number;
 
-        var checkpoints = new List<(float, int)>();
-        for (float z = CheckpointSpacing; z < length - 150f; z += CheckpointSpacing)
-            checkpoints.Add((z, CourseLayout.SecondsFor(MathF.Min(CheckpointSpacing, length - z), pace, 10)));
+        var checkpoints = CourseLayout.EvenCheckpoints(length, CheckpointSpacing, pace, 10);
 
         var obstacles = new List<(ObstacleKind, float, float)>();
         foreach (float z in CourseLayout.Spread(6 + 4 * (number - 1), 150f, length - 60f, random))

@@ -20,26 +20,11 @@ public static class ClassicGarageValues
 
     public const string PrivacyPolicy = MenuValues.PrivacyPolicy;
 
-    /// <summary>The catalogue: the showroom's six bikes with their names (their ownership keys), prices and stats.</summary>
+    /// <summary>The catalogue: the showroom's six bikes with their names (their ownership keys), prices and stats; the free ones unlocked.</summary>
     public static List<Bikes> Catalogue()
     {
-        var bikes = new List<Bikes>(BikeLineup.Bikes.Count);
-        for (int i = 0; i < BikeLineup.Bikes.Count; i++)
-        {
-            var bike = BikeLineup.Bikes[i];
-            bikes.Add(new Bikes
-            {
-                name = bike.Name,
-                price = bike.Price,
-                isUnlocked = i < BikeSelection.FreeBikes,
-                adsToUnlock = bike.AdsToUnlock,
-                totalAdsToUnlock = bike.AdsToUnlock,
-                power = bike.Power,
-                handling = bike.Handling,
-                brake = bike.Brake,
-            });
-        }
-        BikeCatalogue.EnsureOwnKeys(bikes);
+        var bikes = BikeLineup.Catalogue<Bikes>();
+        for (int i = 0; i < BikeSelection.FreeBikes && i < bikes.Count; i++) bikes[i].isUnlocked = true;
         return bikes;
     }
 }

@@ -21,5 +21,26 @@ public static class BikeLineup
         new("Phantom", "PHANTOM X", 15000, 8, 1.00f, 0.88f, 0.95f, Rgb(0.10f, 0.10f, 0.12f), Rgb(1.0f, 0.45f, 0.05f)),
     ];
 
+    /// <summary>The lineup as a garage's catalogue, none marked unlocked; names that would clash with other keys are replaced first.</summary>
+    public static List<T> Catalogue<T>() where T : Bikes, new()
+    {
+        var records = new List<T>(Bikes.Count);
+        foreach (var bike in Bikes)
+        {
+            records.Add(new T
+            {
+                name = bike.Name,
+                price = bike.Price,
+                adsToUnlock = bike.AdsToUnlock,
+                totalAdsToUnlock = bike.AdsToUnlock,
+                power = bike.Power,
+                handling = bike.Handling,
+                brake = bike.Brake,
+            });
+        }
+        BikeCatalogue.EnsureOwnKeys(records);
+        return records;
+    }
+
     private static Vector4 Rgb(float r, float g, float b) => new(r, g, b, 1f);
 }

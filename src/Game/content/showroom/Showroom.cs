@@ -36,7 +36,7 @@ internal sealed class Showroom
     public static Showroom Build()
     {
         var hall = new GameObject("Showroom");
-        var records = Catalogue();
+        var records = BikeLineup.Catalogue<MainMenuManager.Bikes>();
         float middle = (records.Count - 1) * Spacing * 0.5f;
         BuildHall(hall.transform, middle);
         int chosen = Math.Clamp(PlayerPrefs.GetInt(PrefKeys.SelectedBike), 0, records.Count - 1);
@@ -61,27 +61,6 @@ internal sealed class Showroom
         }
         StaticBatching.Combine(scenery);
         return room;
-    }
-
-    /// <summary>The lineup as showroom records; names that would clash with other keys are replaced first.</summary>
-    private static List<MainMenuManager.Bikes> Catalogue()
-    {
-        var records = new List<MainMenuManager.Bikes>(BikeLineup.Bikes.Count);
-        foreach (var bike in BikeLineup.Bikes)
-        {
-            records.Add(new MainMenuManager.Bikes
-            {
-                name = bike.Name,
-                price = bike.Price,
-                adsToUnlock = bike.AdsToUnlock,
-                totalAdsToUnlock = bike.AdsToUnlock,
-                power = bike.Power,
-                handling = bike.Handling,
-                brake = bike.Brake,
-            });
-        }
-        BikeCatalogue.EnsureOwnKeys(records);
-        return records;
     }
 
     private static void BuildHall(Transform hall, float middle)

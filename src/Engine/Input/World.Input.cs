@@ -3,8 +3,6 @@ namespace MotoLanes.Engine;
 // Input: the device source (desktop) and the scripted timeline both write one state, sampled once a frame.
 public sealed partial class World
 {
-    private readonly HashSet<string> _reportedAxes = new();
-
     /// <summary>Rumble the game asked of the gamepad; the desktop backend passes it on.</summary>
     public RumbleState Rumble { get; } = new();
 

@@ -8,8 +8,6 @@ namespace MotoLanes.Game;
 /// </summary>
 internal static class SettingsDialogues
 {
-    private static readonly Vector2 ToggleSize = new(380f, 40f);
-
     /// <summary>Builds both; returns the music switch, which the scene's music object listens to.</summary>
     public static Toggle Build(Transform canvas, CanvasMainMenu menu)
     {

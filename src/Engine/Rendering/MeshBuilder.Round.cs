@@ -46,7 +46,7 @@ public sealed partial class MeshBuilder
         for (int i = 0; i <= rings; i++)
         {
             float polar = MathF.PI * i / rings;
-            AddRing(first, i, segments, radius, polar, 0f, 1f - i / (float)rings);
+            AddRing(segments, radius, polar, 0f, 1f - i / (float)rings);
         }
         JoinRows(first, rings, segments);
     }
@@ -63,14 +63,14 @@ public sealed partial class MeshBuilder
             float polar = upper ? MathF.PI * 0.5f * row / rings : MathF.PI * 0.5f * (1f + (row - rings - 1) / (float)rings);
             float lift = upper ? offset : -offset;
             float y = lift + radius * MathF.Cos(polar);
-            AddRing(first, row, segments, radius, polar, lift, (y + height * 0.5f) / height);
+            AddRing(segments, radius, polar, lift, (y + height * 0.5f) / height);
         }
         JoinRows(first, rows - 1, segments);
     }
 
     /// <summary>One latitude row of segments + 1 vertices (the seam is doubled for UVs).</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
-    private void AddRing(int first, int row, int segments, float radius, float polar, float lift, float v)
+    private void AddRing(int segments, float radius, float polar, float lift, float v)
     {
         float sin = MathF.Sin(polar), cos = MathF.Cos(polar);
         for (int k = 0; k <= segments; k++)

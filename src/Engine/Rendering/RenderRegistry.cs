@@ -35,7 +35,7 @@ internal sealed class RenderRegistry
     /// Advances every live particle system by the scaled frame time. Called once a frame from the world's
     /// Animate stage; allocation-free.
     /// </summary>
-    internal void AnimateParticles(float deltaTime, float unscaledDeltaTime)
+    internal void AnimateParticles(float deltaTime)
     {
         for (int i = 0; i < ParticleSystems.Count; i++) ParticleSystems[i].Simulate(deltaTime);
     }

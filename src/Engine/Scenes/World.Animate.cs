@@ -7,7 +7,7 @@ public sealed partial class World
     {
         _ui?.AnimateUi(Time.DeltaTime, Time.UnscaledDeltaTime);
         _animation?.AnimateClips(Time.DeltaTime, Time.UnscaledDeltaTime);
-        _rendering?.AnimateParticles(Time.DeltaTime, Time.UnscaledDeltaTime);
+        _rendering?.AnimateParticles(Time.DeltaTime);
         _audio?.Animate(Time.UnscaledDeltaTime);
     }
 }

@@ -106,11 +106,11 @@ public sealed class ChaseCamera : Behaviour
         var side = across.LengthSquared() > 1e-6f ? Vector3.Normalize(across) : Vector3.UnitX;
         var up = Vector3.Cross(along, side);
         float reach = 1f;
-        reach = MathF.Min(reach, RayReach(focus, line, length));
-        reach = MathF.Min(reach, RayReach(focus, line + side * clipRadius, length));
-        reach = MathF.Min(reach, RayReach(focus, line - side * clipRadius, length));
-        reach = MathF.Min(reach, RayReach(focus, line + up * clipRadius, length));
-        reach = MathF.Min(reach, RayReach(focus, line - up * clipRadius, length));
+        reach = MathF.Min(reach, RayReach(focus, line));
+        reach = MathF.Min(reach, RayReach(focus, line + side * clipRadius));
+        reach = MathF.Min(reach, RayReach(focus, line - side * clipRadius));
+        reach = MathF.Min(reach, RayReach(focus, line + up * clipRadius));
+        reach = MathF.Min(reach, RayReach(focus, line - up * clipRadius));
         if (!TouchesScenery(focus + line * reach)) return reach;
         // Halve towards the focus until clear, then back out to the edge.
         float clear = 0f, blocked = reach;
@@ -124,7 +124,7 @@ public sealed class ChaseCamera : Behaviour
     }
 
     /// <summary>The part of the line to the camera clear of scenery along one ray, less the clearance.</summary>
-    private float RayReach(Vector3 focus, Vector3 towards, float length)
+    private float RayReach(Vector3 focus, Vector3 towards)
     {
         float distance = towards.Length();
         float hit = StaticHit(focus, towards / distance, distance + clipRadius);

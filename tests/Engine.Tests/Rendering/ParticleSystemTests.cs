@@ -17,7 +17,7 @@ public sealed class ParticleSystemTests
 
     private static void Run(World world, int frames)
     {
-        for (int i = 0; i < frames; i++) world.Rendering.AnimateParticles(Step, Step);
+        for (int i = 0; i < frames; i++) world.Rendering.AnimateParticles(Step);
     }
 
     [Theory]

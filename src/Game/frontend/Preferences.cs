@@ -7,10 +7,6 @@ namespace MotoLanes.Game;
 /// </summary>
 public sealed class Preferences
 {
-    private static Preferences? _instance;
-
-    static Preferences() => World.Created += _ => _instance = null;
-
     private int _sound;
     private int _Level;
     private int _CityLevel;
@@ -20,8 +16,8 @@ public sealed class Preferences
     private int _ZombieLevelUnlock;
     private int _score;
 
-    /// <summary>A new object loaded from the store (the last one built stays reachable as the class-wide instance).</summary>
-    public static Preferences Instance => _instance = new Preferences();
+    /// <summary>A new object loaded from the store.</summary>
+    public static Preferences Instance => new();
 
     public Preferences()
     {

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace MotoLanes.Engine;
 
-/// <summary>A box of <see cref="size"/> (default 1×1×1) around <see cref="center"/>, both in the object's local units.</summary>
+/// <summary>A box of <see cref="size"/> (default 1×1×1) around <see cref="Collider.center"/>, both in the object's local units.</summary>
 public sealed class BoxCollider : Collider
 {
     private Vector3 _size = Vector3.One;

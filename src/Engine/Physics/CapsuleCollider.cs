@@ -4,7 +4,7 @@ using Jitter2.Collision.Shapes;
 namespace MotoLanes.Engine;
 
 /// <summary>
-/// A capsule around <see cref="center"/> lying along local x, y or z (<see cref="direction"/> 0, 1, 2; default y).
+/// A capsule around <see cref="Collider.center"/> lying along local x, y or z (<see cref="direction"/> 0, 1, 2; default y).
 /// <see cref="height"/> is the whole length, caps included (default 2); <see cref="radius"/> defaults to 0.5.
 /// A height below twice the radius gives a sphere.
 /// </summary>

@@ -3,7 +3,7 @@ using Jitter2.Collision.Shapes;
 
 namespace MotoLanes.Engine;
 
-/// <summary>A sphere of <see cref="radius"/> (default 0.5) around <see cref="center"/>; scaled by the largest axis of the lossy scale.</summary>
+/// <summary>A sphere of <see cref="radius"/> (default 0.5) around <see cref="Collider.center"/>; scaled by the largest axis of the lossy scale.</summary>
 public sealed class SphereCollider : Collider
 {
     private float _radius = 0.5f;

@@ -12,7 +12,7 @@ public sealed class BikeSetupTests : IDisposable
     private readonly GameObject _bike;
 
     public BikeSetupTests() =>
-        _bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(), new Vector3(2f, 0.43f, 0f), Quaternion.Identity);
+        _bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(BikeLineup.Bikes[0]), new Vector3(2f, 0.43f, 0f), Quaternion.Identity);
 
     public void Dispose() => _world.Dispose();
 

@@ -24,7 +24,7 @@ public sealed class GameManagerTests
                 Controls = rider.Controls;
                 Pause = rider.PauseMenu;
                 Manager = RaceManagerBuilder.Build(Hud, Controls, checkpointTime);
-                Bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(), new Vector3(2f, 0.43f, 0f), Quaternion.Identity).GetComponent<BikeController>()!;
+                Bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(BikeLineup.Bikes[0]), new Vector3(2f, 0.43f, 0f), Quaternion.Identity).GetComponent<BikeController>()!;
             });
         }
 

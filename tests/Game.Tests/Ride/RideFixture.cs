@@ -64,7 +64,7 @@ internal sealed class RideFixture : IDisposable
     {
         if ((_parts & RideParts.Bike) != 0)
         {
-            var bike = GameObject.Instantiate(PlayerBikeTemplate.Create(), BikeStart, Quaternion.Identity);
+            var bike = GameObject.Instantiate(PlayerBikeTemplate.Create(BikeLineup.Bikes[0]), BikeStart, Quaternion.Identity);
             Bike = bike.GetComponent<BikeController>()!;
             Wheelie = bike.GetComponentInChildren<Wheelie>()!;
             if ((_parts & RideParts.Cameras) != 0) Cameras = CameraRigBuilder.Build(bike.transform);

@@ -1,8 +1,9 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The player's bike and rider as a few merged meshes with vertex colours, built once and shared by every
-/// copy. Coordinates are bike-local (origin at the pinned height, road at y = −0.43, +z forward); each part
+/// The player's bike and rider as a few merged meshes with vertex colours, built once per bike of the lineup
+/// (painted in its colours, as the garages show it) and shared by every copy. Coordinates are bike-local
+/// (origin at the pinned height, road at y = −0.43, +z forward); each part
 /// is built around the origin of the object that carries it (see <see cref="PlayerBikeTemplate"/>).
 /// </summary>
 internal static class BikeModel
@@ -16,7 +17,6 @@ internal static class BikeModel
     public static readonly Vector3 Hips = new(0f, 0.52f, -0.3f);
     public static readonly Vector3 Dashboard = new(0f, 0.86f, 0.56f);
 
-    private static readonly Vector4 Paint = new(0.92f, 0.36f, 0.08f, 1f);
     private static readonly Vector4 Dark = new(0.13f, 0.13f, 0.15f, 1f);
     private static readonly Vector4 Steel = new(0.62f, 0.64f, 0.68f, 1f);
     private static readonly Vector4 Tyre = new(0.06f, 0.06f, 0.07f, 1f);
@@ -31,10 +31,11 @@ internal static class BikeModel
     private static readonly float[] Sides = [-1f, 1f];
     private static readonly float[] ForkSides = [-0.09f, 0.09f];
 
-    private static Mesh? _body, _handlebar, _hand, _lever, _upperBody;
+    private static readonly Dictionary<string, Mesh> Bodies = new(), UpperBodies = new();
+    private static Mesh? _handlebar, _hand, _lever;
 
-    /// <summary>Frame, wheels, engine, tank, seat, lamps and the rider's legs.</summary>
-    public static Mesh Body => _body ??= BuildBody();
+    /// <summary>Frame, wheels, engine, lamps and the rider's legs; tank, tail, fairing and fender in the bike's paint.</summary>
+    public static Mesh Body(LineupBike bike) => Shared(Bodies, bike, BuildBody);
 
     /// <summary>The bar with its clamp and mirrors, around <see cref="Handlebar"/>.</summary>
     public static Mesh HandlebarMesh => _handlebar ??= BuildHandlebar();
@@ -45,12 +46,23 @@ internal static class BikeModel
     /// <summary>The brake lever, hinged at its origin.</summary>
     public static Mesh Lever => _lever ??= new MeshBuilder("BrakeLever").Add(Primitive.Box(0.16f, 0.02f, 0.03f), At(new Vector3(0.08f, 0f, 0.05f)), Steel).Build();
 
-    /// <summary>Torso, arms, head and helmet, around <see cref="Hips"/>.</summary>
-    public static Mesh UpperBody => _upperBody ??= BuildUpperBody();
+    /// <summary>Torso, arms, head and helmet (its stripe in the bike's trim), around <see cref="Hips"/>.</summary>
+    public static Mesh UpperBody(LineupBike bike) => Shared(UpperBodies, bike, BuildUpperBody);
 
-    private static Mesh BuildBody()
+    private static Mesh Shared(Dictionary<string, Mesh> built, LineupBike bike, Func<LineupBike, Mesh> build)
     {
-        var b = new MeshBuilder("PlayerBike");
+        // Test worlds may build bikes on several threads at once.
+        lock (built)
+        {
+            if (!built.TryGetValue(bike.Name, out var mesh)) built[bike.Name] = mesh = build(bike);
+            return mesh;
+        }
+    }
+
+    private static Mesh BuildBody(LineupBike bike)
+    {
+        var paint = bike.Paint;
+        var b = new MeshBuilder(bike.Name + " PlayerBike");
         Wheel(b, RearHub);
         Wheel(b, FrontHub);
         // Fork from the front hub up to the steering head, and the swingarm back to the rear hub.
@@ -62,13 +74,13 @@ internal static class BikeModel
         b.Add(Primitive.Box(0.32f, 0.3f, 0.56f), At(new Vector3(0f, 0.08f, 0.04f)), Dark);            // engine
         b.Add(Primitive.Cylinder(0.09f, 0.3f, 10), At(new Vector3(0f, 0.3f, 0.2f), new Vector3(-25f, 0f, 0f)), Steel);
         Limb(b, new Vector3(0f, 0.58f, 0.45f), new Vector3(0f, 0.3f, -0.45f), 0.05f, Dark);            // frame spine
-        b.Add(Primitive.Capsule(0.19f, 0.6f, 14, 5), At(new Vector3(0f, 0.5f, 0.22f), new Vector3(90f, 0f, 0f)), Paint); // tank
+        b.Add(Primitive.Capsule(0.19f, 0.6f, 14, 5), At(new Vector3(0f, 0.5f, 0.22f), new Vector3(90f, 0f, 0f)), paint); // tank
         b.Add(Primitive.Box(0.3f, 0.09f, 0.58f), At(new Vector3(0f, 0.44f, -0.3f)), Dark);            // seat
-        b.Add(Primitive.Wedge(new Vector3(0.28f, 0.16f, 0.38f)), At(new Vector3(0f, 0.45f, -0.66f), new Vector3(0f, 180f, 0f)), Paint); // tail
+        b.Add(Primitive.Wedge(new Vector3(0.28f, 0.16f, 0.38f)), At(new Vector3(0f, 0.45f, -0.66f), new Vector3(0f, 180f, 0f)), paint); // tail
         b.Add(Primitive.Box(0.12f, 0.05f, 0.03f), At(new Vector3(0f, 0.46f, -0.86f)), TailLamp);
-        b.Add(Primitive.Box(0.3f, 0.32f, 0.14f), At(new Vector3(0f, 0.56f, 0.66f), new Vector3(-20f, 0f, 0f)), Paint); // fairing
+        b.Add(Primitive.Box(0.3f, 0.32f, 0.14f), At(new Vector3(0f, 0.56f, 0.66f), new Vector3(-20f, 0f, 0f)), paint); // fairing
         b.Add(Primitive.Cylinder(0.09f, 0.05f, 14), At(new Vector3(0f, 0.52f, 0.74f), new Vector3(90f, 0f, 0f)), Lamp);
-        b.Add(Primitive.Box(0.2f, 0.03f, 0.5f), At(FrontHub + new Vector3(0f, WheelRadius + 0.05f, -0.02f)), Paint); // front fender
+        b.Add(Primitive.Box(0.2f, 0.03f, 0.5f), At(FrontHub + new Vector3(0f, WheelRadius + 0.05f, -0.02f)), paint); // front fender
         b.Add(Primitive.Cylinder(0.05f, 0.62f, 10), At(new Vector3(0.2f, -0.02f, -0.38f), new Vector3(95f, 0f, 0f)), Steel); // exhaust
         foreach (float side in Sides)
         {
@@ -102,9 +114,9 @@ internal static class BikeModel
         return b.Build();
     }
 
-    private static Mesh BuildUpperBody()
+    private static Mesh BuildUpperBody(LineupBike bike)
     {
-        var b = new MeshBuilder("RiderUpperBody");
+        var b = new MeshBuilder(bike.Name + " RiderUpperBody");
         var chest = new Vector3(0f, 0.44f, 0.22f);
         b.Add(Primitive.Box(0.36f, 0.22f, 0.2f), At(new Vector3(0f, 0.05f, 0f)), Trousers);            // seat of the rider
         Limb(b, new Vector3(0f, 0.08f, 0f), chest, 0.17f, Jacket);                                        // torso
@@ -119,7 +131,7 @@ internal static class BikeModel
         var head = chest + new Vector3(0f, 0.3f, 0.08f);
         b.Add(Primitive.Sphere(0.16f, 14, 10), At(head), Helmet);
         b.Add(Primitive.Box(0.22f, 0.08f, 0.06f), At(head + new Vector3(0f, 0.01f, 0.14f)), Visor);
-        b.Add(Primitive.Box(0.04f, 0.2f, 0.3f), At(head + new Vector3(0f, 0.06f, -0.02f)), Paint);         // helmet stripe
+        b.Add(Primitive.Box(0.04f, 0.2f, 0.3f), At(head + new Vector3(0f, 0.06f, -0.02f)), bike.Trim);     // helmet stripe
         return b.Build();
     }
 

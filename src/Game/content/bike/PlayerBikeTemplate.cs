@@ -24,9 +24,10 @@ public static class PlayerBikeTemplate
 
     private static Material? _material;
 
-    public static Template Create() => new(Name, Build);
+    /// <param name="look">The bike of the lineup whose paint it wears.</param>
+    public static Template Create(LineupBike look) => new(Name, () => Build(look));
 
-    private static GameObject Build()
+    private static GameObject Build(LineupBike look)
     {
         var root = new GameObject(Name) { tag = Tags.Player };
         var body = root.AddComponent<Rigidbody>();
@@ -44,7 +45,7 @@ public static class PlayerBikeTemplate
         var rearContact = new Vector3(0f, CarBodyOrigin.Y, BikeModel.RearHub.Z);
         var parentCar = Child("parentCar", root.transform, rearContact);
         var carBody = Child("carBody", parentCar, CarBodyOrigin - rearContact);
-        Draw(Child("Model", carBody, -CarBodyOrigin), BikeModel.Body);
+        Draw(Child("Model", carBody, -CarBodyOrigin), BikeModel.Body(look));
 
         var steering = Child("steering", carBody, BikeModel.Handlebar - CarBodyOrigin);
         Draw(steering, BikeModel.HandlebarMesh);
@@ -54,7 +55,7 @@ public static class PlayerBikeTemplate
         var brakehand = BuildBrakeHand(steering);
 
         var bikecam = Child("bikecam", carBody, BikeModel.Hips - CarBodyOrigin);
-        Draw(bikecam, BikeModel.UpperBody);
+        Draw(bikecam, BikeModel.UpperBody(look));
         var campoint = Child("campoint", carBody, bikecam.localPosition + SitUp);
         var campointa = Child("campointa", carBody, bikecam.localPosition + TuckForward);
 

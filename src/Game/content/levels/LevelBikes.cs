@@ -2,7 +2,7 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The bikes a level spawns, in garage order (<see cref="BikeLineup.Bikes"/>): each template builds the player's
-/// bike (with its presentation and crash logic) and the riding cameras, then lets the scene add its own parts.
+/// bike in that bike's paint (with its presentation and crash logic) and the riding cameras, then lets the scene add its own parts.
 /// </summary>
 public static class LevelBikes
 {
@@ -10,7 +10,7 @@ public static class LevelBikes
     public static List<Template> Templates(Action<GameObject>? fit = null)
     {
         var bikes = new List<Template>(BikeLineup.Bikes.Count);
-        foreach (var entry in BikeLineup.Bikes) bikes.Add(new Template(entry.Name, () => Build(fit)));
+        foreach (var entry in BikeLineup.Bikes) bikes.Add(new Template(entry.Name, () => Build(entry, fit)));
         return bikes;
     }
 
@@ -22,9 +22,9 @@ public static class LevelBikes
         return pictures;
     }
 
-    private static GameObject Build(Action<GameObject>? fit)
+    private static GameObject Build(LineupBike entry, Action<GameObject>? fit)
     {
-        var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create());
+        var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(entry));
         CameraRigBuilder.Build(bike.transform);
         fit?.Invoke(bike);
         return bike;

@@ -24,7 +24,9 @@ public static class Level1Scene
         RoadBuilder.Build(Road, ScenerySeed);
 
         var start = new Vector3(Road.LaneCentre(StartLane), PlayerBikeTuning.DistanceFromRoad, 0f);
-        var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(), start, Quaternion.Identity);
+        // One bike rides here, dressed as the one chosen in the garage.
+        int chosen = StoredIndex.InRange(PlayerPrefs.GetInt(PrefKeys.SelectedBike), BikeLineup.Bikes.Count, PrefKeys.SelectedBike);
+        var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(BikeLineup.Bikes[chosen]), start, Quaternion.Identity);
         CameraRigBuilder.Build(bike.transform);
 
         var canvas = UiKit.Canvas("Canvas").transform;

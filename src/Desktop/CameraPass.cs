@@ -23,8 +23,6 @@ internal sealed class CameraPass : IDisposable
         _draws = new MeshDrawCalls(_shader);
     }
 
-    public GpuMeshCache Meshes => _meshes;
-
     public void BeginFrame() => _meshes.BeginFrame();
 
     /// <summary>Uploads every mesh and texture the live renderers use, and the particle sprite, so a scene's first frame creates nothing.</summary>

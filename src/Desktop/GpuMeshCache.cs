@@ -23,11 +23,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
     private readonly Dictionary<Engine.Mesh, Entry> _entries = new(ReferenceEqualityComparer.Instance);
     private int _frame;
 
-    public int Count => _entries.Count;
-
-    /// <summary>Uploads made since the cache was created (for the frame-cost runner and tests of sharing).</summary>
-    public int Uploads { get; private set; }
-
     /// <summary>Called once a frame before drawing; unloads idle copies now and then.</summary>
     public void BeginFrame()
     {
@@ -81,7 +76,6 @@ internal sealed unsafe class GpuMeshCache : IDisposable
             mesh.Indices[i + 2] = indices[i + 1];
         }
         Raylib.UploadMesh(ref mesh, false);
-        Uploads++;
         return mesh;
     }
 

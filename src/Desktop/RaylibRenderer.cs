@@ -32,9 +32,6 @@ public sealed class RaylibRenderer : Engine.IFrameRenderer, IDisposable
     /// <summary>Counts from the last frame.</summary>
     public RenderStats Stats { get; private set; }
 
-    /// <summary>GPU copies of meshes currently held, and uploads made so far.</summary>
-    public (int Held, int Uploads) MeshCache => (_pass.Meshes.Count, _pass.Meshes.Uploads);
-
     /// <summary>Absolute path a PNG of a frame goes to when one is captured; null captures nothing.</summary>
     public string? ScreenshotPath { get; set; }
 

@@ -16,8 +16,6 @@ public sealed class AudioSystem
     /// <summary>True when a sound card pulls samples with Mix; the world then leaves time to it.</summary>
     public bool DrivenByOutput { get; set; }
 
-    public int LiveSourceCount => _sources.Count;
-
     internal void Register(AudioSource source) { if (!_sources.Contains(source)) _sources.Add(source); }
     internal void Unregister(AudioSource source) => _sources.Remove(source);
     internal void Register(AudioListener listener) { if (!_listeners.Contains(listener)) _listeners.Add(listener); }

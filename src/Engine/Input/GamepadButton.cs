@@ -45,13 +45,4 @@ public static class GamepadButtons
         // Names only: Enum.TryParse alone would take "3" or "A,B".
         return Enum.TryParse(text, ignoreCase: true, out button) && Enum.IsDefined(button) && !char.IsDigit(text[0]) && !text.Contains(',');
     }
-
-    /// <summary>The button a key stands for, if it is one of a gamepad's (for showing a binding).</summary>
-    public static bool TryFromKey(KeyCode key, out GamepadButton button)
-    {
-        button = default;
-        if (key < KeyCode.JoystickButton0 || key > KeyCode.JoystickButton7) return false;
-        button = (GamepadButton)(key - KeyCode.JoystickButton0);
-        return true;
-    }
 }

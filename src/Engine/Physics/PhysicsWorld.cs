@@ -310,8 +310,6 @@ internal sealed partial class PhysicsWorld : IDisposable
         for (int i = 0; i < _wheels.Count; i++) _wheels[i].Step(this, dt);
     }
 
-    internal bool TryGetCollider(ulong shapeId, out Collider collider) => _byShapeId.TryGetValue(shapeId, out collider!);
-
     public void Dispose() => Jitter.Dispose();
 }
 

@@ -11,8 +11,7 @@ public sealed class GarageSceneWiringTests
     {
         return Open("Garage", store =>
         {
-            store.SetInt("Privacy", 1);
-            store.SetInt("Consent", 2);
+            SceneWorld.Answered(store, consent: 2);
             prepare?.Invoke(store);
         }, log);
     }

@@ -14,8 +14,7 @@ public sealed class MenuComfortWiringTests : IDisposable
     private World Menu(Action<ISettingsStore>? prepare = null)
     {
         var store = new MemorySettingsStore();
-        store.SetInt("Privacy", 1);
-        store.SetInt("Consent", 2);
+        SceneWorld.Answered(store, consent: 2);
         prepare?.Invoke(store);
         _world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, DataDirectory = _data.Path });
         _world.Log.AddListener((_, line) => _log.Add(line));

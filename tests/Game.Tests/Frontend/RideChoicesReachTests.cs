@@ -17,12 +17,7 @@ public sealed class RideChoicesReachTests
         return World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
     }
 
-    private static void Click(World world, string path, int frames = 3)
-    {
-        Assert.True(world.Find(path)?.activeInHierarchy, $"{path} is not shown");
-        world.Input.Click(path);
-        world.RunFrames(frames);
-    }
+    private static void Click(World world, string path, int frames = 3) => SceneWorld.Click(world, path, frames);
 
     [Theory]
     [InlineData(7, "Bike Garage")]

@@ -20,8 +20,7 @@ public sealed class ShowroomPricesTests
         const int left = 7;
         using var world = SceneWorld.Open("Garage", store =>
         {
-            store.SetInt("Privacy", 1);
-            store.SetInt("Consent", 2);
+            SceneWorld.Answered(store, consent: 2);
             store.SetInt("FirstRun", 3);
             store.SetInt("Coins", price + left);
         });
@@ -40,8 +39,7 @@ public sealed class ShowroomPricesTests
     {
         using var world = SceneWorld.Open("Garage", store =>
         {
-            store.SetInt("Privacy", 1);
-            store.SetInt("Consent", 2);
+            SceneWorld.Answered(store, consent: 2);
             store.SetInt("FirstRun", 3);
             store.SetInt("Coins", 999);
         });

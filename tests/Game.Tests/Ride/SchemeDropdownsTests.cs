@@ -16,8 +16,7 @@ public sealed class SchemeDropdownsTests
     {
         void Prepare(ISettingsStore store)
         {
-            store.SetInt(PrefKeys.Privacy, 1);
-            store.SetInt(PrefKeys.Consent, 1);
+            SceneWorld.Answered(store, consent: 1);
             store.SetInt(PrefKeys.FirstRun, PrefKeys.On);
             store.SetInt(PrefKeys.SteerMode, storedSteer);
             store.SetInt(PrefKeys.ThrottleMode, storedThrottle);

@@ -31,16 +31,9 @@ public sealed class SteeringSeamTests
         ride.World.RunFrames(1);
 
         Assert.True(ride.Bike.steerInput > 0f);
-        Assert.True(RollDegrees(body, ride.Bike.carBody.localRotation) < -0.1f, "the body leans right this frame");
-        Assert.True(RollDegrees(pivot, ride.Cameras.Lean.target.localRotation) < -0.01f, "the camera pivot leans right this frame");
+        Assert.True(BikeControllerTests.RollDegrees(body, ride.Bike.carBody.localRotation) < -0.1f, "the body leans right this frame");
+        Assert.True(BikeControllerTests.RollDegrees(pivot, ride.Cameras.Lean.target.localRotation) < -0.01f, "the camera pivot leans right this frame");
         Assert.True(Angle(handlebar, ride.Bike.steering.localRotation) > 0.1f, "the handlebar turns this frame");
-    }
-
-    /// <summary>The turn from <paramref name="from"/> to <paramref name="to"/> about the forward (z) axis, degrees.</summary>
-    private static float RollDegrees(Quaternion from, Quaternion to)
-    {
-        var delta = Quaternion.Inverse(from) * to;
-        return 2f * MathF.Atan2(delta.Z, delta.W) * 180f / MathF.PI;
     }
 
     private static float Angle(Quaternion a, Quaternion b) =>

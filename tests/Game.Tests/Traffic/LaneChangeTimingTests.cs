@@ -11,6 +11,9 @@ public sealed class LaneChangeTimingTests
     /// <summary>How far ahead of the bike a lane change must start to be over, and seen, before the bike is there.</summary>
     private const float FairDistance = 300f;
 
+    /// <summary>When the held-back traffic (the spawner and the traffic kit) comes out, with the bike near its top speed.</summary>
+    private const int ReleaseSeconds = 20;
+
     [Fact]
     public void AtTopSpeedTheTrafficChangesLanesWellAheadOfTheBike()
     {
@@ -29,7 +32,7 @@ public sealed class LaneChangeTimingTests
         for (int frame = 0; frame < 60 * FramesPerSecond; frame++)
         {
             world.RunFrames(1);
-            bool atSpeed = frame > 25 * FramesPerSecond;
+            bool atSpeed = frame > ReleaseSeconds * FramesPerSecond;
             foreach (var car in GameObject.FindObjectsOfType<TrafficCar>())
             {
                 if (!(car.moveRight || car.moveLeft) || !seen.Add(car) || !atSpeed) continue;

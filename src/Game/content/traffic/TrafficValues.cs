@@ -74,8 +74,11 @@ public static class TrafficValues
     /// <summary>Where the wheel-driven pickup starts.</summary>
     public static readonly (int Lane, float Z) StartPickup = (3, 260f);
 
-    /// <summary>The traffic kit's share of the road once released.</summary>
+    /// <summary>
+    /// The traffic kit's share of the road once released (20 s in, the bike near its top speed). Placed nearly
+    /// as far out as the spawner's lead, so their lane change, 3 s later, is over well ahead of the bike.
+    /// </summary>
     public const int KitVehicles = 5;
-    public const float KitFirstDistance = 200f;
+    public const float KitFirstDistance = 900f;
     public const float KitSpacing = 70f;
 }

@@ -27,7 +27,8 @@ public static class DesktopHost
         renderer.AddPainter(new RaylibUiPainter(renderer.Fonts));
         options.ConfigureRenderer?.Invoke(renderer);
         renderer.AddPainter(new FrameRatePainter(renderer.Fonts));
-        renderer.AddPainter(new ScreenshotPainter(renderer.Fonts, world.Log));
+        var screenshots = new ScreenshotPainter(renderer.Fonts, world.Log);
+        renderer.AddPainter(screenshots);
         var previousInput = world.DeviceInput;
         world.DeviceInput = new RaylibInputSource(world.UI);
         using var sound = new RaylibAudioOutput(world.Audio, world.Log);
@@ -47,7 +48,8 @@ public static class DesktopHost
                 sound.Pump();
                 frames++;
                 long now = Stopwatch.GetTimestamp();
-                dt = pacer.Next((now - last) / (double)Stopwatch.Frequency);
+                // A screenshot's write is not game time: a ride would lurch by it (the steering most, as its push grows with the frame time).
+                dt = pacer.Next((now - last) / (double)Stopwatch.Frequency - screenshots.TakeSavingSeconds());
                 last = now;
             }
             // The game quit after its draw, or the window closed: draw the final state once more for the picture.

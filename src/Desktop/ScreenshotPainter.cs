@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
@@ -7,13 +8,23 @@ namespace MotoLanes.Desktop;
 /// <summary>
 /// The player's screenshots (F12): the frame as drawn so far, UI included, goes to
 /// "screenshots/&lt;date&gt;_&lt;time&gt;.png" in the data directory, and a short line at the bottom says where.
-/// Added as the last painter, so the shot has everything but the line itself.
+/// Added as the last painter, so the shot has everything but the line itself. Writing the file takes a tenth of a second
+/// or more; the host leaves that time out of the game's clock (<see cref="TakeSavingSeconds"/>).
 /// </summary>
 internal sealed class ScreenshotPainter(FontLibrary fonts, Engine.EngineLog log) : IScreenPainter
 {
     private const double NoticeSeconds = 2.5;
     private string _notice = "";
     private double _noticeUntil;
+    private long _savingTicks;
+
+    /// <summary>Seconds spent writing screenshots since the last call.</summary>
+    public double TakeSavingSeconds()
+    {
+        double seconds = _savingTicks / (double)Stopwatch.Frequency;
+        _savingTicks = 0;
+        return seconds;
+    }
 
     public void Paint(Engine.World world)
     {
@@ -22,7 +33,10 @@ internal sealed class ScreenshotPainter(FontLibrary fonts, Engine.EngineLog log)
         {
             screen.ScreenshotRequested = false;
             string path = NextPath(Path.Combine(world.DataDirectory, "screenshots"), DateTime.Now);
-            _notice = FrameCapture.Save(path, log) ? "Screenshot saved: screenshots/" + Path.GetFileName(path) : "Screenshot could not be saved (see the log)";
+            long started = Stopwatch.GetTimestamp();
+            bool saved = FrameCapture.Save(path, log);
+            _savingTicks += Stopwatch.GetTimestamp() - started;
+            _notice = saved ? "Screenshot saved: screenshots/" + Path.GetFileName(path) : "Screenshot could not be saved (see the log)";
             _noticeUntil = Raylib.GetTime() + NoticeSeconds;
         }
         if (_notice.Length == 0 || Raylib.GetTime() > _noticeUntil) return;

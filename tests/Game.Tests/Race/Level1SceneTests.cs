@@ -120,6 +120,8 @@ public sealed class Level1SceneTests
 
         var finished = Dump(world);
         Assert.True(finished.Active("Canvas/LevelMenu/CompletePanel"));
+        // The bike is gone from the road: the speedometer does not go on showing its speed at the line.
+        Assert.Equal(RideLabels.HudSpeed(0f), finished.Text(Speed));
         Assert.DoesNotContain("End game", log.Lines);
         Assert.DoesNotContain("Checkpoint time is up: the run has failed.", log.Lines);
     }

@@ -49,7 +49,12 @@ public sealed class CompleteGame : Behaviour
     private IEnumerator win()
     {
         yield return new WaitForSeconds(HideDelay);
-        motorbike?.SetActive(false);
+        if (motorbike is not null)
+        {
+            // Gone from the road, the bike has stopped: the HUD says so rather than keep its speed at the line.
+            motorbike.GetComponent<BikeController>()?.Stopped();
+            motorbike.SetActive(false);
+        }
         var menu = CanvasMenu.instance;
         if (menu) menu!.TouchControlls?.SetActive(false);
         finalpoint?.SetActive(true);

@@ -83,7 +83,7 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
         bool rotated = MathF.Abs(_corners[0].X - _corners[1].X) > 0.01f;
         if (rotated)
         {
-            DrawQuad(width, height, tint);
+            DrawTurned(image, width, height, tint, scale);
             return;
         }
         var r = rt.GetScreenRect(width, height);
@@ -190,17 +190,27 @@ public sealed class RaylibUiPainter(FontLibrary fonts) : IScreenPainter
     private static void BeginScissor(Rectangle r) =>
         Raylib.BeginScissorMode((int)MathF.Floor(r.X), (int)MathF.Floor(r.Y), (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height));
 
-    private void DrawQuad(int width, int height, RaylibColor tint)
+    /// <summary>
+    /// A turned image (the steering wheel's parts) keeps its shape: drawn upright round the origin, turned and moved
+    /// onto its corners by raylib's transform. A partial fill is shown whole while turned.
+    /// </summary>
+    private void DrawTurned(Image image, int width, int height, RaylibColor tint, float scale)
     {
-        // Corners come bottom-left, top-left, top-right, bottom-right; raylib wants counter-clockwise on screen.
-        var a = CanvasSpace.CanvasToScreen(_corners[0], width, height);
-        var b = CanvasSpace.CanvasToScreen(_corners[1], width, height);
-        var c = CanvasSpace.CanvasToScreen(_corners[2], width, height);
-        var d = CanvasSpace.CanvasToScreen(_corners[3], width, height);
-        Raylib.DrawTriangle(a, d, c, tint);
-        Raylib.DrawTriangle(a, c, b, tint);
-        Raylib.DrawTriangle(a, c, d, tint);
-        Raylib.DrawTriangle(a, b, c, tint);
+        // Corners come bottom-left, top-left, top-right, bottom-right.
+        var bottomLeft = CanvasSpace.CanvasToScreen(_corners[0], width, height);
+        var topLeft = CanvasSpace.CanvasToScreen(_corners[1], width, height);
+        var topRight = CanvasSpace.CanvasToScreen(_corners[2], width, height);
+        var bottomRight = CanvasSpace.CanvasToScreen(_corners[3], width, height);
+        var centre = (bottomLeft + topRight) / 2f;
+        var across = bottomRight - bottomLeft;
+        float w = across.Length(), h = Vector2.Distance(topLeft, bottomLeft);
+        var upright = new Rectangle(-w / 2f, -h / 2f, w, h);
+        if (image.preserveAspect && image.sprite is not null) upright = Square(upright);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(centre.X, centre.Y, 0f);
+        Rlgl.Rotatef(MathF.Atan2(across.Y, across.X) * 180f / MathF.PI, 0f, 0f, 1f);
+        DrawShape(image.sprite, image.sprite?.shape ?? SpriteShape.Rectangle, upright, tint, scale, 0f, 360f);
+        Rlgl.PopMatrix();
     }
 
     private void DrawText(Text text, EngineColor color, int width, int height, float scale)

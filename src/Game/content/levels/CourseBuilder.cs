@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>The parts of a built course that the scene wires further.</summary>
@@ -150,12 +152,5 @@ public static class CourseBuilder
         renderer.mesh = mesh;
         renderer.material = material;
         renderer.isStatic = true;
-    }
-
-    private static Transform Child(Transform parent, string name)
-    {
-        var child = new GameObject(name).transform;
-        child.SetParent(parent, false);
-        return child;
     }
 }

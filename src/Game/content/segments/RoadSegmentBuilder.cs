@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -70,13 +72,6 @@ public static class RoadSegmentBuilder
         AddRenderers(scenery, meshes.Ground, GroundMaterial);
         AddRenderers(scenery, meshes.Glow, GlowMaterial);
         return root;
-    }
-
-    private static Transform Child(Transform parent, string name)
-    {
-        var child = new GameObject(name).transform;
-        child.SetParent(parent, false);
-        return child;
     }
 
     private static void AddRenderers(Transform parent, Mesh[] meshes, Material material, string? name = null)

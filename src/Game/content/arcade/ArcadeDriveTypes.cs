@@ -17,8 +17,7 @@ internal static class ArcadeDriveTypes
     {
         var panel = ui.Panel("DriveTypes", "HOW DO YOU RIDE?", 0.82f);
         var menu = panel.gameObject.AddComponent<LevelType>();
-        ui.Button("Menu", panel, "< MENU", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral,
-            () => setUp.LoadLevel("Garage"), 22);
+        ui.BackButton("Menu", panel, "< MENU", () => setUp.LoadLevel("Garage"));
         MenuUi.PinToEdge(panel, new Vector2(0f, 1f), "Menu");
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
         MenuUi.Label("Hint", panel, "Your choice holds for every ride until you change it", new Vector2(0f, 210f), new Vector2(900f, 36f), 22, MenuTheme.TextDim);

@@ -8,6 +8,9 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
     public Button Button(string name, Transform parent, string caption, Vector2 position, Vector2 size, Color color, Action onClick, int fontSize = 24) =>
         MenuUi.Button(name, parent, caption, position, size, color, () => { click(); onClick(); }, fontSize);
 
+    public Button BackButton(string name, Transform parent, string caption, Action onClick) =>
+        MenuUi.BackButton(name, parent, caption, () => { click(); onClick(); });
+
     /// <summary>A full panel over the 3D stage with its title on the top row.</summary>
     public Transform Panel(string name, string title, float shade)
     {
@@ -34,7 +37,7 @@ internal sealed class ArcadeUi(Transform canvas, Action click)
             panel.gameObject.SetActive(false);
         }
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(GoBack);
-        var back = Button("Back", panel, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, GoBack, 22);
+        var back = BackButton("Back", panel, "< BACK", GoBack);
         MenuUi.PinToEdge(panel, new Vector2(0f, 1f), "Back");
         return back;
     }

@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -41,25 +43,25 @@ public static class PlayerBikeTemplate
         box.center = PlayerBikeTuning.ColliderCenter;
         box.size = PlayerBikeTuning.ColliderSize;
 
-        var com = Child("COM", root.transform, PlayerBikeTuning.CentreOfMass);
+        var com = Child(root.transform, "COM", PlayerBikeTuning.CentreOfMass);
         var rearContact = new Vector3(0f, CarBodyOrigin.Y, BikeModel.RearHub.Z);
-        var parentCar = Child("parentCar", root.transform, rearContact);
-        var carBody = Child("carBody", parentCar, CarBodyOrigin - rearContact);
-        Draw(Child("Model", carBody, -CarBodyOrigin), BikeModel.Body(look));
+        var parentCar = Child(root.transform, "parentCar", rearContact);
+        var carBody = Child(parentCar, "carBody", CarBodyOrigin - rearContact);
+        Draw(Child(carBody, "Model", -CarBodyOrigin), BikeModel.Body(look));
 
-        var steering = Child("steering", carBody, BikeModel.Handlebar - CarBodyOrigin);
+        var steering = Child(carBody, "steering", BikeModel.Handlebar - CarBodyOrigin);
         Draw(steering, BikeModel.HandlebarMesh);
-        var pointb = Child("pointb", carBody, steering.localPosition);
-        var pointa = Child("pointa", carBody, steering.localPosition + BarForward);
+        var pointb = Child(carBody, "pointb", steering.localPosition);
+        var pointa = Child(carBody, "pointa", steering.localPosition + BarForward);
         var handANim = BuildThrottleHand(steering);
         var brakehand = BuildBrakeHand(steering);
 
-        var bikecam = Child("bikecam", carBody, BikeModel.Hips - CarBodyOrigin);
+        var bikecam = Child(carBody, "bikecam", BikeModel.Hips - CarBodyOrigin);
         Draw(bikecam, BikeModel.UpperBody(look));
-        var campoint = Child("campoint", carBody, bikecam.localPosition + SitUp);
-        var campointa = Child("campointa", carBody, bikecam.localPosition + TuckForward);
+        var campoint = Child(carBody, "campoint", bikecam.localPosition + SitUp);
+        var campointa = Child(carBody, "campointa", bikecam.localPosition + TuckForward);
 
-        var dash = Child("speedText", carBody, BikeModel.Dashboard - CarBodyOrigin).gameObject.AddComponent<TextMesh>();
+        var dash = Child(carBody, "speedText", BikeModel.Dashboard - CarBodyOrigin).gameObject.AddComponent<TextMesh>();
         dash.text = RideLabels.DashboardSpeed(0f);
         dash.characterSize = 0.05f;
         dash.fontSize = 30;
@@ -101,7 +103,7 @@ public static class PlayerBikeTemplate
 
     private static Animation BuildThrottleHand(Transform steering)
     {
-        var hand = Child("handANim", steering, BikeModel.RightGrip - BikeModel.Handlebar);
+        var hand = Child(steering, "handANim", BikeModel.RightGrip - BikeModel.Handlebar);
         Draw(hand, BikeModel.Hand);
         var animation = hand.gameObject.AddComponent<Animation>();
         animation.playAutomatically = false;
@@ -111,21 +113,13 @@ public static class PlayerBikeTemplate
 
     private static GameObject BuildBrakeHand(Transform steering)
     {
-        var hand = Child("brakehand", steering, BikeModel.LeftGrip - BikeModel.Handlebar);
+        var hand = Child(steering, "brakehand", BikeModel.LeftGrip - BikeModel.Handlebar);
         Draw(hand, BikeModel.Hand);
-        Draw(Child(BikeAnimations.LeverPath, hand, new Vector3(0.02f, 0.02f, 0.04f)), BikeModel.Lever);
+        Draw(Child(hand, BikeAnimations.LeverPath, new Vector3(0.02f, 0.02f, 0.04f)), BikeModel.Lever);
         var animator = hand.gameObject.AddComponent<Animator>();
         animator.runtimeAnimatorController = BikeAnimations.BrakeSqueeze();
         animator.enabled = false;
         return hand.gameObject;
-    }
-
-    private static Transform Child(string name, Transform parent, Vector3 localPosition)
-    {
-        var child = new GameObject(name).transform;
-        child.SetParent(parent, false);
-        child.localPosition = localPosition;
-        return child;
     }
 
     private static void Draw(Transform target, Mesh mesh)

@@ -12,8 +12,7 @@ internal static class ClassicPanels
         garage.coinsAmount.Add(coins);
         setUp.totalCoins = coins;
 
-        ui.Button("Menu", t, "< MENU", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral,
-            () => setUp.LoadLevel("Garage"), 22);
+        ui.BackButton("Menu", t, "< MENU", () => setUp.LoadLevel("Garage"));
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
 
         // PLAY takes the focus: the first widget in reading order is MENU, and Enter there would leave the garage.

@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>The parts of a built course that the scene wires further.</summary>
@@ -66,7 +68,7 @@ public static class CourseBuilder
         var box = obstacle.AddComponent<BoxCollider>();
         box.size = size;
         box.center = new Vector3(0f, size.Y * 0.5f, 0f);
-        Draw(obstacle, ObstacleShapes.Mesh(kind), Plain);
+        StaticRenderer(obstacle, ObstacleShapes.Mesh(kind), Plain);
     }
 
     private static void FailZone(Transform parent, Vector3 at)
@@ -83,7 +85,7 @@ public static class CourseBuilder
         ooze.transform.SetParent(zone.transform, false);
         ooze.transform.localPosition = new Vector3(0f, 0.05f, 0f);
         ooze.transform.localScale = new Vector3(1.6f, 1f, FailZoneLength * 0.5f);
-        Draw(ooze, ObstacleShapes.Ooze, Glow);
+        StaticRenderer(ooze, ObstacleShapes.Ooze, Glow);
     }
 
     /// <summary>Drums across every lane, swept away (the <see cref="Wave"/> before it) when the rider comes near.</summary>
@@ -110,7 +112,7 @@ public static class CourseBuilder
         ramp.transform.SetParent(parent, false);
         ramp.transform.localPosition = new Vector3(side * (RoadSegments.Layout.OuterX + 8f), 0f, z);
         ramp.transform.localScale = new Vector3(1f, height, 1f + height * 0.3f);
-        Draw(ramp, ObstacleShapes.Ramp, Plain);
+        StaticRenderer(ramp, ObstacleShapes.Ramp, Plain);
     }
 
     /// <summary>A camera beside the finish looking back along the road, with confetti over the arch; the bike stops.</summary>
@@ -142,20 +144,5 @@ public static class CourseBuilder
         view.AddComponent<RiderFreeze>().freeze = true;
         view.SetActive(false);
         return view;
-    }
-
-    private static void Draw(GameObject target, Mesh mesh, Material material)
-    {
-        var renderer = target.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        renderer.isStatic = true;
-    }
-
-    private static Transform Child(Transform parent, string name)
-    {
-        var child = new GameObject(name).transform;
-        child.SetParent(parent, false);
-        return child;
     }
 }

@@ -30,7 +30,7 @@ internal static class GaragePanel
             menu.ButtonSound();
             swap.Masti();
         };
-        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
+        MenuUi.BackButton("Back", t, "< BACK", back);
         MenuUi.OnBack(panel, back);
         garage.CoinsText = MenuUi.CoinCounter("Coins", t, new Vector2(520f, MenuTheme.TopRowY), menu.BikeCoin);
         // The balance is only read here: the keys and the gamepad pass it by, as in the Arcade.

@@ -24,7 +24,7 @@ internal static class ModePanel
             menu.ButtonSound();
             swap.Masti();
         };
-        MenuUi.Button("Back", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, back, 22);
+        MenuUi.BackButton("Back", t, "< BACK", back);
         MenuUi.OnBack(panel, back);
 
         menu.image = new List<GameObject>();

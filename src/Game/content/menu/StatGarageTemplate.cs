@@ -30,7 +30,7 @@ internal static class StatGarageTemplate
         Action close = () => EngineObject.Destroy(root);
 
         MenuUi.Label("Title", t, "BIKE CARDS", new Vector2(0f, MenuTheme.TopRowY), new Vector2(500f, 60f), 40, UiTheme.Accent, bold: true);
-        PanelClick.Add(MenuUi.Button("Close", t, "< BACK", new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, close, 22), click);
+        PanelClick.Add(MenuUi.BackButton("Close", t, "< BACK", close), click);
         MenuUi.OnBack(root, close);
         var counter = MenuUi.Panel("Coins", t, new Vector2(520f, MenuTheme.TopRowY), new Vector2(220f, 56f), MenuTheme.Card, MenuTheme.Pill);
         MenuUi.Decor("Coin", counter.transform, new Vector2(-80f, 0f), new Vector2(40f, 40f), UiTheme.Gold, UiTheme.Circle);

@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -51,10 +53,10 @@ public static class RoadBuilder
             var section = new GameObject($"Section {k + 1}");
             section.transform.SetParent(root.transform, false);
             var meshes = built.Sections[k];
-            AddRenderers(section, meshes.Lit, materials.Lit);
-            AddRenderers(section, meshes.Asphalt, materials.Asphalt);
-            AddRenderers(section, meshes.Grass, materials.Grass);
-            AddRenderers(section, meshes.Glow, materials.Glow);
+            StaticRenderers(section.transform, meshes.Lit, materials.Lit);
+            StaticRenderers(section.transform, meshes.Asphalt, materials.Asphalt);
+            StaticRenderers(section.transform, meshes.Grass, materials.Grass);
+            StaticRenderers(section.transform, meshes.Glow, materials.Glow);
         }
         return root;
     }
@@ -185,19 +187,6 @@ public static class RoadBuilder
 
     private static void AddPlane(MeshBuilder builder, float x, float y, float z, float width, float length, Vector4 colour, Vector2? uvScale) =>
         builder.Add(s_plane.Value, Matrix4x4.CreateScale(width, 1f, length) * Matrix4x4.CreateTranslation(x, y, z), colour, uvScale);
-
-    private static void AddRenderers(GameObject section, Mesh[] meshes, Material material)
-    {
-        foreach (var mesh in meshes)
-        {
-            var part = new GameObject(mesh.name);
-            part.transform.SetParent(section.transform, false);
-            var renderer = part.AddComponent<MeshRenderer>();
-            renderer.mesh = mesh;
-            renderer.material = material;
-            renderer.isStatic = true;
-        }
-    }
 
     /// <summary>The four builders of one run of sections.</summary>
     private sealed class SectionBuilders

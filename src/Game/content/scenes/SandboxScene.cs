@@ -194,14 +194,7 @@ public static class SandboxScene
 
     private static GameObject Solid(Transform parent, string name, Vector3 size, Vector3 position, Material material, bool collide)
     {
-        var shape = Primitive.Box(size);
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = MeshBuilder.Create(shape, Vector4.One, name);
-        renderer.material = material;
-        renderer.isStatic = true;
+        var go = SceneParts.Solid(parent, name, MeshBuilder.Create(Primitive.Box(size), Vector4.One, name), position, material);
         if (collide) go.AddComponent<BoxCollider>().size = size;
         return go;
     }

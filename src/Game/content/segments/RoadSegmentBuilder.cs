@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -31,10 +33,7 @@ public static class RoadSegmentBuilder
         var meshes = SegmentMeshes.Of(look, kind);
         var palette = SegmentPalette.Of(look);
         var root = new GameObject(RoadSegments.NameOf(look, kind));
-        var pavement = root.AddComponent<MeshRenderer>();
-        pavement.mesh = meshes.Pavement;
-        pavement.material = PavementMaterial;
-        pavement.isStatic = true;
+        StaticRenderer(root, meshes.Pavement, PavementMaterial);
         root.AddComponent<RemoveBehindRider>().distanceBehind = RoadSegments.RemovalBehind;
 
         var colliders = Child(root.transform, "Colliders");
@@ -65,30 +64,10 @@ public static class RoadSegmentBuilder
         trigger.vehicles = vehicles;
 
         // Already merged and shared by every copy: batching them again would copy them into new meshes for each one.
-        if (meshes.Arches is not null) AddRenderers(scenery, [meshes.Arches], ArchesMaterial, StaticBatching.BatchName(1));
-        AddRenderers(scenery, meshes.Lit, LitMaterial);
-        AddRenderers(scenery, meshes.Ground, GroundMaterial);
-        AddRenderers(scenery, meshes.Glow, GlowMaterial);
+        if (meshes.Arches is not null) StaticRenderers(scenery, [meshes.Arches], ArchesMaterial, StaticBatching.BatchName(1));
+        StaticRenderers(scenery, meshes.Lit, LitMaterial);
+        StaticRenderers(scenery, meshes.Ground, GroundMaterial);
+        StaticRenderers(scenery, meshes.Glow, GlowMaterial);
         return root;
-    }
-
-    private static Transform Child(Transform parent, string name)
-    {
-        var child = new GameObject(name).transform;
-        child.SetParent(parent, false);
-        return child;
-    }
-
-    private static void AddRenderers(Transform parent, Mesh[] meshes, Material material, string? name = null)
-    {
-        foreach (var mesh in meshes)
-        {
-            var part = new GameObject(name ?? mesh.name);
-            part.transform.SetParent(parent, false);
-            var renderer = part.AddComponent<MeshRenderer>();
-            renderer.mesh = mesh;
-            renderer.material = material;
-            renderer.isStatic = true;
-        }
     }
 }

@@ -72,13 +72,7 @@ public static class TrackGates
         if (arch == GateArch.None) return gate;
         var archObject = new GameObject("Arch");
         archObject.transform.SetParent(gate.transform, false);
-        if (arch == GateArch.Drawn)
-        {
-            var renderer = archObject.AddComponent<MeshRenderer>();
-            renderer.mesh = ArchMesh(colour, chequered);
-            renderer.material = ArchMaterial;
-            renderer.isStatic = true;
-        }
+        if (arch == GateArch.Drawn) SceneParts.StaticRenderer(archObject, ArchMesh(colour, chequered), ArchMaterial);
         if (chequered)
         {
             // Painted on both faces of the sign: the finish camera rolls on past the line and looks back at it.

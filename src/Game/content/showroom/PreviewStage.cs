@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -25,17 +27,17 @@ internal sealed class PreviewStage
     public static PreviewStage Build()
     {
         var root = new GameObject("Stage");
-        Showroom.Solid(root.transform, "Floor", MeshBuilder.Create(Primitive.Plane(60f, 60f), Vector4.One), new Vector3(0f, 0f, 0f),
+        Solid(root.transform, "Floor", MeshBuilder.Create(Primitive.Plane(60f, 60f), Vector4.One), new Vector3(0f, 0f, 0f),
             new Material(new Vector4(0.12f, 0.13f, 0.17f, 1f)) { texture = ProceduralTexture.Checker, textureScale = new Vector2(14f, 14f) });
-        Showroom.Solid(root.transform, "Backdrop", MeshBuilder.Create(Primitive.Box(60f, 20f, 0.5f), Vector4.One), new Vector3(0f, 10f, 9f),
+        Solid(root.transform, "Backdrop", MeshBuilder.Create(Primitive.Box(60f, 20f, 0.5f), Vector4.One), new Vector3(0f, 10f, 9f),
             new Material(new Vector4(0.16f, 0.17f, 0.25f, 1f)));
-        Showroom.Solid(root.transform, "Plinth", MeshBuilder.Create(Primitive.Cylinder(2.1f, 0.4f, 40), Vector4.One), new Vector3(0f, 0.2f, 0f),
+        Solid(root.transform, "Plinth", MeshBuilder.Create(Primitive.Cylinder(2.1f, 0.4f, 40), Vector4.One), new Vector3(0f, 0.2f, 0f),
             new Material(new Vector4(0.3f, 0.32f, 0.38f, 1f)));
-        Showroom.Solid(root.transform, "Ring", MeshBuilder.Create(Primitive.Torus(2.1f, 0.05f, 48, 6), Vector4.One), new Vector3(0f, 0.4f, 0f),
+        Solid(root.transform, "Ring", MeshBuilder.Create(Primitive.Torus(2.1f, 0.05f, 48, 6), Vector4.One), new Vector3(0f, 0.4f, 0f),
             new Material(new Vector4(0.2f, 0.8f, 1f, 1f)) { emissive = true });
         for (int i = -2; i <= 2; i++)
         {
-            Showroom.Solid(root.transform, "Strip" + (i + 2), MeshBuilder.Create(Primitive.Box(0.2f, 9f, 0.1f), Vector4.One), new Vector3(i * 4.5f, 6f, 8.7f),
+            Solid(root.transform, "Strip" + (i + 2), MeshBuilder.Create(Primitive.Box(0.2f, 9f, 0.1f), Vector4.One), new Vector3(i * 4.5f, 6f, 8.7f),
                 new Material(new Vector4(1f, 0.55f, 0.15f, 1f)) { emissive = true });
         }
 

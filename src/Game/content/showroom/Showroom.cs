@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -165,17 +167,5 @@ internal sealed class Showroom
         sparkle.endColor = new Vector4(1f, 0.85f, 0.45f, 0f);
         sparkle.maxParticles = 64;
         return sparkle;
-    }
-
-    /// <summary>A static piece of a stage: its mesh and material at a place under <paramref name="parent"/>.</summary>
-    internal static void Solid(Transform parent, string name, Mesh mesh, Vector3 position, Material material)
-    {
-        var go = new GameObject(name);
-        go.transform.SetParent(parent, false);
-        go.transform.localPosition = position;
-        var renderer = go.AddComponent<MeshRenderer>();
-        renderer.mesh = mesh;
-        renderer.material = material;
-        renderer.isStatic = true;
     }
 }

@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -48,7 +50,7 @@ public static class VehicleTemplates
         body.useGravity = false;
         body.constraints = RigidbodyConstraints.FreezePositionY | RigidbodyConstraints.FreezeRotation;
 
-        var spot = Child("RaycastSpot", root.transform, new Vector3(0f, 1f, kind.Size.Z / 2f + 0.5f));
+        var spot = Child(root.transform, "RaycastSpot", new Vector3(0f, 1f, kind.Size.Z / 2f + 0.5f));
         var shutoff = root.AddComponent<SideSensorShutoff>();
         shutoff.sensors = [Sensor(root.transform, kind.Size, isRight: false), Sensor(root.transform, kind.Size, isRight: true)];
         shutoff.afterSeconds = TrafficValues.LaneChangeDelay + TrafficValues.SensorShutoffMargin;
@@ -72,13 +74,13 @@ public static class VehicleTemplates
         root.GetComponent<Rigidbody>()!.constraints = RigidbodyConstraints.FreezeRotation;
         var drive = root.AddComponent<TrafficCar_Wheel>();
         drive.moveSpeed = TrafficValues.PickupPush;
-        drive.COM = Child("COM", root.transform, new Vector3(0f, 0.5f, 0f));
+        drive.COM = Child(root.transform, "COM", new Vector3(0f, 0.5f, 0f));
         float x = kind.Size.X / 2f - 0.12f, z = kind.Size.Z / 2f - 0.75f;
         // Wheels 0 and 1 steer at the front, 2 and 3 drive at the rear.
         foreach (var (name, at) in new[] { ("WheelFL", new Vector3(-x, 0.65f, z)), ("WheelFR", new Vector3(x, 0.65f, z)),
                      ("WheelRL", new Vector3(-x, 0.65f, -z)), ("WheelRR", new Vector3(x, 0.65f, -z)) })
         {
-            var wheel = Child(name, root.transform, at).gameObject.AddComponent<WheelCollider>();
+            var wheel = Child(root.transform, name, at).gameObject.AddComponent<WheelCollider>();
             wheel.radius = 0.4f;
             wheel.suspensionDistance = 0.3f;
             drive.wheel_Colliders.Add(wheel);
@@ -111,19 +113,11 @@ public static class VehicleTemplates
         // Left and right sensors sit in separate height bands, so a sensor never overlaps the facing sensor of
         // the vehicle in the next lane: that pair would cost an exact test every step for nothing.
         float height = isRight ? TrafficValues.RightSensorHeight : TrafficValues.LeftSensorHeight;
-        var sensor = Child(isRight ? "SensorRight" : "SensorLeft", vehicle, new Vector3(x, height, 0f)).gameObject;
+        var sensor = Child(vehicle, isRight ? "SensorRight" : "SensorLeft", new Vector3(x, height, 0f)).gameObject;
         var box = sensor.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.size = new Vector3(TrafficValues.SensorReach, TrafficValues.SensorThickness, size.Z + 4f);
         sensor.AddComponent<AIMoveTrigger>().isRight = isRight;
         return box;
-    }
-
-    private static Transform Child(string name, Transform parent, Vector3 localPosition)
-    {
-        var child = new GameObject(name).transform;
-        child.SetParent(parent, false);
-        child.localPosition = localPosition;
-        return child;
     }
 }

@@ -164,6 +164,31 @@ public sealed class MenuComfortWiringTests : IDisposable
         Assert.Equal("1240", Widget<Text>("StatGarage(Clone)/Card/TotalCoin").text);
     }
 
+    [Theory]
+    [InlineData("BACK")]
+    [InlineData("Escape")]
+    [InlineData("RIDE")]
+    public void LeavingTheBikeCardsShowsWhatTheVisitPaidOnTheMenusBalance(string way)
+    {
+        Menu();
+        Assert.Equal("1000", Widget<Text>("Canvas/MainMenu/Coins/Amount").text);
+        Click("Canvas/MainMenu/BikeCards", 3);
+
+        switch (way)
+        {
+            case "BACK": Click("StatGarage(Clone)/Card/Close", 3); break;
+            case "RIDE": Click("StatGarage(Clone)/Card/Start", 3); break;
+            default:
+                _world!.Input.Press(KeyCode.Escape);
+                _world.RunFrames(3);
+                break;
+        }
+
+        Assert.Null(_world!.Find("StatGarage(Clone)"));
+        Assert.Equal(1120, Store.GetInt("Coins"));
+        Assert.Equal("1120", Widget<Text>("Canvas/MainMenu/Coins/Amount").text);
+    }
+
     [Fact]
     public void RideOnTheBikeCardsLeadsToTheModesWithAnOwnedChoiceSelected()
     {

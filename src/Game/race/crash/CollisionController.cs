@@ -163,6 +163,15 @@ public sealed class CollisionController : Behaviour
         EndRun();
     }
 
+    /// <summary>
+    /// The run has its result (the finish, or a failed run): what runs into the stopped bike from now on is no
+    /// crash, so no life goes and no revive offer joins the result panel.
+    /// </summary>
+    public static void StandDown()
+    {
+        if (instance is { IsDestroyed: false } live) live.enabled = false;
+    }
+
     /// <summary>Puts the rider back in place when lives are left (no control calls it by default).</summary>
     public void Spawn() => StartCoroutine(ReSpawn());
 

@@ -140,8 +140,9 @@ public sealed class CanvasMenu : Behaviour
     public void Failed()
     {
         gameOverPanel?.SetActive(true);
-        // The run is over: the bike does not ride on under the panel.
+        // The run is over: the bike does not ride on under the panel, and nothing that runs into it is a crash.
         BikeRunOut.Begin();
+        CollisionController.StandDown();
         AdsManager.ShowRectBanner(AdSize.MediumRectangle, AdPosition.BottomRight);
         AudioListener.pause = true;
         StartCoroutine(AdDealy());

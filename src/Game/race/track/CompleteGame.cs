@@ -37,6 +37,7 @@ public sealed class CompleteGame : Behaviour
         StartCoroutine(win());
         CoinBalance.Add(FinishCoins);
         PauseMenu.MarkFinished();
+        CollisionController.StandDown();
         CheckpointTimeout.HaltInScene();
         var box = GetComponent<BoxCollider>();
         if (box is not null)

@@ -8,8 +8,8 @@ public sealed class AudioSourceTests
 
     private static AudioSource NewSource(World world, AudioClip clip, float pitch)
     {
-        new GameObject("ears").AddComponent<AudioListener>();
-        var source = new GameObject("speaker").AddComponent<AudioSource>();
+        new GameObject("ears", world).AddComponent<AudioListener>();
+        var source = new GameObject("speaker", world).AddComponent<AudioSource>();
         source.clip = clip;
         source.pitch = pitch;
         return source;

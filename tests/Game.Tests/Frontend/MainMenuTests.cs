@@ -65,7 +65,7 @@ public sealed class MainMenuTests
         store.SetInt("Music", 0);
         store.SetFloat("NativeWidth", 800f);
         store.SetFloat("NativeHeight", 600f);
-        var (world, menu, camera) = MenuWorld(store);
+        var (world, _, camera) = MenuWorld(store);
         using var owned = world;
 
         world.RunFrames(1);

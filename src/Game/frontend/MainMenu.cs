@@ -2,7 +2,8 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The menu scene's set-up: removes a level's leftover music, fixes the render size at 1280x720 while the
-/// camera keeps the screen's own proportions, writes the first-run values once and shows the balance.
+/// camera keeps the screen's own proportions, writes the first-run values once and shows the balance (again
+/// whenever it changes: the rewarded adverts, the bike cards' visit and the developer key pay while it is shown).
 /// Also small button handlers and, in developer mode only, the H (wipe the save) and E (+10000 coins) keys.
 /// </summary>
 public sealed class MainMenu : Behaviour
@@ -22,6 +23,8 @@ public sealed class MainMenu : Behaviour
     public const int RenderWidth = 1280;
     public const int RenderHeight = 720;
     public const int DeveloperCoins = 10000;
+
+    private readonly SettingsWatch _settings = new();
 
     protected override void Start()
     {
@@ -48,6 +51,8 @@ public sealed class MainMenu : Behaviour
 
     protected override void Update()
     {
+        // The balance changes a few times a session; reread it only when the store has changed.
+        if (_settings.Changed() && totalCoins is not null) totalCoins.text = CoinBalance.Current.ToString();
         if (!DeveloperMode.Enabled) return;
         if (Input.GetKeyDown(KeyCode.H))
         {

@@ -189,6 +189,22 @@ public sealed class MenuComfortWiringTests : IDisposable
         Assert.Equal("1120", Widget<Text>("Canvas/MainMenu/Coins/Amount").text);
     }
 
+    [Theory]
+    [InlineData(500)]
+    [InlineData(200)]
+    public void AMenuAdvertsRewardShowsOnTheBalanceAtOnce(int reward)
+    {
+        Menu();
+        var menu = EngineObject.FindObjectOfType<CanvasMainMenu>()!;
+
+        // What FREE 500 COINS and BONUS 200 COINS run once their video has played.
+        if (reward == 500) menu.MainMenuReward();
+        else menu.Reward();
+        _world!.RunFrames(1);
+
+        Assert.Equal((1000 + reward).ToString(), Widget<Text>("Canvas/MainMenu/Coins/Amount").text);
+    }
+
     [Fact]
     public void RideOnTheBikeCardsLeadsToTheModesWithAnOwnedChoiceSelected()
     {

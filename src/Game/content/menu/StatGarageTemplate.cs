@@ -27,12 +27,7 @@ internal static class StatGarageTemplate
         var cards = root.AddComponent<Selectbike>();
         var panel = MenuUi.WholeScreen(MenuUi.Cover("Card", root.transform, MenuTheme.Backdrop.WithAlpha(0.96f)));
         var t = panel.transform;
-        // The visit paid (and a purchase spent): the menu's balance behind the cards shows it once they go.
-        Action close = () =>
-        {
-            CoinLabels.Refresh();
-            EngineObject.Destroy(root);
-        };
+        Action close = () => EngineObject.Destroy(root);
 
         MenuUi.Label("Title", t, "BIKE CARDS", new Vector2(0f, MenuTheme.TopRowY), new Vector2(500f, 60f), 40, UiTheme.Accent, bold: true);
         PanelClick.Add(MenuUi.BackButton("Close", t, "< BACK", close), click);

@@ -37,8 +37,7 @@ public sealed class CheckpointTimeout : Behaviour
             Debug.LogWarning("CheckpointTimeout: no in-race menu in the scene; no failed panel.");
             return;
         }
-        menu!.TouchControlls?.SetActive(false);
-        menu.Failed();
+        menu!.Failed();
     }
 
     /// <summary>Stops the race manager's clock where it stands; the time-out no longer fails the run.</summary>

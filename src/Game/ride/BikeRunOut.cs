@@ -4,7 +4,8 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// Brings the player's bike to a stop when a run ends without a crash (the failed panel): the rider's commands
-/// no longer drive it, its speed dies away over about a second, and it then stands where it stopped.
+/// no longer drive it, its speed dies away over about a second, and it then stands where it stopped, its speed
+/// read as 0.
 /// </summary>
 public sealed class BikeRunOut : Behaviour
 {
@@ -35,6 +36,7 @@ public sealed class BikeRunOut : Behaviour
         {
             body.velocity = Vector3.Zero;
             body.isKinematic = true;
+            GetComponent<BikeController>()?.Stopped();
             return;
         }
         body.velocity = velocity;

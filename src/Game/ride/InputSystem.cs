@@ -70,8 +70,13 @@ public sealed class InputSystem : Behaviour
     private bool deviceSteered;
     private float brakePulse;
     private bool pointerInUse = true;
+    private PauseMenu? pause;
 
-    protected override void Start() => StartCoroutine(FindBikeAtEndOfFrame());
+    protected override void Start()
+    {
+        pause = GetComponent<PauseMenu>();
+        StartCoroutine(FindBikeAtEndOfFrame());
+    }
 
     private IEnumerator FindBikeAtEndOfFrame()
     {
@@ -203,6 +208,8 @@ public sealed class InputSystem : Behaviour
     /// <summary>A riding key, a trigger or the stick hides the on-screen controls while the mouse is not held; a mouse press brings them back.</summary>
     private void FollowPointer()
     {
+        // Once the run is over its end has put them away for good.
+        if (pause is { isFinished: true }) return;
         // A held mouse button keeps them: a player may hold the on-screen throttle and steer with the keys.
         if (Input.GetMouseButton(0))
         {

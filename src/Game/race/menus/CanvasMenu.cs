@@ -140,9 +140,12 @@ public sealed class CanvasMenu : Behaviour
     public void Failed()
     {
         gameOverPanel?.SetActive(true);
-        // The run is over: the bike does not ride on under the panel, and nothing that runs into it is a crash.
+        // The run is over: the bike does not ride on under the panel, and nothing that runs into it is a crash;
+        // the riding controls go, and a mouse player's pointer does not bring them back.
         BikeRunOut.Begin();
         CollisionController.StandDown();
+        TouchControlls?.SetActive(false);
+        PauseMenu.MarkFinished();
         AdsManager.ShowRectBanner(AdSize.MediumRectangle, AdPosition.BottomRight);
         AudioListener.pause = true;
         StartCoroutine(AdDealy());

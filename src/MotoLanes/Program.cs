@@ -96,7 +96,7 @@ public static class Program
     private static void PrepareDirectStart(World world, BuildList buildList, int startScene)
     {
         string name = buildList.NameOf(startScene);
-        if (startScene == 0 || name == "Garage" || !FirstRunDefaults.Pending) return;
+        if (startScene == 0 || name == GarageScene.Name || !FirstRunDefaults.Pending) return;
         world.Log.Info($"First start directly in \"{name}\": writing the first-run settings the main menu would.");
         FirstRunDefaults.Write(MenuValues.StartingScore);
     }

@@ -10,7 +10,7 @@ public static class GameBuildList
             .AddScene("Level1", Level1Scene.Build)
             .AddScene("Level2", Level2Scene.Build)
             .AddScene("bike stunt ramp", BikeStuntRampScene.Build)
-            .AddScene("Garage", GarageScene.Build)
+            .AddScene(GarageScene.Name, GarageScene.Build)
             .AddScene("Level3 City", Level3CityScene.Build)
             .AddScene("Sandbox", SandboxScene.Build)
             .AddScene(BikeGarageScene.Name, BikeGarageScene.Build)

@@ -7,6 +7,18 @@ namespace MotoLanes.Game.Tests.Race;
 [Collection("ClassWide")]
 public sealed class RoadCollidersTests
 {
+    /// <summary>The road's colliders and a weightless ball on it at <paramref name="at"/>, for the ball to be thrown.</summary>
+    private static Rigidbody BallOnRoad(World world, RoadLayout road, Vector3 at) => world.Build(() =>
+    {
+        RoadColliders.Build(new GameObject("Road").transform, road);
+        var ball = new GameObject("Ball");
+        ball.transform.position = at;
+        ball.AddComponent<SphereCollider>().radius = 0.4f;
+        var body = ball.AddComponent<Rigidbody>();
+        body.useGravity = false;
+        return body;
+    });
+
     // 4 units per 0.02 s physics step, the fastest a body moves in the game, at a slant and straight across.
     [Theory]
     [InlineData(200f, 0f)]
@@ -16,16 +28,7 @@ public sealed class RoadCollidersTests
     {
         using var world = World.CreateHeadless(new BuildList());
         var road = new RoadLayout();
-        var body = world.Build(() =>
-        {
-            RoadColliders.Build(new GameObject("Road").transform, road);
-            var ball = new GameObject("Ball");
-            ball.transform.position = new Vector3(0f, 0.6f, 100f);
-            ball.AddComponent<SphereCollider>().radius = 0.4f;
-            var rb = ball.AddComponent<Rigidbody>();
-            rb.useGravity = false;
-            return rb;
-        });
+        var body = BallOnRoad(world, road, new Vector3(0f, 0.6f, 100f));
         world.RunFrames(1);
         body.velocity = new Vector3(sideways, 0f, forwards);
 
@@ -39,16 +42,7 @@ public sealed class RoadCollidersTests
     {
         using var world = World.CreateHeadless(new BuildList());
         var road = new RoadLayout { StartZ = -50f, Length = 300f };
-        var body = world.Build(() =>
-        {
-            RoadColliders.Build(new GameObject("Road").transform, road);
-            var ball = new GameObject("Ball");
-            ball.transform.position = new Vector3(2f, 0.6f, 200f);
-            ball.AddComponent<SphereCollider>().radius = 0.4f;
-            var rb = ball.AddComponent<Rigidbody>();
-            rb.useGravity = false;
-            return rb;
-        });
+        var body = BallOnRoad(world, road, new Vector3(2f, 0.6f, 200f));
         world.RunFrames(1);
         body.velocity = new Vector3(0f, 0f, 200f);
 

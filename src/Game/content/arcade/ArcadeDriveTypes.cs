@@ -17,9 +17,9 @@ internal static class ArcadeDriveTypes
     {
         var panel = ui.Panel("DriveTypes", "HOW DO YOU RIDE?", 0.82f);
         var menu = panel.gameObject.AddComponent<LevelType>();
-        ui.BackButton("Menu", panel, "< MENU", () => setUp.LoadLevel("Garage"));
+        ui.BackButton("Menu", panel, "< MENU", () => setUp.LoadLevel(GarageScene.Name));
         MenuUi.PinToEdge(panel, new Vector2(0f, 1f), "Menu");
-        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
+        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel(GarageScene.Name));
         MenuUi.Label("Hint", panel, "Your choice holds for every ride until you change it", new Vector2(0f, 210f), new Vector2(900f, 36f), 22, MenuTheme.TextDim);
 
         var offers = ArcadeValues.DriveTypes;

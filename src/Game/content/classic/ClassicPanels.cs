@@ -12,8 +12,8 @@ internal static class ClassicPanels
         garage.coinsAmount.Add(coins);
         setUp.totalCoins = coins;
 
-        ui.BackButton("Menu", t, "< MENU", () => setUp.LoadLevel("Garage"));
-        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel("Garage"));
+        ui.BackButton("Menu", t, "< MENU", () => setUp.LoadLevel(GarageScene.Name));
+        panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(() => setUp.LoadLevel(GarageScene.Name));
 
         // PLAY takes the focus: the first widget in reading order is MENU, and Enter there would leave the garage.
         ui.Button("Play", t, "PLAY", new Vector2(-420f, 60f), new Vector2(320f, 96f), UiTheme.Accent, garage.OnClickPlay, 44).preferredFocus = true;

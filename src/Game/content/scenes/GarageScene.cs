@@ -9,6 +9,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class GarageScene
 {
+    public const string Name = "Garage";
+
     public static void Build(World world)
     {
         // On a normal boot the start screen began this already; a start in the menu itself begins it here, beside

@@ -11,7 +11,7 @@ public static class StartScene
         // While the start screen is up (and the window opens), the menu's music and the code of the menu and the
         // levels are made in the background.
         MenuMusic.Prepare();
-        CodeWarmup.Start(world.BuildList, typeof(StartScene).Assembly, next: "Garage");
+        CodeWarmup.Start(world.BuildList, typeof(StartScene).Assembly, next: GarageScene.Name);
         AddLongLivedManagers();
 
         var canvas = UiKit.Canvas("Canvas").gameObject;
@@ -26,7 +26,7 @@ public static class StartScene
         var label = MenuUi.Label("Status", t, "LOADING 0%", new Vector2(0f, -150f), new Vector2(600f, 40f), 22, MenuTheme.TextDim);
 
         var screen = canvas.AddComponent<StartScreen>();
-        screen.levelName = "Garage";
+        screen.levelName = GarageScene.Name;
         screen.minimumSeconds = MenuValues.SplashSeconds;
         var progress = canvas.AddComponent<SplashProgress>();
         progress.screen = screen;

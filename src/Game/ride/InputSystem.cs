@@ -16,6 +16,13 @@ public sealed class InputSystem : Behaviour
     /// <summary>Tilt below this size (either way) steers straight.</summary>
     public const float TiltDeadZone = 0.2f;
 
+    /// <summary>
+    /// The frame time, seconds, at which the keys', the stick's and the tilt's steering formulas are taken. The
+    /// bike already scales its side push by the frame's time; a command scaled by it too would push by its
+    /// square, so a key held as long steered twice as far at 30 fps as at 60, and under half as far at 144.
+    /// </summary>
+    public const float SteerFrameSeconds = 1f / 60f;
+
     public ThrottleMode throttleMode;
     public SteerMode steerMode;
 
@@ -162,20 +169,20 @@ public sealed class InputSystem : Behaviour
         // The stick first: pushed far it also holds the arrow keys (for the menus), which must not steer twice.
         if (tilted && tiltScheme)
         {
-            bike.steerInput = tilt * dt * bike.steerSpeed;
+            bike.steerInput = tilt * SteerFrameSeconds * bike.steerSpeed;
             bike.accelInput = tilt;
             deviceSteered = true;
             straightening = false;
         }
         else if (tilted)
         {
-            bike.steerInput = KeyboardSteer(tilt, bike, dt);
+            bike.steerInput = KeyboardSteer(tilt, bike);
             deviceSteered = true;
             straightening = false;
         }
         else if (keySteer != 0f)
         {
-            bike.steerInput = KeyboardSteer(keySteer, bike, dt);
+            bike.steerInput = KeyboardSteer(keySteer, bike);
             deviceSteered = true;
             straightening = false;
         }
@@ -203,7 +210,7 @@ public sealed class InputSystem : Behaviour
         return -drift * straightenGain;
     }
 
-    private float KeyboardSteer(float axis, BikeController bike, float dt) => axis * keySteerFull * dt * bike.steerSpeed * 2f;
+    private float KeyboardSteer(float axis, BikeController bike) => axis * keySteerFull * SteerFrameSeconds * bike.steerSpeed * 2f;
 
     /// <summary>A riding key, a trigger or the stick hides the on-screen controls while the mouse is not held; a mouse press brings them back.</summary>
     private void FollowPointer()

@@ -15,12 +15,14 @@ public sealed class InputSystemTests
         });
 
     [Theory]
-    // tilt, frame time, steering (steer speed 14)
+    // tilt, frame time, steering (steer speed 14): taken at a 60 Hz frame whatever the frame time, as the bike
+    // scales the push by the frame time itself
     [InlineData(0.15f, 0.02f, 0f)]
     [InlineData(0.2f, 0.02f, 0f)]           // the dead zone includes 0.2
     [InlineData(-0.2f, 0.02f, 0f)]
-    [InlineData(0.5f, 0.02f, 0.14f)]        // 0.5 × 0.02 × 14
-    [InlineData(-0.5f, 0.02f, -0.14f)]
+    [InlineData(0.5f, 0.02f, 0.11667f)]     // 0.5 × 1/60 × 14
+    [InlineData(-0.5f, 0.02f, -0.11667f)]
+    [InlineData(0.5f, 1f / 144f, 0.11667f)]
     [InlineData(1f, 1f / 60f, 0.23333f)]
     public void TiltSteersBeyondTheDeadZoneInProportion(float tilt, float frame, float expected)
     {

@@ -49,6 +49,68 @@ public sealed class RideTuningTests
         Assert.InRange(ride.Bike.currentSpeed, 25f, 40f);
     }
 
+    public enum Steering { Key, Stick, Button }
+
+    /// <summary>Sideways distance after the steering is held for half a second and then let go, at a display rate.</summary>
+    private static float SidewaysAfterAHold(Steering steering, int hz)
+    {
+        using var ride = Manual(s => s.SetInt(PrefKeys.SteerMode, (int)(steering == Steering.Button ? SteerMode.Buttons : SteerMode.Accelerometer)));
+        float frame = 1f / hz;
+        ride.Input.Throttle(true);
+        ride.World.RunFrames(hz * 3, frame);
+        float start = ride.Bike.transform.position.X;
+        if (steering == Steering.Key) ride.World.Input.Press(KeyCode.D);
+        if (steering == Steering.Stick) ride.World.Input.SetTilt(1f);
+        for (int i = 0; i < hz / 2; i++)
+        {
+            if (steering == Steering.Button) ride.Input.Steer(RiderControlsTuning.SteerButtonValue);
+            ride.World.RunFrames(1, frame);
+        }
+        if (steering == Steering.Key) ride.World.Input.Release(KeyCode.D);
+        if (steering == Steering.Stick) ride.World.Input.SetTilt(0f);
+        if (steering == Steering.Button) ride.Input.SteerUp();
+        ride.World.RunFrames(hz, frame);
+        return ride.Bike.transform.position.X - start;
+    }
+
+    [Theory]
+    [InlineData(Steering.Key)]
+    [InlineData(Steering.Stick)]
+    [InlineData(Steering.Button)]
+    public void HoldingTheSteeringAsLongMovesTheBikeAsFarAtEveryDisplayRate(Steering steering)
+    {
+        float at60 = SidewaysAfterAHold(steering, 60);
+        Assert.True(at60 > 3f, $"{steering} at 60 Hz moved only {at60:F2}");
+        foreach (int hz in new[] { 30, 144, 240 })
+        {
+            float moved = SidewaysAfterAHold(steering, hz);
+            Assert.True(MathF.Abs(moved - at60) < 0.15f * at60, $"{steering} at {hz} Hz moved {moved:F2}, at 60 Hz {at60:F2}");
+        }
+    }
+
+    [Fact]
+    public void ALongFrameInsideASteeringTapMovesTheBikeOnlyAsFarAsThatTimeOfSteering()
+    {
+        // A frame that stalls for 0.3 s while D is held (a window drag, a slow disk): as if D were held that long.
+        float Tap(bool stall)
+        {
+            using var ride = Manual();
+            ride.Input.Throttle(true);
+            ride.World.RunFrames(300);
+            float start = ride.Bike.transform.position.X;
+            ride.World.Input.Press(KeyCode.D);
+            ride.World.RunFrames(9);
+            if (stall) ride.World.RunFrames(1, 0.3f);
+            else ride.World.RunFrames(18);
+            ride.World.Input.Release(KeyCode.D);
+            ride.World.RunFrames(60);
+            return ride.Bike.transform.position.X - start;
+        }
+
+        float steady = Tap(stall: false), stalled = Tap(stall: true);
+        Assert.True(stalled < 1.5f * steady, $"a stalled frame moved the bike {stalled:F2} sideways, the same tap without it {steady:F2}");
+    }
+
     [Theory]
     // scheme, keyboard mode, steered by the D key, sideways speed range (units/s) at full steering
     [InlineData(SteerMode.Accelerometer, false, false, 20f, 40f)]

@@ -5,6 +5,10 @@ namespace MotoLanes.Game.Tests;
 /// <summary>A headless game world opened on one scene, and the few ways the menu tests work and read it.</summary>
 internal static class SceneWorld
 {
+    /// <summary>A headless world of the game's build list on <paramref name="store"/>, its scene not loaded yet.</summary>
+    public static World Create(ISettingsStore store, int seed = 1) =>
+        World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = seed });
+
     /// <summary>
     /// The game's build list on a memory store prepared by the test, <paramref name="frames"/> frames into
     /// <paramref name="scene"/>, played from the scripted <paramref name="input"/> when one is given.
@@ -13,7 +17,7 @@ internal static class SceneWorld
     {
         var store = new MemorySettingsStore();
         prepare?.Invoke(store);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = seed });
+        var world = Create(store, seed);
         if (log is not null) world.Log.AddListener((_, line) => log.Add(line));
         if (input is not null) world.UseScriptedInput(ScriptedInput.Parse(input));
         world.LoadScene(scene);

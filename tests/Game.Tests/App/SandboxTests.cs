@@ -7,7 +7,7 @@ namespace MotoLanes.Game.Tests.App;
 public sealed class SandboxTests
 {
     private static World NewWorld() =>
-        World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
+        SceneWorld.Create(new MemorySettingsStore());
 
     [Fact]
     public void PushingTheRiderThroughTheGateCountsAPassAndKnocksTheCrates()

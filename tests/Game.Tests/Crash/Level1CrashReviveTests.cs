@@ -28,7 +28,7 @@ public sealed class Level1CrashReviveTests : IDisposable
         store.SetInt(PrefKeys.SelectedDriveType, 1);
         store.SetFloat(PrefKeys.SteerSpeed, 14f);
         store.SetFloat(PrefKeys.FXVolume, 1f);
-        _world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        _world = SceneWorld.Create(store);
         _world.LoadScene("Level1");
     }
 

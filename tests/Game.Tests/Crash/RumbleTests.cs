@@ -10,7 +10,7 @@ public sealed class RumbleTests
     {
         var store = new MemorySettingsStore();
         store.SetInt(PrefKeys.Vibrate, shake ? PrefKeys.On : 0);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        var world = SceneWorld.Create(store);
         world.LoadScene("Level1");
         world.RunFrames(60);
         return world;

@@ -9,7 +9,7 @@ public sealed class SceneFlowTests(ITestOutputHelper output)
 {
     private static World GameWorld(MemorySettingsStore store, List<string> log)
     {
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        var world = SceneWorld.Create(store);
         world.Log.AddListener((_, line) => log.Add(line));
         return world;
     }

@@ -10,7 +10,7 @@ public sealed class BootFlowTests
     [Fact]
     public void ANewPlayerBootsBuysABikePicksAModeAndALevelAndReachesTheLevelScene()
     {
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
+        using var world = SceneWorld.Create(new MemorySettingsStore());
         var errors = new List<string>();
         world.Log.AddListener((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
 

@@ -47,7 +47,7 @@ public sealed class EffectsSwitchTests
 
     private static World OpenSettings(MemorySettingsStore store)
     {
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        var world = SceneWorld.Create(store);
         world.LoadScene("Garage");
         world.RunFrames(30);
         world.Input.Click("Canvas/MainMenu/Settings");

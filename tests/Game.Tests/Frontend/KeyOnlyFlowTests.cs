@@ -28,7 +28,7 @@ public sealed class KeyOnlyFlowTests
     [MemberData(nameof(Devices))]
     public void ANewPlayerReachesALevelPausesResumesAndGoesHomeWithoutAMouse(Device device)
     {
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = new MemorySettingsStore(), Seed = 1 });
+        using var world = SceneWorld.Create(new MemorySettingsStore());
         var errors = new List<string>();
         world.Log.AddListener((level, line) => { if (level == LogLevel.Error) errors.Add(line); });
         world.LoadScene(0);

@@ -11,7 +11,7 @@ public sealed class OptionsScreenTests
     private static World MenuWorld(MemorySettingsStore store)
     {
         SceneWorld.Answered(store);
-        var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        var world = SceneWorld.Create(store);
         world.LoadScene("Garage");
         world.RunFrames(3);
         Click(world, "Canvas/MainMenu/Settings");
@@ -47,7 +47,7 @@ public sealed class OptionsScreenTests
         }
 
         store.SetInt(PrefKeys.ThrottleMode, (int)ThrottleMode.Manual);
-        using var ride = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var ride = SceneWorld.Create(store);
         ride.LoadScene("Level1");
         ride.RunFrames(5);
         var bike = GameObject.FindObjectOfType<BikeController>()!;
@@ -113,7 +113,7 @@ public sealed class OptionsScreenTests
         Assert.False(world.Find("Canvas/Options")!.activeInHierarchy);
         Assert.True(world.Find("Canvas/Settings")!.activeInHierarchy, "back leaves the options for the settings");
 
-        using var next = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var next = SceneWorld.Create(store);
         Assert.Equal(0.25f, next.Audio.Mixer.Gain, 4);
     }
 

@@ -14,7 +14,7 @@ public sealed class RideChoicesReachTests
         var store = new MemorySettingsStore();
         SceneWorld.Answered(store, consent: 2);
         prepare?.Invoke(store);
-        return World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        return SceneWorld.Create(store);
     }
 
     private static void Click(World world, string path, int frames = 3) => SceneWorld.Click(world, path, frames);

@@ -54,7 +54,7 @@ public sealed class UiScaleTests
         var store = new MemorySettingsStore();
         SceneWorld.Answered(store);
         store.SetFloat(OptionKeys.UiScale, scale);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var world = SceneWorld.Create(store);
         Assert.Equal(scale, world.UI.scaleFactor);
         world.LoadScene(scene);
         world.RunFrames(30);
@@ -86,7 +86,7 @@ public sealed class UiScaleTests
             using (var store = new FileSettingsStore(folder, _ => { }))
             {
                 SceneWorld.Answered(store);
-                using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+                using var world = SceneWorld.Create(store);
                 world.LoadScene("Garage");
                 world.RunFrames(30);
                 world.Input.Click("Canvas/MainMenu/Settings");
@@ -104,7 +104,7 @@ public sealed class UiScaleTests
                 store.Save();
             }
             using var reopened = new FileSettingsStore(folder, _ => { });
-            using var next = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = reopened, Seed = 1 });
+            using var next = SceneWorld.Create(reopened);
             Assert.Equal(1.1f, next.UI.scaleFactor);
         }
         finally
@@ -121,7 +121,7 @@ public sealed class UiScaleTests
     {
         var store = new MemorySettingsStore();
         store.SetFloat(OptionKeys.UiScale, scale);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var world = SceneWorld.Create(store);
         Assert.Equal(1f, world.UI.scaleFactor);
 
         PlayerOptions.SetUiScale(scale);

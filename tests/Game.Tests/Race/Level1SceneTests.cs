@@ -34,7 +34,7 @@ public sealed class Level1SceneTests
         store.SetInt(PrefKeys.Coins, coins);
         SceneWorld.KeyboardRider(store);
         store.SetInt(PrefKeys.SelectedDriveType, driveType);
-        return World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        return SceneWorld.Create(store);
     }
 
     [Fact]

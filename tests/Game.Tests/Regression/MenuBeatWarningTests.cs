@@ -11,7 +11,7 @@ public sealed class MenuBeatWarningTests
     {
         var store = new MemorySettingsStore();
         SceneWorld.Answered(store);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var world = SceneWorld.Create(store);
         var warnings = new List<string>();
         world.Log.AddListener((level, line) => { if (level >= LogLevel.Warning) warnings.Add(line); });
         world.LoadScene("Garage");

@@ -35,7 +35,7 @@ public sealed class DrawnPoseRideTests
     {
         var store = new MemorySettingsStore();
         SceneWorld.KeyboardRider(store);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var world = SceneWorld.Create(store);
         world.UseScriptedInput(ScriptedInput.Parse(Ride));
         world.LoadScene("Level1");
         world.Renderer = renderer;

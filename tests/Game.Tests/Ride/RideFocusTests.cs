@@ -15,7 +15,7 @@ public sealed class RideFocusTests
     {
         var store = new MemorySettingsStore();
         SceneWorld.Answered(store);
-        using var world = World.CreateHeadless(GameBuildList.Create(), new WorldOptions { Store = store, Seed = 1 });
+        using var world = SceneWorld.Create(store);
         world.LoadScene(scene);
         var log = new LogCapture(world);
         world.Input.Press(KeyCode.W);

@@ -28,7 +28,7 @@ public static class ArcadeValues
     ];
 
     /// <summary>The quick ride's level: the city at night, started with a difficulty.</summary>
-    public static readonly string[] QuickRideLevels = ["Level3 City"];
+    public static readonly string[] QuickRideLevels = [Level3CityScene.Name];
 
     public static int[] DriveTypePrices() => DriveTypes.Select(d => d.Price).ToArray();
 

@@ -10,6 +10,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class BikeStuntRampScene
 {
+    public const string Name = "bike stunt ramp";
+
     public const int ScenerySeed = 23;
 
     /// <summary>Seconds on the timer until the start checkpoint sets the level's own: longer than the intro.</summary>

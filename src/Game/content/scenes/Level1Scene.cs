@@ -8,6 +8,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class Level1Scene
 {
+    public const string Name = "Level1";
+
     public const int ScenerySeed = 11;
 
     /// <summary>Seconds on the checkpoint timer at the start of a timed run.</summary>

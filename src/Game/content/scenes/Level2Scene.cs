@@ -8,6 +8,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class Level2Scene
 {
+    public const string Name = "Level2";
+
     public static void Build(World world)
     {
         LevelLighting.Apply(RoadLook.Desert);

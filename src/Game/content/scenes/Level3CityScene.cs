@@ -7,6 +7,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class Level3CityScene
 {
+    public const string Name = "Level3 City";
+
     public static void Build(World world)
     {
         LevelLighting.Apply(RoadLook.CityNight);

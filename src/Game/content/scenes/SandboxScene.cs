@@ -7,6 +7,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class SandboxScene
 {
+    public const string Name = "Sandbox";
+
     private const float RoadLength = 800f;
     private const float RoadHalfWidth = 8f;
 

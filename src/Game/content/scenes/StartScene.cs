@@ -6,6 +6,8 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class StartScene
 {
+    public const string Name = "Start";
+
     public static void Build(World world)
     {
         // While the start screen is up (and the window opens), the menu's music and the code of the menu and the

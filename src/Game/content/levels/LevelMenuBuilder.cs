@@ -56,13 +56,17 @@ public static class LevelMenuBuilder
         return new LevelMenu(menu, complete.Panel, last.Panel, failed.Panel, none.Panel, fade);
     }
 
+    // The result panels ask for the 300x250 advert in the bottom-right corner, which takes the pointer: the card
+    // sits this far above the middle, so its bottom edge and buttons stay clear of it.
+    private const float CardRise = 60f;
+
     /// <summary>A hidden dimmed panel with a card: title, note, the level's best lines (finished or not; none when null) and a row for buttons.</summary>
     private static (GameObject Panel, Transform Card) Panel(Transform parent, string name, string title, string note, Color accent,
         Action back, bool? best = null)
     {
         var panel = UiKit.Backdrop(parent, name).transform;
         panel.gameObject.AddComponent<BackHandler>().onBack.AddListener(back);
-        var card = UiKit.Panel(panel, "Card", UiBox.Centered(760f, 330f), UiTheme.CardBack).transform;
+        var card = UiKit.Panel(panel, "Card", UiBox.Centered(760f, 330f, 0f, CardRise), UiTheme.CardBack).transform;
         UiKit.Label(card, "Title", title, UiBox.At(UiAnchor.Top, 0f, -26f, 720f, 80f), UiTheme.TitleSize, TextAnchor.MiddleCenter, accent, FontStyle.Bold);
         UiKit.Label(card, "Note", note, UiBox.At(UiAnchor.Top, 0f, -100f, 720f, 36f), UiTheme.BodySize, TextAnchor.MiddleCenter, UiTheme.TextMuted);
         if (best is not null)

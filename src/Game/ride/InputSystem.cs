@@ -23,6 +23,15 @@ public sealed class InputSystem : Behaviour
     /// </summary>
     public const float SteerFrameSeconds = 1f / 60f;
 
+    /// <summary>
+    /// The mouse button that holds the throttle (manual throttle) while the left one works the on-screen steering:
+    /// one pointer cannot hold the on-screen THROTTLE and a steering control at once.
+    /// </summary>
+    public const int ThrottleMouseButton = 1;
+
+    /// <summary>The mouse button that holds the brake, in either throttle mode.</summary>
+    public const int BrakeMouseButton = 2;
+
     public ThrottleMode throttleMode;
     public SteerMode steerMode;
 
@@ -110,7 +119,7 @@ public sealed class InputSystem : Behaviour
 
         // The automatic throttle reads the brake as it stood before this frame's: one frame late.
         bike.isThrottle = throttleMode == ThrottleMode.Auto ? !isBraking : ManualThrottle(bike);
-        SetBrake(bike, touchBrake || RideKeys.Held(RideAction.Brake) || PulseBrake(Input.GetAxis(InputAxes.LeftTrigger)));
+        SetBrake(bike, touchBrake || MouseHeld(BrakeMouseButton) || RideKeys.Held(RideAction.Brake) || PulseBrake(Input.GetAxis(InputAxes.LeftTrigger)));
         Steer(bike, dt);
 
         if (RideKeys.Pressed(RideAction.Wheelie)) StartWheelie();
@@ -119,15 +128,18 @@ public sealed class InputSystem : Behaviour
     }
 
     /// <summary>
-    /// The on-screen throttle, a throttle key, or the right trigger as a hand throttle: a partial pull holds the
-    /// drive at that share of its cap (throttling below it, coasting above it).
+    /// The on-screen throttle, the throttle's mouse button, a throttle key, or the right trigger as a hand throttle:
+    /// a partial pull holds the drive at that share of its cap (throttling below it, coasting above it).
     /// </summary>
     private bool ManualThrottle(BikeController bike)
     {
-        if (touchThrottle || RideKeys.Held(RideAction.Throttle)) return true;
+        if (touchThrottle || MouseHeld(ThrottleMouseButton) || RideKeys.Held(RideAction.Throttle)) return true;
         float pull = Input.GetAxis(InputAxes.RightTrigger);
         return pull > 0f && bike.speedFactor < pull * BikeController.ThrottleCap * bike.moveSpeedTemp;
     }
+
+    /// <summary>The mouse rides only in the schemes that show the on-screen controls; the keyboard scheme leaves it the pause button.</summary>
+    private bool MouseHeld(int button) => !useKeyboard && Input.GetMouseButton(button);
 
     /// <summary>A partial pull of the brake trigger brakes on that share of the frames.</summary>
     private bool PulseBrake(float pull)
@@ -217,8 +229,8 @@ public sealed class InputSystem : Behaviour
     {
         // Once the run is over its end has put them away for good.
         if (pause is { isFinished: true }) return;
-        // A held mouse button keeps them: a player may hold the on-screen throttle and steer with the keys.
-        if (Input.GetMouseButton(0))
+        // A held mouse button keeps them: a player may hold the throttle with the mouse and steer with the keys.
+        if (Input.GetMouseButton(0) || Input.GetMouseButton(ThrottleMouseButton) || Input.GetMouseButton(BrakeMouseButton))
         {
             pointerInUse = true;
         }

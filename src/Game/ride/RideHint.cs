@@ -32,8 +32,8 @@ public sealed class RideHint : Behaviour
     }
 
     /// <summary>
-    /// The hint for a scheme: the keys always (they ride in every scheme), the on-screen controls of the scheme
-    /// unless it is the keyboard one, and the gamepad on a second line when one is connected. Each line is kept
+    /// The hint for a scheme: the keys always (they ride in every scheme), the on-screen steering of the scheme and
+    /// the mouse's throttle button unless it is the keyboard one, and the gamepad on a second line when one is connected. Each line is kept
     /// short enough to stay one line on the bar at any window size. An unknown steering mode reads as tilt.
     /// </summary>
     public static string TextFor(SteerMode steer, ThrottleMode throttle, bool keyboard, bool gamepad = false)
@@ -55,7 +55,7 @@ public sealed class RideHint : Behaviour
             _ => $"Steer: {steerKeys} or the arrows",
         };
         string throttling = throttle == ThrottleMode.Manual
-            ? $"Ride: {throttleKey} or hold THROTTLE, {brakeKey} brake"
+            ? $"Ride: {throttleKey} or right mouse button, {brakeKey} brake"
             : $"Ride: the bike goes by itself, {brakeKey} brakes";
         return $"{steering}  |  {throttling}  |  Esc: pause{pad}";
     }

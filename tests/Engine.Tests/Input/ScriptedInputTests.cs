@@ -257,4 +257,19 @@ public sealed class ScriptedInputTests
         Assert.True(seen[5].Item1.Up, "the click releases the frame after");
         Assert.False(seen[6].Item1.Held);
     }
+
+    [Fact]
+    public void TheRightAndMiddleButtonsAreKeysBesideThePointerAndHoldThroughItsClicks()
+    {
+        var input = Script("1 key down Mouse1\n2 key down mouse2\n3 click Canvas/Pause/Resume\n6 key up Mouse1\n6 key up Mouse2");
+
+        var seen = Run(input, 7, s => (Button(s), s.GetMouseButton(1), s.GetMouseButton(2)));
+
+        Assert.Equal(((false, false, false), true, false), seen[1]);
+        Assert.Equal(((false, false, false), true, true), seen[2]);
+        Assert.Equal(((true, true, false), true, true), seen[3]);
+        Assert.Equal(((false, false, true), true, true), seen[4]);
+        Assert.Equal(((false, false, false), false, false), seen[6]);
+        Assert.Empty(log);
+    }
 }

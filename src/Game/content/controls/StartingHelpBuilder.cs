@@ -6,8 +6,15 @@ namespace MotoLanes.Game;
 /// </summary>
 public static class StartingHelpBuilder
 {
-    /// <summary>What each device does, with the player's own key and button bindings as they stand when the level is built.</summary>
-    public static (string Device, string How)[] Lines()
+    /// <summary>
+    /// What each device does in the stored scheme, with the player's own key and button bindings as they stand when
+    /// the level is built.
+    /// </summary>
+    public static (string Device, string How)[] Lines() =>
+        Lines(StoredSchemes.FreshSteer, StoredSchemes.FreshThrottle, PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On);
+
+    /// <summary>What each device does in a scheme: the mouse's line follows the on-screen controls the scheme shows.</summary>
+    public static (string Device, string How)[] Lines(SteerMode steer, ThrottleMode throttle, bool keyboard)
     {
         var bindings = RideBindings.Current;
         string Key(RideAction action) => RideKeys.Label(action);
@@ -17,10 +24,28 @@ public static class StartingHelpBuilder
             ("KEYBOARD", $"{Key(RideAction.Throttle)} throttle   {Key(RideAction.Brake)} brake   "
                 + $"{Key(RideAction.SteerLeft)}/{Key(RideAction.SteerRight)} or arrows steer   {Key(RideAction.Wheelie)} wheelie   "
                 + $"{Key(RideAction.Horn)} horn   Esc pause"),
-            ("MOUSE", "hold the on-screen THROTTLE and BRAKE, steer with the buttons or drag the wheel"),
+            ("MOUSE", MouseLine(steer, throttle, keyboard)),
             ("GAMEPAD", $"stick steer   RT or {Pad(RideAction.Throttle)} throttle   LT or {Pad(RideAction.Brake)} brake   "
                 + $"{Pad(RideAction.Wheelie)} wheelie   {Pad(RideAction.Horn)} horn   Start pause"),
         ];
+    }
+
+    /// <summary>
+    /// The other buttons hold the pedals, so the left one is free for the steering: one pointer cannot hold the
+    /// on-screen THROTTLE and a steering control at once.
+    /// </summary>
+    private static string MouseLine(SteerMode steer, ThrottleMode throttle, bool keyboard)
+    {
+        if (keyboard) return "the keyboard scheme shows no riding controls   click II to pause";
+        string pedals = throttle == ThrottleMode.Manual ? "right button throttle   middle button brake" : "the bike goes by itself   middle button brake";
+        string onScreen = throttle == ThrottleMode.Manual ? "THROTTLE, BRAKE" : "BRAKE";
+        string left = steer switch
+        {
+            SteerMode.Buttons => $"left: hold LEFT / RIGHT, {onScreen}",
+            SteerMode.SteeringWheel => $"left: drag the wheel, {onScreen}",
+            _ => $"left: {onScreen} (the keys steer)",
+        };
+        return $"{pedals}   {left}";
     }
 
     /// <summary>The card's size: short enough to leave the road near the bike in view.</summary>

@@ -4,10 +4,11 @@ namespace MotoLanes.Engine;
 
 /// <summary>
 /// Triangle geometry on the CPU: positions, normals, RGBA vertex colours (4 bytes a vertex), optional UVs,
-/// optional per-vertex emission and 16-bit indices. At most <see cref="MaxVertices"/> vertices, because the GPU path takes 16-bit indices;
-/// <see cref="MeshBuilder.BuildParts"/> splits larger geometry. Triangles wind so that (b − a) × (c − a) is
-/// the outward normal in engine coordinates; the renderer adapts that to GL. The backend uploads a mesh once
-/// and again only when <see cref="Version"/> changes, so one mesh shared by many renderers costs one upload.
+/// optional per-vertex emission and 16-bit indices. At most <see cref="MaxVertices"/> vertices, because the GPU
+/// path takes 16-bit indices; <see cref="MeshBuilder.BuildParts"/> splits larger geometry. Triangles wind so
+/// that (b − a) × (c − a) is the outward normal in engine coordinates; the renderer adapts that to GL. The
+/// backend uploads a mesh once and again only when <see cref="Version"/> changes, so one mesh shared by many
+/// renderers costs one upload.
 /// </summary>
 public sealed class Mesh
 {

@@ -3,9 +3,9 @@ namespace MotoLanes.Game;
 /// <summary>
 /// The player's bike and rider as a few merged meshes with vertex colours, built once per bike of the lineup
 /// (painted in its colours, as the garages show it) and shared by every copy. The head and tail lamps glow
-/// (emissive vertices), so the bike reads at night without a draw of its own for them. Coordinates are bike-local
-/// (origin at the pinned height, road at y = −0.43, +z forward); each part
-/// is built around the origin of the object that carries it (see <see cref="PlayerBikeTemplate"/>).
+/// (emissive vertices), so the bike reads at night without a draw of its own for them. Coordinates are
+/// bike-local (origin at the pinned height, road at y = −0.43, +z forward); each part is built around the
+/// origin of the object that carries it (see <see cref="PlayerBikeTemplate"/>).
 /// </summary>
 internal static class BikeModel
 {

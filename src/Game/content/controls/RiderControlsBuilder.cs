@@ -7,13 +7,17 @@ namespace MotoLanes.Game;
 /// <param name="Controls">The group hidden while paused and at the end of the run (the race's "controls").</param>
 /// <param name="TouchControls">The on-screen controls of the schemes (the input's controlsParent).</param>
 /// <param name="PausePanel">The pause panel.</param>
+/// <param name="Hint">The start hint over the controls.</param>
+/// <param name="StartingHelp">The first ride's help card, beside the controls on the canvas.</param>
 public sealed record RiderControls(
     InputSystem Input,
     PauseMenu PauseMenu,
     Button PauseButton,
     GameObject Controls,
     GameObject TouchControls,
-    GameObject PausePanel);
+    GameObject PausePanel,
+    RideHint Hint,
+    StartingHelp StartingHelp);
 
 /// <summary>
 /// Builds, under a canvas, the object holding <see cref="InputSystem"/> and <see cref="PauseMenu"/> with the
@@ -44,18 +48,18 @@ public static class RiderControlsBuilder
 
         var touch = ControlsUi.Fill("TouchControls", controls);
         BuildTouchControls(touch, input);
-        BuildHint(controls);
+        var hint = BuildHint(controls);
         var panel = PausePanelBuilder.Build(root, pause);
         // The ride's keys (Space is the horn) must never work an on-screen control; Escape pauses instead.
         foreach (var control in controls.GetComponentsInChildren<Selectable>(true)) control.navigable = false;
         controls.gameObject.AddComponent<BackHandler>().onBack.AddListener(pause.Pause);
-        StartingHelpBuilder.Build(canvas, root);
+        var startingHelp = StartingHelpBuilder.Build(canvas, root);
 
         input.controlsParent = touch.gameObject;
         pause.Controls = controls.gameObject;
         pause.pauseMenu = panel;
         panel.SetActive(false);
-        return new RiderControls(input, pause, pauseButton, controls.gameObject, touch.gameObject, panel);
+        return new RiderControls(input, pause, pauseButton, controls.gameObject, touch.gameObject, panel, hint, startingHelp);
     }
 
     private static void BuildTouchControls(Transform touch, InputSystem input)
@@ -100,7 +104,7 @@ public static class RiderControlsBuilder
         button.onRelease.AddListener(steer.Release);
     }
 
-    private static void BuildHint(Transform controls)
+    private static RideHint BuildHint(Transform controls)
     {
         // Below the race HUD's top row (score, checkpoint timer).
         var panel = ControlsUi.Panel("Hint", controls, ControlsUi.TopCenter, new Vector2(0f, -128f - RaceHudBuilder.TopBannerClearance), new Vector2(900f, 52f), ControlsUi.Glass);
@@ -108,5 +112,6 @@ public static class RiderControlsBuilder
         var hint = panel.gameObject.AddComponent<RideHint>();
         hint.background = panel;
         hint.label = ControlsUi.Label(panel.transform, "", 19, TextAnchor.MiddleCenter, FontStyle.Normal);
+        return hint;
     }
 }

@@ -26,14 +26,13 @@ public static class LevelRigBuilder
         var controls = RiderControlsBuilder.Build(canvas);
         var riding = UiKit.Group(controls.Controls.transform, "RidingControls", UiBox.Fill());
         controls.TouchControls.transform.SetParent(riding, false);
-        controls.Controls.GetComponentInChildren<RideHint>(true)!.waitFor = riding.gameObject;
-        if (canvas.Find("StartingHelp")?.GetComponent<StartingHelp>() is { } startingHelp) startingHelp.waitFor = riding.gameObject;
+        controls.Hint.waitFor = riding.gameObject;
+        controls.StartingHelp.waitFor = riding.gameObject;
 
         var spawn = LevelSpawnBuilder.Build(canvas, bikeStart, fitBike);
         // The offer sits under the rider's layer and the first ride's help card, so the pause panel covers it
         // and takes the keys, and the help card reads whole while it is up.
-        int under = controls.PausePanel.transform.parent!.GetSiblingIndex();
-        if (canvas.Find("StartingHelp") is { } help) under = Math.Min(under, help.GetSiblingIndex());
+        int under = Math.Min(controls.PausePanel.transform.parent!.GetSiblingIndex(), controls.StartingHelp.transform.GetSiblingIndex());
         var offer = canvas.Find("TrialOffer")!;
         offer.SetSiblingIndex(under);
         hud.BringPanelsToFront();

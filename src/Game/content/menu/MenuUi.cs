@@ -69,11 +69,11 @@ internal static class MenuUi
         Color? color = null, TextAnchor alignment = TextAnchor.MiddleCenter, bool bold = false) =>
         UiKit.Label(parent, name, text, At(position, size), fontSize, alignment, color ?? MenuTheme.Text, bold ? FontStyle.Bold : FontStyle.Normal);
 
-    /// <summary>A button in the given colour (a pill unless told otherwise) with its caption in the child "Text".</summary>
     /// <summary>A screen's way back, at the left of its top row ("&lt; BACK", "&lt; MENU").</summary>
     public static Button BackButton(string name, Transform parent, string caption, Action onClick) =>
         Button(name, parent, caption, new Vector2(-555f, MenuTheme.TopRowY), new Vector2(150f, 56f), MenuTheme.Neutral, onClick, 22);
 
+    /// <summary>A button in the given colour (a pill unless told otherwise) with its caption in the child "Text".</summary>
     public static Button Button(string name, Transform parent, string caption, Vector2 position, Vector2 size, Color color,
         Action onClick, int fontSize = 24, Sprite? sprite = null)
     {

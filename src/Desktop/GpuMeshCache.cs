@@ -67,6 +67,7 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         mesh.Normals = Copy(MemoryMarshal.Cast<System.Numerics.Vector3, float>(source.Normals));
         mesh.Colors = Copy(source.Colors);
         if (source.HasUvs) mesh.TexCoords = Copy(MemoryMarshal.Cast<System.Numerics.Vector2, float>(source.Uvs));
+        if (source.HasEmission) mesh.TexCoords2 = EmissionCoords(source.Emission);
         var indices = source.Indices;
         mesh.Indices = (ushort*)Raylib.MemAlloc((uint)(indices.Length * sizeof(ushort)));
         for (int i = 0; i < indices.Length; i += 3)
@@ -77,6 +78,18 @@ internal sealed unsafe class GpuMeshCache : IDisposable
         }
         Raylib.UploadMesh(ref mesh, false);
         return mesh;
+    }
+
+    /// <summary>Emission rides in the second texture coordinate's x (0..1), the attribute the lit shader reads it from.</summary>
+    private static float* EmissionCoords(ReadOnlySpan<byte> emission)
+    {
+        float* target = (float*)Raylib.MemAlloc((uint)(Math.Max(1, emission.Length) * 2 * sizeof(float)));
+        for (int i = 0; i < emission.Length; i++)
+        {
+            target[i * 2] = emission[i] / 255f;
+            target[i * 2 + 1] = 0f;
+        }
+        return target;
     }
 
     private static T* Copy<T>(ReadOnlySpan<T> data) where T : unmanaged

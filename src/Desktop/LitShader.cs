@@ -5,8 +5,10 @@ namespace MotoLanes.Desktop;
 
 /// <summary>
 /// The one shader every mesh is drawn with: Lambert light from one directional light plus ambient, computed
-/// per vertex (exact for flat faces, whose normals are constant), and distance fog per pixel. Per-draw
-/// uniforms are sent only when they change, since most consecutive draws share them.
+/// per vertex (exact for flat faces, whose normals are constant), and distance fog per pixel. A vertex's
+/// emission (the second texture coordinate's x) takes it out of light and fog as an emissive material would,
+/// so a vehicle's lamps glow in the same draw as its body. Per-draw uniforms are sent only when they change,
+/// since most consecutive draws share them.
 /// </summary>
 internal sealed class LitShader : IDisposable
 {
@@ -16,6 +18,7 @@ internal sealed class LitShader : IDisposable
         in vec2 vertexTexCoord;
         in vec3 vertexNormal;
         in vec4 vertexColor;
+        in vec2 vertexTexCoord2;
         uniform mat4 mvp;
         uniform mat4 matModel;
         uniform mat4 matNormal;
@@ -27,11 +30,14 @@ internal sealed class LitShader : IDisposable
         out vec2 fragTexCoord;
         out vec4 fragColor;
         out vec3 fragWorld;
+        out float fragEmission;
         void main()
         {
             vec3 normal = normalize((matNormal * vec4(vertexNormal, 0.0)).xyz);
             float diffuse = max(dot(normal, -lightDirection), 0.0);
-            vec3 light = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit);
+            float emission = clamp(vertexTexCoord2.x, 0.0, 1.0);
+            vec3 light = mix(vec3(1.0), ambientColor + lightColor * diffuse, lit * (1.0 - emission));
+            fragEmission = emission;
             fragColor = vec4(vertexColor.rgb * light, vertexColor.a);
             fragTexCoord = vertexTexCoord * uvScale;
             fragWorld = (matModel * vec4(vertexPosition, 1.0)).xyz;
@@ -45,6 +51,7 @@ internal sealed class LitShader : IDisposable
         in vec2 fragTexCoord;
         in vec4 fragColor;
         in vec3 fragWorld;
+        in float fragEmission;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
         uniform vec3 cameraPosition;
@@ -62,18 +69,18 @@ internal sealed class LitShader : IDisposable
                 if (fogParams.w < 1.5) visibility = (fogParams.y - d) / max(fogParams.y - fogParams.x, 0.0001);
                 else if (fogParams.w < 2.5) visibility = exp(-fogParams.z * d);
                 else visibility = exp(-(fogParams.z * d) * (fogParams.z * d));
-                visibility = clamp(visibility, 0.0, 1.0);
+                visibility = mix(clamp(visibility, 0.0, 1.0), 1.0, fragEmission);
             }
             finalColor = vec4(mix(fogColor.rgb, color.rgb, visibility), color.a);
         }
         """;
 
     private readonly int _lightDirection, _lightColor, _ambientColor, _lit, _uvScale;
-    private readonly int _cameraPosition, _fogColor, _fogParams, _fogged;
+    private readonly int _cameraPosition, _fogColor, _fogParams, _fogged, _emission;
     private float _currentLit = -1f, _currentFogged = -1f;
     private Vector2 _currentUvScale = new(float.NaN);
 
-    public LitShader()
+    public unsafe LitShader()
     {
         Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The lit shader failed to compile (needs OpenGL 3.3).");
@@ -86,6 +93,7 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogParams = Raylib.GetShaderLocation(Shader, "fogParams");
         _fogged = Raylib.GetShaderLocation(Shader, "fogged");
+        _emission = Shader.Locs[(int)ShaderLocationIndex.VertexTexcoord02];
     }
 
     public Shader Shader { get; }
@@ -107,6 +115,18 @@ internal sealed class LitShader : IDisposable
             _ => 3f,
         };
         Set(_fogParams, new Vector4(settings.FogStartDistance, settings.FogEndDistance, settings.FogDensity, mode));
+        SetNoEmission();
+    }
+
+    /// <summary>
+    /// What a mesh without emission reads from the attribute: GL keeps that value per context, not per mesh,
+    /// and nothing else may have left it at zero.
+    /// </summary>
+    private unsafe void SetNoEmission()
+    {
+        if (_emission < 0) return;
+        var none = Vector2.Zero;
+        Rlgl.SetVertexAttributeDefault(_emission, &none, (int)ShaderAttributeDataType.Vec2, 2);
     }
 
     /// <summary>Per-material switches: emissive skips light and fog, unlit skips light only.</summary>

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MotoLanes.Engine;
 
 namespace MotoLanes.Game.Tests;
@@ -60,6 +61,17 @@ internal static class SceneWorld
             if (frame == maxFrames) Assert.Fail($"{what} not reached within {maxFrames} frames{(describe is null ? "" : "; " + describe())}");
             world.RunFrames(1);
         }
+    }
+
+    /// <summary>
+    /// One of the traffic's trucks at <paramref name="at"/> that does not drive itself, for the bike to run into or
+    /// for a test to push into the bike.
+    /// </summary>
+    public static TrafficCar StillTruck(Vector3 at)
+    {
+        var truck = EngineObject.Instantiate(VehicleTemplates.Spawned()[3], at, Quaternion.Identity).GetComponent<TrafficCar>()!;
+        truck.isActive = false;
+        return truck;
     }
 
     public static bool Shown(World world, string path) => world.Find(path)!.activeInHierarchy;

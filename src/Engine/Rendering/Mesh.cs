@@ -3,11 +3,12 @@ using System.Numerics;
 namespace MotoLanes.Engine;
 
 /// <summary>
-/// Triangle geometry on the CPU: positions, normals, RGBA vertex colours (4 bytes a vertex), optional UVs and
-/// 16-bit indices. At most <see cref="MaxVertices"/> vertices, because the GPU path takes 16-bit indices;
-/// <see cref="MeshBuilder.BuildParts"/> splits larger geometry. Triangles wind so that (b − a) × (c − a) is
-/// the outward normal in engine coordinates; the renderer adapts that to GL. The backend uploads a mesh once
-/// and again only when <see cref="Version"/> changes, so one mesh shared by many renderers costs one upload.
+/// Triangle geometry on the CPU: positions, normals, RGBA vertex colours (4 bytes a vertex), optional UVs,
+/// optional per-vertex emission and 16-bit indices. At most <see cref="MaxVertices"/> vertices, because the GPU
+/// path takes 16-bit indices; <see cref="MeshBuilder.BuildParts"/> splits larger geometry. Triangles wind so
+/// that (b − a) × (c − a) is the outward normal in engine coordinates; the renderer adapts that to GL. The
+/// backend uploads a mesh once and again only when <see cref="Version"/> changes, so one mesh shared by many
+/// renderers costs one upload.
 /// </summary>
 public sealed class Mesh
 {
@@ -18,13 +19,15 @@ public sealed class Mesh
     private Vector3[] _normals = [];
     private byte[] _colors = [];
     private Vector2[] _uvs = [];
+    private byte[] _emission = [];
     private ushort[] _indices = [];
 
-    public Mesh(string name, Vector3[] positions, Vector3[] normals, byte[] colors, ushort[] indices, Vector2[]? uvs = null)
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, byte[] colors, ushort[] indices, Vector2[]? uvs = null,
+        byte[]? emission = null)
     {
         this.name = name ?? "";
         Id = Interlocked.Increment(ref _lastId);
-        SetData(positions, normals, colors, indices, uvs);
+        SetData(positions, normals, colors, indices, uvs, emission);
     }
 
     public string name { get; set; }
@@ -54,11 +57,21 @@ public sealed class Mesh
 
     public bool HasUvs => _uvs.Length > 0;
 
+    /// <summary>
+    /// How much each vertex glows, 0 (lit as its material says) to 255 (as an emissive material: full colour,
+    /// neither light nor fog), so lamps can share one mesh and one draw with the body around them. Empty when
+    /// nothing glows.
+    /// </summary>
+    public ReadOnlySpan<byte> Emission => _emission;
+
+    public bool HasEmission => _emission.Length > 0;
+
     /// <summary>Three per triangle.</summary>
     public ReadOnlySpan<ushort> Indices => _indices;
 
     /// <summary>Replaces the geometry (the arrays are kept, not copied) and bumps <see cref="Version"/>.</summary>
-    public void SetData(Vector3[] positions, Vector3[] normals, byte[] colors, ushort[] indices, Vector2[]? uvs = null)
+    public void SetData(Vector3[] positions, Vector3[] normals, byte[] colors, ushort[] indices, Vector2[]? uvs = null,
+        byte[]? emission = null)
     {
         ArgumentNullException.ThrowIfNull(positions);
         ArgumentNullException.ThrowIfNull(normals);
@@ -73,6 +86,8 @@ public sealed class Mesh
             throw new ArgumentException($"Expected {n * 4} colour bytes (RGBA per vertex), got {colors.Length}.", nameof(colors));
         if (uvs is not null && uvs.Length != 0 && uvs.Length != n)
             throw new ArgumentException($"Expected {n} texture coordinates, got {uvs.Length}.", nameof(uvs));
+        if (emission is not null && emission.Length != 0 && emission.Length != n)
+            throw new ArgumentException($"Expected {n} emission values, got {emission.Length}.", nameof(emission));
         if (indices.Length % 3 != 0)
             throw new ArgumentException($"The index count {indices.Length} is not a multiple of 3.", nameof(indices));
         for (int i = 0; i < indices.Length; i++)
@@ -85,6 +100,7 @@ public sealed class Mesh
         _normals = normals;
         _colors = colors;
         _uvs = uvs ?? [];
+        _emission = emission ?? [];
         _indices = indices;
         bounds = BoundsOf(positions);
         Version++;

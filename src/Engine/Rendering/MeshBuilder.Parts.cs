@@ -58,18 +58,20 @@ public sealed partial class MeshBuilder
         var normals = new Vector3[n];
         var uvs = new Vector2[n];
         byte[] colors = new byte[n * 4];
+        byte[]? emission = _emission is null ? null : new byte[n];
         for (int i = 0; i < n; i++)
         {
             int v = used[i];
             positions[i] = _positions[v];
             normals[i] = _normals[v];
             uvs[i] = _uvs[v];
+            if (emission is not null) emission[i] = _emission![v];
             uint c = _colors[v];
             colors[i * 4] = (byte)c;
             colors[i * 4 + 1] = (byte)(c >> 8);
             colors[i * 4 + 2] = (byte)(c >> 16);
             colors[i * 4 + 3] = (byte)(c >> 24);
         }
-        return new Mesh($"{Name} {number}", positions, normals, colors, indices.ToArray(), uvs);
+        return new Mesh($"{Name} {number}", positions, normals, colors, indices.ToArray(), uvs, emission);
     }
 }

@@ -17,10 +17,14 @@ public sealed partial class MeshBuilder
     private readonly List<Vector2> _uvs = new();
     private readonly List<int> _indices = new();
 
+    // Null until the first glowing vertex arrives, then one value per vertex: most meshes never glow.
+    private List<byte>? _emission;
+
     // The part being written: its transform, colour and first vertex.
     private Matrix4x4 _partMatrix = Matrix4x4.Identity;
     private Matrix4x4 _partNormalMatrix = Matrix4x4.Identity;
     private uint _partColor = uint.MaxValue;
+    private byte _partEmission;
     private int _partBase;
 
     public MeshBuilder(string name = "Mesh") => Name = name ?? "Mesh";
@@ -38,9 +42,17 @@ public sealed partial class MeshBuilder
     public MeshBuilder Add(Primitive primitive, Vector4 color) => Add(primitive, Matrix4x4.Identity, color);
 
     /// <summary>Adds a primitive placed by <paramref name="local"/> (row-vector: built = point * local).</summary>
-    public MeshBuilder Add(Primitive primitive, Matrix4x4 local, Vector4 color)
+    public MeshBuilder Add(Primitive primitive, Matrix4x4 local, Vector4 color) => Write(primitive, local, color, 0);
+
+    /// <summary>
+    /// Adds a primitive that glows (see <see cref="Mesh.Emission"/>): drawn at its full colour, neither lit nor
+    /// fogged, whatever the material of the rest of the mesh.
+    /// </summary>
+    public MeshBuilder AddEmissive(Primitive primitive, Matrix4x4 local, Vector4 color) => Write(primitive, local, color, byte.MaxValue);
+
+    private MeshBuilder Write(Primitive primitive, Matrix4x4 local, Vector4 color, byte emission)
     {
-        BeginPart(local, color);
+        BeginPart(local, color, emission);
         switch (primitive.Shape)
         {
             case Primitive.Kind.Box: WriteBox(primitive.Size); break;
@@ -57,18 +69,21 @@ public sealed partial class MeshBuilder
 
     /// <summary>
     /// Copies a mesh placed by <paramref name="local"/>, its vertex colours multiplied by <paramref name="color"/>
-    /// and its UVs by <paramref name="uvScale"/>. A mirroring matrix reverses the triangles so they stay outward.
+    /// and its UVs by <paramref name="uvScale"/>; its emission comes along. A mirroring matrix reverses the
+    /// triangles so they stay outward.
     /// </summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public MeshBuilder Add(Mesh mesh, Matrix4x4 local, Vector4 color, Vector2? uvScale = null)
     {
         ArgumentNullException.ThrowIfNull(mesh);
-        BeginPart(local, Vector4.One);
+        BeginPart(local, Vector4.One, 0);
+        if (mesh.HasEmission) StartEmission();
         var scale = uvScale ?? Vector2.One;
         var positions = mesh.Positions;
         var normals = mesh.Normals;
         var colors = mesh.Colors;
         var uvs = mesh.Uvs;
+        var emission = mesh.Emission;
         for (int i = 0; i < positions.Length; i++)
         {
             var tint = VertexColor.Unpack(colors.Slice(i * 4, 4)) * color;
@@ -76,6 +91,7 @@ public sealed partial class MeshBuilder
             _normals.Add(TransformNormal(normals[i]));
             _colors.Add(PackColor(tint));
             _uvs.Add(uvs.Length > 0 ? uvs[i] * scale : Vector2.Zero);
+            _emission?.Add(emission.Length > 0 ? emission[i] : (byte)0);
         }
         bool mirrored = _partMatrix.GetDeterminant() < 0f;
         var indices = mesh.Indices;
@@ -99,6 +115,7 @@ public sealed partial class MeshBuilder
         _normals.EnsureCapacity(vertices);
         _colors.EnsureCapacity(vertices);
         _uvs.EnsureCapacity(vertices);
+        _emission?.EnsureCapacity(vertices);
         _indices.EnsureCapacity(indices);
     }
 
@@ -109,6 +126,7 @@ public sealed partial class MeshBuilder
         _normals.Clear();
         _colors.Clear();
         _uvs.Clear();
+        _emission = null;
         _indices.Clear();
     }
 
@@ -120,17 +138,27 @@ public sealed partial class MeshBuilder
             throw new InvalidOperationException($"\"{Name}\" has {VertexCount} vertices, more than one mesh holds ({Mesh.MaxVertices}); use BuildParts.");
         ushort[] indices = new ushort[_indices.Count];
         for (int i = 0; i < indices.Length; i++) indices[i] = (ushort)_indices[i];
-        return new Mesh(Name, _positions.ToArray(), _normals.ToArray(), ColorBytes(0, VertexCount), indices, _uvs.ToArray());
+        return new Mesh(Name, _positions.ToArray(), _normals.ToArray(), ColorBytes(0, VertexCount), indices, _uvs.ToArray(), _emission?.ToArray());
     }
 
     // Writing primitives: vertices go through the part's matrix; triangles are oriented by their normals.
 
-    private void BeginPart(Matrix4x4 local, Vector4 color)
+    private void BeginPart(Matrix4x4 local, Vector4 color, byte emission)
     {
         _partMatrix = local;
         _partNormalMatrix = Matrix4x4.Invert(local, out var inverse) ? Matrix4x4.Transpose(inverse) : local;
         _partColor = PackColor(color);
+        _partEmission = emission;
         _partBase = _positions.Count;
+        if (emission > 0) StartEmission();
+    }
+
+    /// <summary>Starts keeping emission, the vertices written so far at none.</summary>
+    private void StartEmission()
+    {
+        if (_emission is not null) return;
+        _emission = new List<byte>(Math.Max(_positions.Capacity, VertexCount));
+        for (int i = 0; i < VertexCount; i++) _emission.Add(0);
     }
 
     /// <summary>Adds a vertex given in the primitive's own space; returns its index within the part.</summary>
@@ -141,6 +169,7 @@ public sealed partial class MeshBuilder
         _normals.Add(TransformNormal(normal));
         _colors.Add(_partColor);
         _uvs.Add(uv);
+        _emission?.Add(_partEmission);
         return _positions.Count - 1 - _partBase;
     }
 

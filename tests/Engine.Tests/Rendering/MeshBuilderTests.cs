@@ -140,6 +140,66 @@ public sealed class MeshBuilderTests
     }
 
     [Fact]
+    public void OnlyTheEmissivePartsGlowAndTheirGlowSurvivesCopyingIntoAnotherMesh()
+    {
+        var lamp = new Vector4(1f, 0.1f, 0.1f, 1f);
+        var car = new MeshBuilder("car")
+            .Add(Primitive.Box(1, 1, 1), Vector4.One)
+            .AddEmissive(Primitive.Box(0.2f, 0.2f, 0.2f), Matrix4x4.CreateTranslation(0f, 0f, 2f), lamp)
+            .Add(Primitive.Box(1, 1, 1), Matrix4x4.CreateTranslation(0f, 0f, -2f), Vector4.One)
+            .Build();
+        Assert.Equal(Enumerable.Repeat((byte)0, 24).Concat(Enumerable.Repeat(byte.MaxValue, 24)).Concat(Enumerable.Repeat((byte)0, 24)), car.Emission.ToArray());
+
+        // Copied after a part that has no glow, as a batch takes a car after the scenery before it.
+        var batch = new MeshBuilder("batch")
+            .Add(Primitive.Box(1, 1, 1), Vector4.One)
+            .Add(car, Matrix4x4.CreateTranslation(10f, 0f, 0f), Vector4.One)
+            .Build();
+        Assert.Equal(24 + car.vertexCount, batch.Emission.Length);
+        for (int i = 0; i < batch.vertexCount; i++)
+        {
+            bool glows = batch.Emission[i] == byte.MaxValue;
+            Assert.True(glows == (Vector4.Distance(batch.GetColor(i), lamp) < 0.01f), $"vertex {i} at {batch.Positions[i]}: glow {batch.Emission[i]}");
+        }
+    }
+
+    [Fact]
+    public void MeshesWithoutEmissivePartsCarryNoEmission()
+    {
+        var plain = new MeshBuilder().Add(Primitive.Box(1, 1, 1), Vector4.One);
+        Assert.False(plain.Build().HasEmission);
+        Assert.False(new MeshBuilder().Add(plain.Build(), Matrix4x4.Identity, Vector4.One).Build().HasEmission);
+
+        var reused = new MeshBuilder().AddEmissive(Primitive.Box(1, 1, 1), Matrix4x4.Identity, Vector4.One);
+        reused.Clear();
+        Assert.False(reused.Add(Primitive.Box(1, 1, 1), Vector4.One).Build().HasEmission);
+    }
+
+    [Fact]
+    public void SplitPartsKeepEachVertexsEmission()
+    {
+        var builder = new MeshBuilder("ground")
+            .AddEmissive(Primitive.Box(1, 1, 1), Matrix4x4.CreateTranslation(0f, 50f, 0f), Vector4.One)
+            .Add(Primitive.Plane(300f, 300f, 300, 300), Vector4.One)
+            .AddEmissive(Primitive.Box(1, 1, 1), Matrix4x4.CreateTranslation(0f, 60f, 0f), Vector4.One);
+
+        var parts = builder.BuildParts();
+        Assert.True(parts.Length >= 2);
+        int glowing = 0;
+        foreach (var part in parts)
+        {
+            Assert.Equal(part.vertexCount, part.Emission.Length);
+            for (int i = 0; i < part.vertexCount; i++)
+            {
+                bool glows = part.Emission[i] == byte.MaxValue;
+                Assert.True(glows == (part.Positions[i].Y > 40f), $"{part.name} vertex {i} at {part.Positions[i]}");
+                if (glows) glowing++;
+            }
+        }
+        Assert.Equal(48, glowing);
+    }
+
+    [Fact]
     public void ContentBeyondOneMeshIsSplitIntoPartsThatKeepEveryTriangle()
     {
         // 300 x 300 cells: 90601 vertices, more than one mesh holds.

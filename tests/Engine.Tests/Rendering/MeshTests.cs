@@ -12,6 +12,7 @@ public sealed class MeshTests
         { "normals short", () => new Mesh("m", Three, [Vector3.UnitY], new byte[12], [0, 1, 2]), "normals" },
         { "colours short", () => new Mesh("m", Three, Normals(), new byte[8], [0, 1, 2]), "colors" },
         { "uvs short", () => new Mesh("m", Three, Normals(), new byte[12], [0, 1, 2], [Vector2.Zero]), "uvs" },
+        { "emission short", () => new Mesh("m", Three, Normals(), new byte[12], [0, 1, 2], null, [255, 0]), "emission" },
         { "index count", () => new Mesh("m", Three, Normals(), new byte[12], [0, 1]), "indices" },
         { "index range", () => new Mesh("m", Three, Normals(), new byte[12], [0, 1, 3]), "indices" },
         { "too many vertices", () => new Mesh("m", new Vector3[Mesh.MaxVertices + 1], new Vector3[Mesh.MaxVertices + 1], new byte[(Mesh.MaxVertices + 1) * 4], []), "positions" },

@@ -53,9 +53,7 @@ public sealed class Level1CrashReviveTests : IDisposable
         Assert.True(bike.currentSpeed >= 60f, $"the bike reached only {bike.currentSpeed}");
 
         var position = bike.transform.position;
-        var truck = EngineObject.Instantiate(VehicleTemplates.Spawned()[3], new Vector3(position.X, 0f, position.Z + bike.currentSpeed), Quaternion.Identity);
-        var car = truck.GetComponent<TrafficCar>()!;
-        car.isActive = false;
+        var car = SceneWorld.StillTruck(new Vector3(position.X, 0f, position.Z + bike.currentSpeed));
         int lives = Stored(PrefKeys.MaxDead);
         for (int frame = 0; frame < 3 * FramesPerSecond && Stored(PrefKeys.MaxDead) == lives; frame++) _world.RunFrames(1);
         Assert.Equal(lives - 1, Stored(PrefKeys.MaxDead));

@@ -155,8 +155,7 @@ public sealed class StartingHelpTests
                     // Not drawn: hidden, faded out by its group, or (the hint line) its own picture switched off.
                     if (!other.activeInHierarchy || other.GetComponent<CanvasGroup>() is { alpha: 0f } || other.GetComponent<Graphic>() is { enabled: false }) continue;
                     var rect = other.GetComponent<RectTransform>()!.GetCanvasRect();
-                    bool overlap = rect.xMin < drawn.xMax && rect.xMax > drawn.xMin && rect.yMin < drawn.yMax && rect.yMax > drawn.yMin;
-                    Assert.False(overlap, $"{scene}: {digit.name} lies over {other.Path} at frame {frame}");
+                    Assert.False(CanvasRects.Overlap(rect, drawn), $"{scene}: {digit.name} lies over {other.Path} at frame {frame}");
                 }
             }
         }
@@ -194,8 +193,7 @@ public sealed class StartingHelpTests
         foreach (var other in others)
         {
             var rect = other.GetComponent<RectTransform>()!.GetCanvasRect();
-            bool overlap = rect.xMin < help.xMax && rect.xMax > help.xMin && rect.yMin < help.yMax && rect.yMax > help.yMin;
-            Assert.False(overlap, $"{scene}: the help card lies over {other.name} ({rect.xMin}..{rect.xMax}, {rect.yMin}..{rect.yMax})");
+            Assert.False(CanvasRects.Overlap(rect, help), $"{scene}: the help card lies over {other.name} ({rect.xMin}..{rect.xMax}, {rect.yMin}..{rect.yMax})");
         }
     }
 

@@ -46,8 +46,7 @@ public sealed class EndPanelsTests
         Assert.NotEqual(RideLabels.HudSpeed(0f), SpeedShown(world));
 
         var position = bike.transform.position;
-        var truck = EngineObject.Instantiate(VehicleTemplates.Spawned()[3], new Vector3(position.X, 0f, position.Z + bike.currentSpeed), Quaternion.Identity);
-        truck.GetComponent<TrafficCar>()!.isActive = false;
+        SceneWorld.StillTruck(new Vector3(position.X, 0f, position.Z + bike.currentSpeed));
         for (int frame = 0; frame < 3 * FramesPerSecond && bike.enabled; frame++) world.RunFrames(1);
         Assert.False(bike.enabled, "the bike crashed");
         world.RunFrames(2);

@@ -33,8 +33,7 @@ public sealed class ImpactAfterTheResultTests
         world.RunFrames(2 * FramesPerSecond);
 
         var bike = GameObject.FindWithTag(Tags.Player)!.transform.position;
-        var truck = EngineObject.Instantiate(VehicleTemplates.Spawned()[3], new Vector3(bike.X, 0f, bike.Z - 20f), Quaternion.Identity);
-        truck.GetComponent<TrafficCar>()!.isActive = false;
+        var truck = SceneWorld.StillTruck(new Vector3(bike.X, 0f, bike.Z - 20f));
         var body = truck.GetComponent<Rigidbody>()!;
         for (int frame = 0; frame < 2 * FramesPerSecond; frame++)
         {

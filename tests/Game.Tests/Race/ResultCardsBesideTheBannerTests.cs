@@ -31,8 +31,7 @@ public sealed class ResultCardsBesideTheBannerTests : IDisposable
         foreach (string panel in new[] { "CompletePanel", "RestartPanel", "FailedPanel", "NoLevelPanel" })
         {
             var card = world.Find($"Canvas/LevelMenu/{panel}/Card")!.GetComponent<RectTransform>()!.GetCanvasRect();
-            bool overlap = card.xMin < advert.xMax && card.xMax > advert.xMin && card.yMin < advert.yMax && card.yMax > advert.yMin;
-            Assert.False(overlap, $"{scene}: the {panel} card ({card.xMin}..{card.xMax}, {card.yMin}..{card.yMax}) lies under the advert ({advert.xMin}..{advert.xMax}, {advert.yMin}..{advert.yMax})");
+            Assert.False(CanvasRects.Overlap(card, advert), $"{scene}: the {panel} card ({card.xMin}..{card.xMax}, {card.yMin}..{card.yMax}) lies under the advert ({advert.xMin}..{advert.xMax}, {advert.yMin}..{advert.yMax})");
         }
     }
 }

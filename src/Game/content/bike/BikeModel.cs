@@ -2,9 +2,10 @@ namespace MotoLanes.Game;
 
 /// <summary>
 /// The player's bike and rider as a few merged meshes with vertex colours, built once per bike of the lineup
-/// (painted in its colours, as the garages show it) and shared by every copy. Coordinates are bike-local
-/// (origin at the pinned height, road at y = −0.43, +z forward); each part
-/// is built around the origin of the object that carries it (see <see cref="PlayerBikeTemplate"/>).
+/// (painted in its colours, as the garages show it) and shared by every copy. The head and tail lamps glow
+/// (emissive vertices), so the bike reads at night without a draw of its own for them. Coordinates are
+/// bike-local (origin at the pinned height, road at y = −0.43, +z forward); each part is built around the
+/// origin of the object that carries it (see <see cref="PlayerBikeTemplate"/>).
 /// </summary>
 internal static class BikeModel
 {
@@ -77,9 +78,9 @@ internal static class BikeModel
         b.Add(Primitive.Capsule(0.19f, 0.6f, 14, 5), At(new Vector3(0f, 0.5f, 0.22f), new Vector3(90f, 0f, 0f)), paint); // tank
         b.Add(Primitive.Box(0.3f, 0.09f, 0.58f), At(new Vector3(0f, 0.44f, -0.3f)), Dark);            // seat
         b.Add(Primitive.Wedge(new Vector3(0.28f, 0.16f, 0.38f)), At(new Vector3(0f, 0.45f, -0.66f), new Vector3(0f, 180f, 0f)), paint); // tail
-        b.Add(Primitive.Box(0.12f, 0.05f, 0.03f), At(new Vector3(0f, 0.46f, -0.86f)), TailLamp);
+        b.AddEmissive(Primitive.Box(0.12f, 0.05f, 0.03f), At(new Vector3(0f, 0.46f, -0.86f)), TailLamp);
         b.Add(Primitive.Box(0.3f, 0.32f, 0.14f), At(new Vector3(0f, 0.56f, 0.66f), new Vector3(-20f, 0f, 0f)), paint); // fairing
-        b.Add(Primitive.Cylinder(0.09f, 0.05f, 14), At(new Vector3(0f, 0.52f, 0.74f), new Vector3(90f, 0f, 0f)), Lamp);
+        b.AddEmissive(Primitive.Cylinder(0.09f, 0.05f, 14), At(new Vector3(0f, 0.52f, 0.74f), new Vector3(90f, 0f, 0f)), Lamp);
         b.Add(Primitive.Box(0.2f, 0.03f, 0.5f), At(FrontHub + new Vector3(0f, WheelRadius + 0.05f, -0.02f)), paint); // front fender
         b.Add(Primitive.Cylinder(0.05f, 0.62f, 10), At(new Vector3(0.2f, -0.02f, -0.38f), new Vector3(95f, 0f, 0f)), Steel); // exhaust
         foreach (float side in Sides)

@@ -95,13 +95,17 @@ internal static class VehicleShapes
     private static void Box(MeshBuilder b, Vector3 size, Vector3 centre, Vector4 colour) =>
         b.Add(Primitive.Box(size), Matrix4x4.CreateTranslation(centre), colour);
 
+    // Lamps glow in the vehicle's own mesh and draw, lit or not, so the night traffic shows its lights.
+    private static void Lamp(MeshBuilder b, Vector3 centre, Vector4 colour) =>
+        b.AddEmissive(Primitive.Box(new Vector3(0.4f, 0.18f, 0.06f)), Matrix4x4.CreateTranslation(centre), colour);
+
     private static void Lights(MeshBuilder b, float width, float height, float length)
     {
         for (int side = -1; side <= 1; side += 2)
         {
             float x = side * (width / 2f - 0.3f);
-            Box(b, new Vector3(0.4f, 0.18f, 0.06f), new Vector3(x, height, length / 2f + 0.02f), HeadLight);
-            Box(b, new Vector3(0.4f, 0.18f, 0.06f), new Vector3(x, height, -length / 2f - 0.02f), TailLight);
+            Lamp(b, new Vector3(x, height, length / 2f + 0.02f), HeadLight);
+            Lamp(b, new Vector3(x, height, -length / 2f - 0.02f), TailLight);
         }
     }
 

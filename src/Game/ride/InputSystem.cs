@@ -133,13 +133,19 @@ public sealed class InputSystem : Behaviour
     /// </summary>
     private bool ManualThrottle(BikeController bike)
     {
-        if (touchThrottle || MouseHeld(ThrottleMouseButton) || RideKeys.Held(RideAction.Throttle)) return true;
+        if (touchThrottle || MouseThrottle() || RideKeys.Held(RideAction.Throttle)) return true;
         float pull = Input.GetAxis(InputAxes.RightTrigger);
         return pull > 0f && bike.speedFactor < pull * BikeController.ThrottleCap * bike.moveSpeedTemp;
     }
 
     /// <summary>The mouse rides only in the schemes that show the on-screen controls; the keyboard scheme leaves it the pause button.</summary>
     private bool MouseHeld(int button) => !useKeyboard && Input.GetMouseButton(button);
+
+    /// <summary>
+    /// The right button, unless the middle one brakes: a rider whose hand stays on the throttle while pressing the
+    /// wheel means to brake, where a held throttle otherwise wins over the brake.
+    /// </summary>
+    private bool MouseThrottle() => MouseHeld(ThrottleMouseButton) && !MouseHeld(BrakeMouseButton);
 
     /// <summary>A partial pull of the brake trigger brakes on that share of the frames.</summary>
     private bool PulseBrake(float pull)

@@ -59,21 +59,24 @@ public sealed class MouseRideTests
     [Theory]
     [InlineData(ThrottleMode.Manual)]
     [InlineData(ThrottleMode.Auto)]
-    public void TheMiddleButtonHoldsTheBrakeWhileTheLeftSteers(ThrottleMode throttle)
+    public void TheMiddleButtonBrakesWhileTheLeftSteersEvenWithTheThrottleButtonHeld(ThrottleMode throttle)
     {
         using var ride = Ride(SteerMode.Buttons, throttle);
-        ride.World.RunFrames(30);
+        ride.World.Input.Press(ThrottleButton);
+        ride.World.RunFrames(90);
         SteerRightOnScreen(ride, SteerMode.Buttons);
         ride.World.Input.Press(BrakeButton);
         ride.World.RunFrames(10);
 
+        // A held throttle wins over the brake on the bike, so the throttle must let go for the brake to work.
         Assert.True(ride.Bike.isBrake);
+        Assert.False(ride.Bike.isThrottle);
         Assert.True(ride.Bike.steerInput > 0f);
 
         ride.World.Input.Release(BrakeButton);
         ride.World.RunFrames(2);
         Assert.False(ride.Bike.isBrake);
-        Assert.Equal(throttle == ThrottleMode.Auto, ride.Bike.isThrottle);
+        Assert.True(ride.Bike.isThrottle);
     }
 
     [Fact]

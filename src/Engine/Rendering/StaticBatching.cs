@@ -40,7 +40,7 @@ public static class StaticBatching
         ArgumentNullException.ThrowIfNull(root);
         var sources = root.GetComponentsInChildren<MeshRenderer>();
         var toRoot = root.transform.worldToLocalMatrix;
-        var merged = new List<(MeshRenderer Renderer, Mesh Mesh, Material Material, MaterialKind Kind)>(sources.Length);
+        var merged = new List<(MeshRenderer Renderer, Mesh Mesh, Material Material, Batch Batch)>(sources.Length);
         // Each kind's builder is sized to all it takes before the first is added: grown step by step, a batch of a
         // hundred thousand vertices left about twice its size in large-object garbage.
         var batches = new Dictionary<MaterialKind, Batch>();
@@ -50,16 +50,16 @@ public static class StaticBatching
             if (!renderer.enabled || mesh is null || mesh.triangleCount == 0) continue;
             var material = renderer.material ?? Material.Default;
             var kind = new MaterialKind(material.texture, material.emissive, material.unlit, material.IsTransparent);
-            merged.Add((renderer, mesh, material, kind));
             if (!batches.TryGetValue(kind, out var batch)) batches[kind] = batch = new Batch(new MeshBuilder(MeshName(root.name)));
+            merged.Add((renderer, mesh, material, batch));
             batch.Vertices += mesh.vertexCount;
             batch.Indices += mesh.Indices.Length;
         }
         foreach (var batch in batches.Values) batch.Builder.EnsureCapacity(batch.Vertices, batch.Indices);
-        foreach (var (renderer, mesh, material, kind) in merged)
+        foreach (var (renderer, mesh, material, batch) in merged)
         {
             var toRootSpace = renderer.transform.localToWorldMatrix * toRoot;
-            batches[kind].Builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
+            batch.Builder.Add(mesh, toRootSpace, material.color, material.texture == ProceduralTexture.None ? null : material.textureScale);
         }
 
         int made = 0;

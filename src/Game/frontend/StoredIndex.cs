@@ -13,4 +13,7 @@ public static class StoredIndex
         Debug.LogWarning($"Stored \"{key}\" = {value} is not an entry of the list ({count} entries); using the first entry.");
         return 0;
     }
+
+    /// <summary>The position stored under <paramref name="key"/> in a list of <paramref name="count"/> entries, checked as <see cref="InRange"/> checks it.</summary>
+    public static int Read(string key, int count) => InRange(PlayerPrefs.GetInt(key), count, key);
 }

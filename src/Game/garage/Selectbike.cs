@@ -122,7 +122,7 @@ public sealed class Selectbike : Behaviour
         if (card.AdValue == 0) AdButton?.SetActive(false);
     }
 
-    private int StoredCard() => bikers.Length == 0 ? 0 : StoredIndex.InRange(PlayerPrefs.GetInt(PrefKeys.Bikes), bikers.Length, PrefKeys.Bikes);
+    private int StoredCard() => bikers.Length == 0 ? 0 : StoredIndex.Read(PrefKeys.Bikes, bikers.Length);
 
     private void ShowAdverts(BikeStats card)
     {

@@ -27,7 +27,7 @@ public static class Level1Scene
 
         var start = new Vector3(Road.LaneCentre(StartLane), PlayerBikeTuning.DistanceFromRoad, 0f);
         // One bike rides here, dressed as the one chosen in the garage.
-        int chosen = StoredIndex.InRange(PlayerPrefs.GetInt(PrefKeys.SelectedBike), BikeLineup.Bikes.Count, PrefKeys.SelectedBike);
+        int chosen = StoredIndex.Read(PrefKeys.SelectedBike, BikeLineup.Bikes.Count);
         var bike = EngineObject.Instantiate(PlayerBikeTemplate.Create(BikeLineup.Bikes[chosen]), start, Quaternion.Identity);
         CameraRigBuilder.Build(bike.transform);
 

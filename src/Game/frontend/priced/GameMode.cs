@@ -27,7 +27,7 @@ public sealed class GameMode : Behaviour
             return;
         }
         loading?.SetActive(true);
-        int id = StoredIndex.InRange(PlayerPrefs.GetInt(PrefKeys.LevelID), levelNames.Length, PrefKeys.LevelID);
+        int id = StoredIndex.Read(PrefKeys.LevelID, levelNames.Length);
         if (SceneManager.LoadSceneAsync(levelNames[id]) is null) loading?.SetActive(false);
     }
 

@@ -38,7 +38,7 @@ public sealed class LevelSelect : PricedMenu
         if (!IsOwned(currentID)) return;
         Loading?.SetActive(true);
         // The stored item, as checked on start: a stray stored number must not name a scene of its own.
-        int current = StoredIndex.InRange(PlayerPrefs.GetInt(CurrentKey), Count, CurrentKey);
+        int current = StoredIndex.Read(CurrentKey, Count);
         string name = ScenePrefix + (current + 1);
         StartCoroutine(LoadLevel(name));
     }

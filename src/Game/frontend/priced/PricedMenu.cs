@@ -43,7 +43,7 @@ public abstract class PricedMenu : Behaviour
     /// <summary>Steps 1 to 4 of every menu's start: the current item, the scene's menu, the padlocks, the highlight.</summary>
     protected void OpenRow(Text?[]? priceTexts)
     {
-        currentID = Count == 0 ? 0 : StoredIndex.InRange(PlayerPrefs.GetInt(CurrentKey), Count, CurrentKey);
+        currentID = Count == 0 ? 0 : StoredIndex.Read(CurrentKey, Count);
         mainMenu = FindObjectOfType<MainMenu>();
         for (int i = 0; i < locks.Length; i++)
         {

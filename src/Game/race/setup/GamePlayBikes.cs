@@ -12,7 +12,7 @@ public sealed class GamePlayBikes : Behaviour
             Debug.LogWarning("GamePlayBikes: no bikes placed; none activated.");
             return;
         }
-        int chosen = StoredIndex.InRange(PlayerPrefs.GetInt(PrefKeys.SelectedBike), Bikes.Count, PrefKeys.SelectedBike);
+        int chosen = StoredIndex.Read(PrefKeys.SelectedBike, Bikes.Count);
         Bikes[chosen]?.SetActive(true);
     }
 }

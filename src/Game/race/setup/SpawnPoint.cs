@@ -38,7 +38,7 @@ public sealed class SpawnPoint : Behaviour
             Debug.LogWarning("SpawnPoint: no bikes in the list; none spawned and no trial offered.");
             return;
         }
-        int chosen = StoredIndex.InRange(PlayerPrefs.GetInt(PrefKeys.SelectedBike), cars.Count, PrefKeys.SelectedBike);
+        int chosen = StoredIndex.Read(PrefKeys.SelectedBike, cars.Count);
         if (chosen < PlayerChoice.Count)
         {
             bike = PlayerChoice[chosen];

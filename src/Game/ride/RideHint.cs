@@ -33,7 +33,7 @@ public sealed class RideHint : Behaviour
 
     /// <summary>
     /// The hint for a scheme: the keys always (they ride in every scheme), the on-screen steering of the scheme and
-    /// the mouse's throttle button unless it is the keyboard one, and the gamepad on a second line when one is connected. Each line is kept
+    /// the mouse's pedal button unless it is the keyboard one, and the gamepad on a second line when one is connected. Each line is kept
     /// short enough to stay one line on the bar at any window size. An unknown steering mode reads as tilt.
     /// </summary>
     public static string TextFor(SteerMode steer, ThrottleMode throttle, bool keyboard, bool gamepad = false)
@@ -56,7 +56,7 @@ public sealed class RideHint : Behaviour
         };
         string throttling = throttle == ThrottleMode.Manual
             ? $"Ride: {throttleKey} or right mouse button, {brakeKey} brake"
-            : $"Ride: the bike goes by itself, {brakeKey} brakes";
+            : $"Ride: by itself, {brakeKey} or middle mouse brakes";
         return $"{steering}  |  {throttling}  |  Esc: pause{pad}";
     }
 

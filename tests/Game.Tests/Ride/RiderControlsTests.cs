@@ -166,7 +166,7 @@ public sealed class RiderControlsTests
     [Theory]
     // scheme, throttle, keyboard mode, gamepad connected; what the hint must say, and what it must not
     [InlineData(SteerMode.Buttons, ThrottleMode.Manual, false, false, "A/D or hold LEFT / RIGHT|W or right mouse button", "Pad")]
-    [InlineData(SteerMode.SteeringWheel, ThrottleMode.Auto, false, false, "A/D or drag the wheel|by itself|S brakes", "THROTTLE")]
+    [InlineData(SteerMode.SteeringWheel, ThrottleMode.Auto, false, false, "A/D or drag the wheel|by itself|S or middle mouse brakes", "right mouse")]
     [InlineData(SteerMode.Accelerometer, ThrottleMode.Manual, false, true, "Steer: A/D|W or right mouse button|RT throttle, LT brake, stick steer", "tilt")]
     [InlineData(SteerMode.Accelerometer, ThrottleMode.Manual, true, false, "W throttle|Space horn", "mouse")]
     [InlineData(SteerMode.Accelerometer, ThrottleMode.Auto, true, true, "S brake|Shift wheelie|Pad: LT brake", "W throttle")]

@@ -57,7 +57,7 @@ public sealed class PauseMenu : Behaviour
         Time.timeScale = 1f;
         steerSpeed.SetValueWithoutNotify(PlayerPrefs.GetFloat(PrefKeys.SteerSpeed, 0f, RiderControlsTuning.SteerSpeedMin, RiderControlsTuning.SteerSpeedMax));
         steerValueText.text = FormatSteerSpeed(steerSpeed.value);
-        useKeyboard.SetIsOnWithoutNotify(PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On);
+        useKeyboard.SetIsOnWithoutNotify(StoredSchemes.Keyboard);
         input.useKeyboard = useKeyboard.isOn;
         input.UpdateSettings();
         // The schemes the ride took, which a stored number no scheme has does not change.

@@ -26,9 +26,8 @@ public sealed class RideHint : Behaviour
 
     protected override void Start()
     {
-        bool keyboard = PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On;
         // A gamepad's stick reads as a tilt source from the first frame it is connected.
-        label.text = TextFor(StoredSchemes.FreshSteer, StoredSchemes.FreshThrottle, keyboard, gamepad: Input.deviceTilt is not null);
+        label.text = TextFor(StoredSchemes.FreshSteer, StoredSchemes.FreshThrottle, StoredSchemes.Keyboard, gamepad: Input.deviceTilt is not null);
     }
 
     /// <summary>

@@ -1,8 +1,9 @@
 namespace MotoLanes.Game;
 
 /// <summary>
-/// The steering and throttle schemes as stored ("SteerMode", "ThrottleMode"). A stored number no scheme has is
-/// none: the ride keeps the scheme it has, the first on a fresh ride, so whatever shows the stored scheme shows that.
+/// The steering, throttle and keyboard schemes as stored ("SteerMode", "ThrottleMode", "UseKeyboard"). A stored
+/// number no scheme has is none: the ride keeps the scheme it has, the first on a fresh ride, so whatever shows the
+/// stored scheme shows that.
 /// </summary>
 public static class StoredSchemes
 {
@@ -15,4 +16,7 @@ public static class StoredSchemes
 
     /// <summary>The stored throttle as a fresh ride takes it.</summary>
     public static ThrottleMode FreshThrottle => Throttle(PlayerPrefs.GetInt(PrefKeys.ThrottleMode)) ?? default;
+
+    /// <summary>Whether the keyboard scheme ("UseKeyboard") is on: the keys ride and no on-screen controls show.</summary>
+    public static bool Keyboard => PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On;
 }

@@ -11,7 +11,7 @@ public static class StartingHelpBuilder
     /// the level is built.
     /// </summary>
     public static (string Device, string How)[] Lines() =>
-        Lines(StoredSchemes.FreshSteer, StoredSchemes.FreshThrottle, PlayerPrefs.GetInt(PrefKeys.UseKeyboard) == PrefKeys.On);
+        Lines(StoredSchemes.FreshSteer, StoredSchemes.FreshThrottle, StoredSchemes.Keyboard);
 
     /// <summary>What each device does in a scheme: the mouse's line follows the on-screen controls the scheme shows.</summary>
     public static (string Device, string How)[] Lines(SteerMode steer, ThrottleMode throttle, bool keyboard)

@@ -100,7 +100,6 @@ public sealed class InputState
     public bool GetKeyDown(KeyCode key) => IsValid(key) && held[(int)key] && !heldLastFrame[(int)key];
     public bool GetKeyUp(KeyCode key) => IsValid(key) && !held[(int)key] && heldLastFrame[(int)key];
 
-    /// <summary>Button 0 is the left button (the pointer), 1 right, 2 middle; others read false.</summary>
     /// <summary>True while any key or button is held.</summary>
     public bool AnyKey
     {
@@ -112,6 +111,7 @@ public sealed class InputState
         }
     }
 
+    /// <summary>Button 0 is the left button (the pointer), 1 right, 2 middle; others read false.</summary>
     public bool GetMouseButton(int button) => GetKey(MouseKey(button));
     public bool GetMouseButtonDown(int button) => GetKeyDown(MouseKey(button));
     public bool GetMouseButtonUp(int button) => GetKeyUp(MouseKey(button));

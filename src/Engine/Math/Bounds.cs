@@ -48,12 +48,12 @@ public struct Bounds : IEquatable<Bounds>
         SetMinMax(Vector3.Min(min, other.min), Vector3.Max(max, other.max));
     }
 
-    /// <summary>True when the point is inside or on the surface.</summary>
     /// <summary>Grows the box by <paramref name="amount"/> in total along each axis.</summary>
     public void Expand(float amount) => extents += new Vector3(amount * 0.5f);
 
     public readonly Vector3 ClosestPoint(Vector3 point) => Vector3.Clamp(point, min, max);
 
+    /// <summary>True when the point is inside or on the surface.</summary>
     public readonly bool Contains(Vector3 point)
     {
         var d = Vector3.Abs(point - center);

@@ -50,13 +50,12 @@ public static class RoadBuilder
         var materials = new SectionMaterials();
         for (int k = 0; k < built.Sections.Length; k++)
         {
-            var section = new GameObject($"Section {k + 1}");
-            section.transform.SetParent(root.transform, false);
+            var section = Child(root.transform, $"Section {k + 1}");
             var meshes = built.Sections[k];
-            StaticRenderers(section.transform, meshes.Lit, materials.Lit);
-            StaticRenderers(section.transform, meshes.Asphalt, materials.Asphalt);
-            StaticRenderers(section.transform, meshes.Grass, materials.Grass);
-            StaticRenderers(section.transform, meshes.Glow, materials.Glow);
+            StaticRenderers(section, meshes.Lit, materials.Lit);
+            StaticRenderers(section, meshes.Asphalt, materials.Asphalt);
+            StaticRenderers(section, meshes.Grass, materials.Grass);
+            StaticRenderers(section, meshes.Glow, materials.Glow);
         }
         return root;
     }

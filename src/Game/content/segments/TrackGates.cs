@@ -1,3 +1,5 @@
+using static MotoLanes.Game.SceneParts;
+
 namespace MotoLanes.Game;
 
 /// <summary>
@@ -62,17 +64,14 @@ public static class TrackGates
     private static GameObject Trigger(Transform parent, string name, float z, Vector4 colour, bool chequered, string caption, GateArch arch)
     {
         var road = RoadSegments.Layout;
-        var gate = new GameObject(name);
-        gate.transform.SetParent(parent, false);
-        gate.transform.localPosition = new Vector3(0f, 0f, z);
+        var gate = Child(parent, name, new Vector3(0f, 0f, z)).gameObject;
         var box = gate.AddComponent<BoxCollider>();
         box.isTrigger = true;
         box.center = new Vector3(0f, Height * 0.5f, 0f);
         box.size = new Vector3(2f * road.EdgeX, Height, Depth);
         if (arch == GateArch.None) return gate;
-        var archObject = new GameObject("Arch");
-        archObject.transform.SetParent(gate.transform, false);
-        if (arch == GateArch.Drawn) SceneParts.StaticRenderer(archObject, ArchMesh(colour, chequered), ArchMaterial);
+        var archObject = Child(gate.transform, "Arch").gameObject;
+        if (arch == GateArch.Drawn) StaticRenderer(archObject, ArchMesh(colour, chequered), ArchMaterial);
         if (chequered)
         {
             // Painted on both faces of the sign: the finish camera rolls on past the line and looks back at it.
@@ -89,9 +88,7 @@ public static class TrackGates
 
     private static void Caption(Transform gate, string name, string caption, Vector3 at)
     {
-        var label = new GameObject(name);
-        label.transform.SetParent(gate, false);
-        label.transform.localPosition = at;
+        var label = Child(gate, name, at).gameObject;
         var text = label.AddComponent<TextMesh>();
         text.text = caption;
         text.fontSize = 40;
